@@ -7,6 +7,8 @@ using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals;
@@ -200,6 +202,20 @@ public abstract class AnimalData_Card : AnimalData, IRandomBoxAnimalData, IModel
     protected virtual LandmarkType NewAnimalLandmark() => GetPreferableLandmark();
 
     protected virtual void ShowLevelupPopup() => ShowNewAnimalPopupWindow(m_DataType, m_AnimalRarity);
+
+    /// <summary>A card species' arrival names what it brings: its multiplier, not the landmark's count bonus.</summary>
+    protected override void ShowNewAnimalPopupWindow(AnimalType animalType, AnimalRarity animalRarity)
+    {
+        string multiplier = GetCurrentMultiplierString;
+        if (string.IsNullOrEmpty(multiplier))
+        {
+            Debug.LogError("Current multiplier string is null or empty!", TAG);
+            return;
+        }
+        ShowNamePopupSignal.Dispatch(NewAnimalPopup(animalType, multiplier), AnimalArrival.EndActing);
+    }
+
+    protected abstract NamePopupRewardData NewAnimalPopup(AnimalType animalType, string multiplier);
 
     protected static IdleManager? Idle => IdleManager.Instance;
 

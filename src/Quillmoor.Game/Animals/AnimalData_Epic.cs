@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals;
@@ -75,6 +76,9 @@ public sealed class AnimalData_Epic : AnimalData_Card
     protected override int GetAnimalCountOf(int level) => GetAnimalCountBy(tier, level);
 
     protected override void RefreshOutputs() => Idle?.UpdateFinalHeartOutput();
+
+    protected override NamePopupRewardData NewAnimalPopup(AnimalType animalType, string multiplier) =>
+        CardAnimalPopups.Epic(animalType, rewardTypeLocTerm, multiplier);
 
     protected override string? CheckFields()
     {

@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals;
@@ -81,6 +83,15 @@ public sealed class AnimalData_Rare : AnimalData_Card
     protected override int GetAnimalCountOf(int level) => GetAnimalCountBy(tier, level);
 
     protected override void RefreshOutputs() => Idle?.UpdateLandmarkFinalGoldOutputs(-1);
+
+    /// <summary>The level-up popup: the species' name over its multiplier.</summary>
+    public void ShowLevelupInfos() =>
+        ShowNamePopupSignal.Dispatch(CardAnimalPopups.Rare(NamePopupType.LEVELUP_ANIMAL_RARE, m_DataType, GetCurrentMultiplierString), AnimalArrival.EndActing);
+
+    protected override void ShowLevelupPopup() => ShowLevelupInfos();
+
+    protected override NamePopupRewardData NewAnimalPopup(AnimalType animalType, string multiplier) =>
+        CardAnimalPopups.Rare(AnimalCount == 1 ? NamePopupType.NEW_ANIMAL_RARE : NamePopupType.ADD_ANIMAL_RARE, animalType, multiplier);
 
     protected override LandmarkType NewAnimalLandmark() => tier is 1 or 2 ? m_HomeLandmark : GetPreferableLandmark();
 

@@ -56,7 +56,7 @@ public sealed class AnimalIdleNeighbours : IIdleNeighbours
         SeasonalPass.SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPass.SeasonalPassAchievementType.HEART);
     }
 
-    public void ShowHeartAmount(BigNumber amount) => rest.ShowHeartAmount(amount);
+    public void ShowHeartAmount(System.Numerics.Vector3 at, BigNumber amount) => UI.Widgets.FloatingAmounts.Show(UI.Widgets.WorldUIPools.HEART_TEXT, at, amount);
 
     public void UpdateProductBox() => rest.UpdateProductBox();
 

@@ -320,7 +320,7 @@ public static class SeamWiring
         UIServices.IsAnyHatchingContentUnlocked = static () => HatchingManager.Instance?.IsAnyHatchingContentUnlocked ?? false;
     }
 
-    private static void OnHeartCollected(System.Numerics.Vector3 position, bool autoClicked) => IdleManager.Instance?.GenerateHeartEventHandler(autoClicked);
+    private static void OnHeartCollected(System.Numerics.Vector3 position, bool autoClicked) => IdleManager.Instance?.GenerateHeartEventHandler(position, autoClicked);
 
     /// <summary>The widgets' click sounds play through the sound manager; quality levels reach the window host.</summary>
     public static void ConnectSoundAndQuality()

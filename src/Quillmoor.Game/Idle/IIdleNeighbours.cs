@@ -57,7 +57,8 @@ public interface IIdleNeighbours
     /// <summary>Seasonal pass achievement HEART and mission ANIMAL_HEART, and the quest type ANIMAL_HEART.</summary>
     void OnAnimalHeartCollected();
 
-    void ShowHeartAmount(BigNumber amount);
+    /// <summary>The collected hearts rising from where the heart was.</summary>
+    void ShowHeartAmount(System.Numerics.Vector3 at, BigNumber amount);
 
     void UpdateProductBox();
 

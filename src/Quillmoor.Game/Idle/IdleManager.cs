@@ -423,7 +423,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
     public void AddAnimalCompleteEventHandler(int typeIdx, int animalCount) => UpdateHeartOutputInterval();
 
     /// <summary>A heart was collected: tapped, or collected by itself.</summary>
-    public void GenerateHeartEventHandler(bool autoClicked)
+    public void GenerateHeartEventHandler(System.Numerics.Vector3 at, bool autoClicked)
     {
         float r = (float)(Core.Utils.HelperManager.Random.NextDouble() * 100d);
         BigNumber amount = finalHeartOutput;
@@ -431,7 +431,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
             amount = IncrementHelper.Multiply(finalHeartOutput, 2d);
         if (IsHeartBuffActivated)
             amount = IncrementHelper.Multiply(finalHeartOutput, HEART_BUFF_REWARDS_AMOUNT_MULTIPLIER);
-        Neighbours.ShowHeartAmount(amount);
+        Neighbours.ShowHeartAmount(at, amount);
         currency_Heart?.Add(amount);
         Neighbours.OnAnimalHeartCollected();
     }

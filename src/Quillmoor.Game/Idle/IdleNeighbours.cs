@@ -135,7 +135,7 @@ public class IdleNeighbours : IIdleNeighbours
 
     public virtual void OnAnimalHeartCollected() => QuestManager.Instance?.ProgressQuest(QuestType.ANIMAL_HEART);
 
-    public virtual void ShowHeartAmount(BigNumber amount)
+    public virtual void ShowHeartAmount(System.Numerics.Vector3 at, BigNumber amount)
     {
     }
 

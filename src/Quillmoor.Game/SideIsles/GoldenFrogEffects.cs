@@ -37,16 +37,7 @@ public static class GoldenFrogEffects
     public static void PlayGrass(Vector3 at) => Play(GRASS_EFFECT, at);
 
     /// <summary>The coins a tap dropped, as a rising number.</summary>
-    public static void ShowCoinText(Vector3 at, int amount)
-    {
-        SceneObject? text = UIObjectPoolManager.Instance?.Get(WorldUIPools.WATER_DROPLETS_TEXT);
-        UIGen_Text? label = text?.GetComponent<UIGen_Text>();
-        if (text == null || label == null)
-            return;
-        var value = new BigNumber(amount, 0);
-        label.Initialize(at, value);
-        label.Move(value);
-    }
+    public static void ShowCoinText(Vector3 at, int amount) => FloatingAmounts.Show(WorldUIPools.WATER_DROPLETS_TEXT, at, new BigNumber(amount, 0));
 
     private static void Play(string pool, Vector3 at)
     {

@@ -248,6 +248,8 @@ public sealed partial class LandmarkData_MainIsle
         UIObjectPoolManager? ui = UIObjectPoolManager.Instance;
         ObjectPoolManager? pool = ObjectPoolManager.Instance;
         m_GoldText = ui?.Get("UIGenText_Gold")?.GetComponent<UIGen_Text>();
+        if (m_GoldText != null)
+            m_GoldText.m_ShouldFreeAfterDisplay = false;
         m_GoldText?.Initialize(UIGenPoint, m_FinalGoldOutput);
         progressbar = ui?.Get("UIGenProgressbar_Landmark")?.GetComponent<UIGen_Progressbar>();
         progressbar?.Initialize(UIGenPoint, true);

@@ -111,11 +111,20 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
         // the console, its text, then the arrival's quest claimed by its copy
         TapCopy(run, seq.consoleButton, "the console button's copy");
         WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.SubIsleConsoleWindow), "the console", 5);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleConsoleWindow, out IWindowController? consoleWindow));
+        var console = (SubIsleConsoleWindowController)consoleWindow!;
+        // the header: the shrine's first look, and every fog animal with how many the isle holds
+        Assert.Equal((1, LocalizationManager.GetTranslation(SubIsleConsoleWindowController.ISLAND_GRADE_TERM).Replace("{[VALUE]}", "1")), (console.LandmarkIconStage, console.View!.StageText.Text));
+        Assert.Equal(isle.GetAnimalDatas.Count, console.View.AnimalInfos.Count);
+        Assert.All(console.View.AnimalInfos, i => Assert.Equal((i.subIsleData!.AnimalCount.ToString(System.Globalization.CultureInfo.InvariantCulture), i.subIsleData.AnimalCount == 0), (i.animalCountText!.Text, i.ShowsUnlockImage)));
         ReadText(run, seq, TutorialSequence_SubIsle_Fog_First.TEXT_2);
         WaitFor(run, () => manager.IsTutorialComplete(SubTutorialType.SUB_8_SUBISLE_FOG_FIRST), "the first-visit page stored", 3);
         int exp = isle.TotalExp;
         TapCopy(run, seq.questClearButton, "the quest's claim copy");
         WaitFor(run, () => isle.TotalExp > exp, "the quest's experience", 3);
+        // the claim bursts where the button was, and the burst goes back to its pool when it ends
+        Assert.Equal(1, console.QuestClearEffectsPlaying);
+        WaitFor(run, () => console.QuestClearEffectsPlaying == 0, "the quest-clear burst ended", 3);
 
         // the pass and its first row
         TapCopy(run, seq.passButton, "the pass button's copy");

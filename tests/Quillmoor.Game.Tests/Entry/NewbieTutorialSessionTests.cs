@@ -173,6 +173,8 @@ public sealed class NewbieTutorialSessionTests : IDisposable
                 run.Host.Step(30);
         }
         Assert.True(Manager.IsTutorialComplete(SubTutorialType.SUB_0_GET_HEART), "SB_0 not stored by a tapped heart: " + Why(run));
+        // the collected hearts rise where the heart was
+        Assert.Contains(SceneManager.FindAll<Game.UI.Widgets.UIGen_Text>(), t => t.SceneObject.Name == Game.UI.Widgets.WorldUIPools.HEART_TEXT && t.m_Text?.Text.StartsWith('+') == true);
         Assert.NotNull(SceneManager.FindFirst<Game.Tutorial.Widgets.UITutorialTextBox_World>());
 
         Button shop = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_SHOP_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;

@@ -40,7 +40,7 @@ public sealed class DeviceClockResumeTests : IDisposable
         Assert.Contains("[Warning] Device time manipulated", run.CrashLog);
 
         // hearts earned on the moved clock stay out of every save
-        IdleManager.Instance!.GenerateHeartEventHandler(false);
+        IdleManager.Instance!.GenerateHeartEventHandler(System.Numerics.Vector3.Zero, false);
         run.Host.Step(120);
         run.RunUntilSaved();
         Assert.Equal(localCopy, KeyValueStore.Shared.GetString(SaveDataName.ResourceData));

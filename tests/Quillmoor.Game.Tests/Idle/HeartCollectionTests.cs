@@ -24,7 +24,7 @@ public sealed class HeartCollectionTests : IDisposable
         BigNumber before = hearts.RetainedAmount;
         int errors = run.Errors.Count;
 
-        idle.GenerateHeartEventHandler(false);
+        idle.GenerateHeartEventHandler(System.Numerics.Vector3.Zero, false);
 
         Assert.True(idle.PureHeartOutput.HasValue);
         Assert.Equal(idle.PureHeartOutput, idle.FinalHeartOutput);
@@ -46,7 +46,7 @@ public sealed class HeartCollectionTests : IDisposable
         // the heart's table is written at the end of its frame; the HUD counts up for 0.75 s after
         void Collect()
         {
-            idle.GenerateHeartEventHandler(false);
+            idle.GenerateHeartEventHandler(System.Numerics.Vector3.Zero, false);
             run.Host.Step(60);
         }
         void WriteOnly()

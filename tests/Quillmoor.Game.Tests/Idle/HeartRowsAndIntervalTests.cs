@@ -28,7 +28,7 @@ public sealed class HeartRowsAndIntervalTests : IDisposable
         UpdateUnitBoxSignal.Dispatched += record;
         try
         {
-            IdleManager.Instance!.GenerateHeartEventHandler(false);
+            IdleManager.Instance!.GenerateHeartEventHandler(System.Numerics.Vector3.Zero, false);
             run.Host.Step(2);
             Assert.DoesNotContain(UpdateUnitBoxSignal.LANDMARK_ANIMAL, _refreshed);
 
@@ -36,7 +36,7 @@ public sealed class HeartRowsAndIntervalTests : IDisposable
             run.Host.Step(30);
             Assert.Equal(TouchContext.UI_CATEGORY_ANIMAL, TouchManager.CurrentTouchContext);
             _refreshed.Clear();
-            IdleManager.Instance!.GenerateHeartEventHandler(false);
+            IdleManager.Instance!.GenerateHeartEventHandler(System.Numerics.Vector3.Zero, false);
             run.Host.Step(2);
             Assert.Contains(UpdateUnitBoxSignal.LANDMARK_ANIMAL, _refreshed);
         }

@@ -82,7 +82,7 @@ public sealed class IdleManagerTests : IDisposable
         Assert.Equal(2, neighbours.HeartsShown);
 
         neighbours.DoubleHeartChancePercent = 100f;
-        idle.GenerateHeartEventHandler(autoClicked: false);
+        idle.GenerateHeartEventHandler(System.Numerics.Vector3.Zero, autoClicked: false);
         Assert.Equal(new BigNumber(50d, 0), neighbours.LastHeartAmount);
     }
 

@@ -42,5 +42,5 @@ internal sealed class IdleTestNeighbours : IdleNeighbours
 
     public override void CompensateHatchingTimer(double seconds) => HatchingCompensated += seconds;
 
-    public override void ShowHeartAmount(BigNumber amount) => LastHeartAmount = amount;
+    public override void ShowHeartAmount(System.Numerics.Vector3 at, BigNumber amount) => LastHeartAmount = amount;
 }

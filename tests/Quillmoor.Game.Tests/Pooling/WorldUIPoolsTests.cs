@@ -32,6 +32,9 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
     [Theory]
     [InlineData(WorldUIPools.GOLD_TEXT, typeof(UIGen_Text), true)]
     [InlineData(WorldUIPools.LEVELUP_TEXT, typeof(UIGen_Text_Levelup), true)]
+    [InlineData(WorldUIPools.HEART_TEXT, typeof(UIGen_Text), true)]
+    [InlineData(WorldUIPools.HALLOWEEN_COIN_TEXT, typeof(UIGen_Text), true)]
+    [InlineData(WorldUIPools.WINTER_COIN_TEXT, typeof(UIGen_Text), true)]
     [InlineData(WorldUIPools.LANDMARK_PROGRESSBAR, typeof(UIGen_Progressbar), true)]
     [InlineData(WorldUIPools.EGG_PROGRESSBAR, typeof(UIGen_Progressbar_Egg), true)]
     [InlineData(UIGen_Milestone.POOL_NAME, typeof(UIGen_Milestone), true)]
@@ -84,6 +87,24 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         SceneObject effect = world.Get(WorldUIPools.UPGRADE_EFFECT)!;
         Host.Step(2);
         Assert.False(effect.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFloatingAmountGoesBackToItsPoolOnceRisenWhileALandmarksHeldTextStays()
+    {
+        Assert.True(FloatingAmounts.Show(WorldUIPools.HEART_TEXT, System.Numerics.Vector3.Zero, new BigNumber(3, 0)));
+        UIGen_Text once = Assert.Single(SceneManager.FindAll<UIGen_Text>());
+        UIGen_Text held = ui.Get(WorldUIPools.GOLD_TEXT)!.GetComponent<UIGen_Text>()!;
+        held.m_ShouldFreeAfterDisplay = false;
+        held.Move(new BigNumber(5, 0));
+        Host.StepSeconds(WorldUIFloat.SECONDS * 0.5f);
+        held.Move(new BigNumber(6, 0)); // a second payout restarts the rise from the bottom
+        Assert.Equal(0f, held.m_Text!.RectTransform.AnchoredPosition.Y);
+        Host.StepSeconds(WorldUIFloat.SECONDS * 0.7f);
+        Assert.False(once.SceneObject.ActiveSelf);
+        Assert.True(held.SceneObject.ActiveSelf);
+        Assert.True(FloatingAmounts.Show(WorldUIPools.HEART_TEXT, System.Numerics.Vector3.Zero, new BigNumber(4, 0)));
+        Assert.Same(once, Assert.Single(SceneManager.FindAll<UIGen_Text>(), t => t != held));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class SeasonalLandmarkGiftController : Component
     public const int MAX_GIFTS = 5;
     public const int WINTER_REGEN_SECONDS = 240;
     public const string GIFT_POOL = "SeasonalLandmarkGift";
-    public const string COIN_TEXT_POOL = "UIGenText_SP_W_Coin";
+    public const string COIN_TEXT_POOL = WorldUIPools.WINTER_COIN_TEXT;
     public const string GIFT_GEN_TIMER_KEY = "SEASONAL_PASS_WINTER_GIFT_GEN_TIMER";
 
     private static readonly (int Coins, double Weight)[] RewardWeights = { (1, 45), (2, 25), (3, 15), (4, 10), (5, 5) };
@@ -159,12 +159,7 @@ public sealed class SeasonalLandmarkGiftController : Component
         SeasonalPassManager.IncreaseMissionValue(seasonalPassType, SeasonalPassMissionType.COLLECT_TOUCH_REWARD);
         SeasonalPassManager.IncreaseAchievementValue(seasonalPassType, SeasonalPassAchievementType.COLLECT_TOUCH_REWARD);
         SeasonalPassManager.AddCoin(seasonalPassType, amount);
-        if (UIObjectPoolManager.Instance?.Get(COIN_TEXT_POOL)?.GetComponent<UIGen_Text>() is { } text)
-        {
-            var shown = new BigNumber(amount, 0);
-            text.Initialize(gift.UIButtonPoint, shown);
-            text.Move(shown);
-        }
+        FloatingAmounts.Show(COIN_TEXT_POOL, gift.UIButtonPoint, new BigNumber(amount, 0));
         held.Handle.Dispose();
     }
 

@@ -11,6 +11,9 @@ public class UIGen_Text : UIGen
     /// <summary>The label that shows the amount, when the widget has one.</summary>
     public Label? m_Text;
 
+    /// <summary>Back to the pool once risen; false for a text its owner holds and replays (a landmark's gold).</summary>
+    public bool m_ShouldFreeAfterDisplay = true;
+
     public BigNumber Amount { get; private set; }
 
     public override void Initialize(Vector3 position, BigNumber amount)
@@ -23,7 +26,7 @@ public class UIGen_Text : UIGen
     public virtual void Move(BigNumber amount)
     {
         SetAmount(amount);
-        SceneObject.GetComponent<WorldUIFloat>()?.Play(false);
+        SceneObject.GetComponent<WorldUIFloat>()?.Play(m_ShouldFreeAfterDisplay);
     }
 
     private void SetAmount(BigNumber amount)
@@ -32,6 +35,6 @@ public class UIGen_Text : UIGen
         // a pooled copy finds its own label (copies do not carry references into their tree)
         m_Text ??= SceneObject.GetComponentInChildren<Label>(true);
         if (m_Text != null)
-            m_Text.Text = "+" + IncrementHelper.GetFormattedNumber(amount);
+            LandmarkPriceTag.ShowNumber(m_Text, amount, "+");
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Engine.UI;
@@ -9,17 +7,23 @@ namespace Quillmoor.Game.UI.Widgets;
 
 /// <summary>
 /// The rise-and-fade of a floating world text: the label shows, climbs and fades out; a one-shot
-/// text then goes back to its pool.
+/// text then goes back to its pool. Stepped per frame, so a tap's text allocates nothing.
 /// </summary>
 public sealed class WorldUIFloat : Component, IPooledObject<SceneObject>
 {
-    public const string ROUTINE = "WorldUIFloat";
     public const float SECONDS = 1.2f;
     public const float RISE = 160f;
 
     public Label? m_Label;
 
+    private bool _playing;
+    private bool _releaseAfter;
+    private float _t;
+    private UiColor _color;
+
     public PooledObject<SceneObject> PooledObj { get; set; }
+
+    public bool IsPlaying => _playing;
 
     protected override void OnEnable()
     {
@@ -28,39 +32,59 @@ public sealed class WorldUIFloat : Component, IPooledObject<SceneObject>
             m_Label.SceneObject.SetActive(false);
     }
 
+    /// <summary>Starts the rise from the beginning; a rise under way restarts rather than stacking.</summary>
     public void Play(bool releaseAfter)
     {
         if (m_Label == null)
             return;
-        StopRoutine(ROUTINE);
-        StartRoutine(Float(m_Label, releaseAfter), ROUTINE);
+        // a restart mid-fade keeps the label's own colour, not the faded one
+        if (!_playing)
+            _color = m_Label.Color;
+        _playing = true;
+        _releaseAfter = releaseAfter;
+        _t = 0f;
+        m_Label.SceneObject.SetActive(true);
+        Place(m_Label, 0f);
     }
 
-    private IEnumerator Float(Label label, bool releaseAfter)
+    protected override void OnUpdate()
     {
-        label.SceneObject.SetActive(true);
-        RectTransform rt = label.RectTransform;
-        UiColor color = label.Color;
-        float t = 0f;
-        while (t < SECONDS)
+        if (!_playing || m_Label == null)
+            return;
+        _t += GameTime.DeltaTime;
+        if (_t < SECONDS)
         {
-            float k = t / SECONDS;
-            rt.AnchoredPosition = new System.Numerics.Vector2(0f, RISE * k);
-            label.Color = color.WithAlpha(1f - k * k);
-            t += GameTime.DeltaTime;
-            yield return null;
+            Place(m_Label, _t / SECONDS);
+            return;
         }
-        label.Color = color;
-        rt.AnchoredPosition = System.Numerics.Vector2.Zero;
+        Stop(m_Label);
+        if (!_releaseAfter)
+            return;
+        PooledObject<SceneObject> handle = PooledObj;
+        PooledObj = default;
+        if (handle.IsValid)
+            handle.Dispose();
+        else
+            SceneObject.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_playing && m_Label != null)
+            Stop(m_Label);
+    }
+
+    private void Place(Label label, float k)
+    {
+        label.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, RISE * k);
+        label.Color = _color.WithAlpha(1f - k * k);
+    }
+
+    private void Stop(Label label)
+    {
+        _playing = false;
+        label.Color = _color;
+        label.RectTransform.AnchoredPosition = System.Numerics.Vector2.Zero;
         label.SceneObject.SetActive(false);
-        if (releaseAfter)
-        {
-            PooledObject<SceneObject> handle = PooledObj;
-            PooledObj = default;
-            if (handle.IsValid)
-                handle.Dispose();
-            else
-                SceneObject.SetActive(false);
-        }
     }
 }

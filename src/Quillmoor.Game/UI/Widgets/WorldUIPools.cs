@@ -17,6 +17,9 @@ public static class WorldUIPools
 {
     public const string GOLD_TEXT = "UIGenText_Gold";
     public const string VALENTINE_TEXT = "UIGenText_VT_Coin";
+    public const string HEART_TEXT = "UIGenText_Heart";
+    public const string HALLOWEEN_COIN_TEXT = "UIGenText_SP_H_Coin";
+    public const string WINTER_COIN_TEXT = "UIGenText_SP_W_Coin";
     public const string LEVELUP_TEXT = "UIGenText_Levelup";
     public const string WATER_DROPLETS_TEXT = "UIGenText_WaterDroplets";
     public const string LANDMARK_PROGRESSBAR = "UIGenProgressbar_Landmark";
@@ -44,6 +47,9 @@ public static class WorldUIPools
         ui.RegisterPool(new ObjectPoolUnit(Template(LEVELUP_TEXT, WorldUIWidgetKind.LEVELUP_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(WATER_DROPLETS_TEXT, WorldUIWidgetKind.WATER_DROPLETS_TEXT), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(VALENTINE_TEXT, WorldUIWidgetKind.VALENTINE_TEXT), 2, 8));
+        ui.RegisterPool(new ObjectPoolUnit(Template(HEART_TEXT, WorldUIWidgetKind.HEART_TEXT), 2, 8));
+        ui.RegisterPool(new ObjectPoolUnit(Template(HALLOWEEN_COIN_TEXT, WorldUIWidgetKind.HALLOWEEN_COIN_TEXT), 2, 8));
+        ui.RegisterPool(new ObjectPoolUnit(Template(WINTER_COIN_TEXT, WorldUIWidgetKind.WINTER_COIN_TEXT), 2, 8));
         ui.RegisterPool(new ObjectPoolUnit(Template(LANDMARK_PROGRESSBAR, WorldUIWidgetKind.LANDMARK_PROGRESSBAR), 4, 16));
         ui.RegisterPool(new ObjectPoolUnit(Template(EGG_PROGRESSBAR, WorldUIWidgetKind.EGG_PROGRESSBAR), 2, 4));
         ui.RegisterPool(new ObjectPoolUnit(Template(UIGen_Milestone.POOL_NAME, WorldUIWidgetKind.MILESTONE_BUTTON), 1, 2));
@@ -84,6 +90,15 @@ public static class WorldUIPools
             case WorldUIWidgetKind.VALENTINE_TEXT:
                 BuildValentineText(obj);
                 break;
+            case WorldUIWidgetKind.HEART_TEXT:
+                BuildGoldText(obj, UiColor.Hex("#FF7A9C"), UiColor.Hex("#A8324F"));
+                break;
+            case WorldUIWidgetKind.HALLOWEEN_COIN_TEXT:
+                BuildGoldText(obj, UiColor.Hex("#FF9F2E"), UiColor.Hex("#5A2A6E"));
+                break;
+            case WorldUIWidgetKind.WINTER_COIN_TEXT:
+                BuildGoldText(obj, UiColor.Hex("#EAF7FF"), UiColor.Hex("#3A72B0"));
+                break;
             case WorldUIWidgetKind.LEVELUP_TEXT:
                 BuildLevelupText(obj);
                 break;
@@ -117,7 +132,7 @@ public static class WorldUIPools
         }
     }
 
-    // a rising "+amount", gold for gold and water-blue for the frog game's droplets
+    // a rising "+amount" in the colours of what it counts: gold, hearts, the frog game's droplets, a season's coins
     private static void BuildGoldText(SceneObject obj, UiColor face, UiColor outline)
     {
         RectTransform root = Root(obj, new Vector2(600, 150));

@@ -16,4 +16,7 @@ public enum WorldUIWidgetKind
     EGG_PROGRESSBAR = 9,
     WATER_DROPLETS_TEXT = 10,
     VALENTINE_TEXT = 11,
+    HEART_TEXT = 12,
+    HALLOWEEN_COIN_TEXT = 13,
+    WINTER_COIN_TEXT = 14,
 }

@@ -196,8 +196,13 @@ public class TouchObject : Component, IPooledObject<SceneObject>
                 return;
             }
             case TouchObjectType.PUMPKIN:
-                Seasons.OnPumpkinCollected(CalculateSeasonCoinAmount(TouchObjectType.PUMPKIN));
-                break;
+            {
+                int n = CalculateSeasonCoinAmount(TouchObjectType.PUMPKIN);
+                Seasons.OnPumpkinCollected(n);
+                TouchObjectFeedback.ShowHalloweenCoins(at, n);
+                TouchEvent?.Invoke(at + Vector3.UnitY * 5f);
+                return;
+            }
         }
         TouchObjectFeedback.ShowGold(at, amount);
         TouchEvent?.Invoke(at + Vector3.UnitY * 5f);

@@ -9,15 +9,10 @@ namespace Quillmoor.Game.World.TouchObjects;
 /// <summary>The floating gold text over a tapped pickup.</summary>
 public static class TouchObjectFeedback
 {
-    public static void ShowGold(Vector3 at, BigNumber amount)
-    {
-        SceneObject? text = UIObjectPoolManager.Instance?.Get(WorldUIPools.GOLD_TEXT);
-        UIGen_Text? label = text?.GetComponent<UIGen_Text>();
-        if (text == null || label == null)
-            return;
-        label.Initialize(at, amount);
-        label.Move(amount);
-    }
+    public static void ShowGold(Vector3 at, BigNumber amount) => FloatingAmounts.Show(WorldUIPools.GOLD_TEXT, at, amount);
+
+    /// <summary>A pumpkin shows the Halloween coins it added, not its gold.</summary>
+    public static void ShowHalloweenCoins(Vector3 at, int coins) => FloatingAmounts.Show(WorldUIPools.HALLOWEEN_COIN_TEXT, at, new BigNumber(coins, 0));
 
     /// <summary>A chocolate pickup's gold with the chocolate coins it added.</summary>
     public static void ShowValentine(Vector3 at, BigNumber amount, int chocolates)
@@ -29,6 +24,7 @@ public static class TouchObjectFeedback
             ShowGold(at, amount);
             return;
         }
+        label.m_ShouldFreeAfterDisplay = true;
         label.Initialize(at, amount, chocolates);
         label.Move(amount, chocolates);
     }

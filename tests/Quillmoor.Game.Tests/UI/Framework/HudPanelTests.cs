@@ -45,6 +45,18 @@ public sealed class HudPanelTests : UIFixture
         Assert.Equal((true, true), Halves());
     }
 
+    [Theory]
+    [InlineData(3, false, 0, "3", null, false)]
+    [InlineData(0, true, 2, null, "2", true)]
+    [InlineData(4, true, 1, "4", "1", true)]
+    [InlineData(0, false, 0, null, null, false)]
+    public void TheAnimalButtonCountsNormalAndRareLevelUpsOnBadgesOfTheirOwnBesideTheNewAnimalMark(int normal, bool newAnimal, int rare, string? normalText, string? rareText, bool newShown)
+    {
+        NavigationPanelController.ShowAnimalBadges(_hud, normal, newAnimal, rare);
+        static string? Shown(UINotification? n) => n!.SceneObject.ActiveSelf ? n.m_Text!.Text : null;
+        Assert.Equal((normalText, rareText, newShown), (Shown(_hud.animalLevelupBadge), Shown(_hud.animalRareLevelupBadge), _hud.animalNewBadge!.SceneObject.ActiveSelf));
+    }
+
     private (bool Landmark, bool Animal, bool Camera, bool Nest) SubButtons() => (_hud.landmarkButton!.SceneObject.ActiveSelf,
         _hud.animalButton!.SceneObject.ActiveSelf, _hud.cameraButton!.SceneObject.ActiveSelf, _hud.hatchingButton!.SceneObject.ActiveSelf);
 

@@ -343,4 +343,26 @@ public sealed class SubIsleConsoleRowTests : IDisposable
             NavigateToPopupWindowSignal.RemoveListener(listener);
         }
     }
+    [Fact]
+    public void TheHeadersAnimalCounterShowsThePadlockAndZeroUntilOneIsOwnedThenThePictureAndTheCount()
+    {
+        var isle = new SubIsleData_Fog { animalDatas = { Species(AnimalType.SUB_FOG_CRANE) } };
+        isle.Bind(Fog(0), Owned(isle));
+        RectTransform cell = RectTransform.Create("Counter");
+        UI_SimpleAnimalInfo info = cell.SceneObject.AddComponent<UI_SimpleAnimalInfo>();
+        info.animalIcon = RectTransform.Create("Icon", cell).Place(new System.Numerics.Vector2(0.5f, 0.5f), default, new System.Numerics.Vector2(50, 50)).SceneObject.AddComponent<Image>();
+        info.animalCountText = UIStyle.Text(cell, "Count", 26, UIStyle.Ink);
+
+        info.UpdateUI();
+        Assert.Equal(("0", true), (info.animalCountText.Text, info.ShowsUnlockImage));
+        Assert.Equal("Padlock", Assert.Single(info.animalIcon.Transform.Children).SceneObject.Name);
+
+        info.subIsleData = isle.GetAnimalData(AnimalType.SUB_FOG_CRANE);
+        info.UpdateUI();
+        Assert.Equal(("0", true), (info.animalCountText.Text, info.ShowsUnlockImage));
+        info.subIsleData!.AddAnimal();
+        info.UpdateUI();
+        Assert.Equal(("1", false), (info.animalCountText.Text, info.ShowsUnlockImage));
+        Assert.DoesNotContain(info.animalIcon.Transform.Children, c => c.SceneObject.Name == "Padlock");
+    }
 }

@@ -14,6 +14,8 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Events;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.TouchObjects;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.Tests.World.TouchObjects;
 
@@ -162,6 +164,35 @@ public sealed class TouchObjectTests : IDisposable
     }
 
     [Fact]
+    public void ATappedPumpkinShowsTheHalloweenCoinsItAddedNotItsGold()
+    {
+        UIObjectPoolManager ui = UIObjectPoolManager.Instance!;
+        WorldUIPools.Register(ObjectPoolManager.Instance, ui);
+        ui.Initialize();
+        try
+        {
+            FiveSpots();
+            var seasons = new Seasons { IsHalloweenSeason = true };
+            _system.Seasons = seasons;
+            _system.LandmarkTwoUnlockedSource = () => false;
+            _system.CurrentWeatherSource = () => Quillmoor.Game.World.Weather.WeatherType.CRESCENT;
+            _system.Initialize(null);
+            _system.Create(_manager.GetRandomSpawnPosition(), false);
+            TouchObject pumpkin = _manager.ValidPositions.First(p => p.IsUsed).UsingTarget!;
+            pumpkin.Touched();
+            UIGen_Text shown = Assert.Single(SceneManager.FindAll<UIGen_Text>());
+            Assert.InRange(seasons.PumpkinCoins, 1, 5);
+            Assert.Equal((WorldUIPools.HALLOWEEN_COIN_TEXT, "+" + seasons.PumpkinCoins), (shown.SceneObject.Name, shown.m_Text?.Text));
+            Assert.Equal(1, _rewards);
+        }
+        finally
+        {
+            ui.DoReset();
+            AssetSingletonRegistry.Clear();
+        }
+    }
+
+    [Fact]
     public void ValentineChocolatesPayDailyCoinsUntilTheDayIsUsedUpThenNaturePickupsReturn()
     {
         AssetSingletonRegistry.Clear();
@@ -306,8 +337,8 @@ public sealed class TouchObjectTests : IDisposable
         {
         }
 
-        public void OnPumpkinCollected(int coins)
-        {
-        }
+        public int PumpkinCoins { get; private set; }
+
+        public void OnPumpkinCollected(int coins) => PumpkinCoins += coins;
     }
 }

@@ -30,7 +30,7 @@ public sealed class HudController : Component
     public UINotification? landmarkBadge;
     public Button? animalButton, cameraButton, hatchingButton;
     public Image? animalButtonFace;
-    public UINotification? animalLevelupBadge, animalNewBadge, hatchingBadge;
+    public UINotification? animalLevelupBadge, animalRareLevelupBadge, animalNewBadge, hatchingBadge;
 
     private Action<PlayerStat>? _onStat;
     private Action<int>? _onStatSignal;

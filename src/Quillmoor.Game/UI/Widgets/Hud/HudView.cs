@@ -188,8 +188,10 @@ public static class HudView
         (hud.cameraButton, _, _) = SubButton(root, "CameraButton", "HUD/Camera", new Vector2(-271, 280), HudIcons.DrawCamera);
         (hud.hatchingButton, RectTransform nestDisc, _) = SubButton(root, "HatchingButton", "HUD/Nest", new Vector2(-105, 280), HudIcons.DrawNest);
         UIAlbatrossShortcutButton.Build(root);
+        // the normal and the rare counts on the top corners, the new-animal mark below, so all three can show at once
         hud.animalLevelupBadge = NotificationBadge(animalDisc, NotificationType.ANIMAL_NORMAL_LEVELUP);
-        hud.animalNewBadge = NotificationBadge(animalDisc, NotificationType.ANIMAL_NORMAL_GENERATE);
+        hud.animalRareLevelupBadge = NotificationBadge(animalDisc, NotificationType.ANIMAL_RARE_LEVELUP, new Vector2(0f, 1f), new Vector2(10, -10));
+        hud.animalNewBadge = NotificationBadge(animalDisc, NotificationType.ANIMAL_NORMAL_GENERATE, new Vector2(1f, 0f), new Vector2(-10, 10));
         hud.hatchingBadge = NotificationBadge(nestDisc, NotificationType.HATCHING);
         Waves.UIWaveIndicatorPoint.Mark(hud.hatchingButton, Waves.UIWaveEffectPointType.PANEL_HATCHING_BUTTON);
         Anchor(hud.animalButton.Transform, UIReferencePointType.MAIN_UI_OPEN_ANIMAL_WINDOW_BUTTON);
@@ -206,9 +208,9 @@ public static class HudView
     }
 
     // starts hidden: the notification system shows it when its type has something waiting
-    private static UINotification NotificationBadge(RectTransform disc, NotificationType type)
+    private static UINotification NotificationBadge(RectTransform disc, NotificationType type, Vector2? anchor = null, Vector2? pos = null)
     {
-        UINotification n = Badge(disc, new Vector2(-10, -10));
+        UINotification n = Badge(disc, pos ?? new Vector2(-10, -10), anchor);
         n.SetNotiType(type);
         n.SceneObject.SetActive(false);
         return n;
@@ -389,9 +391,9 @@ public static class HudView
 
     private static readonly UiColor DrawerCard = UiColor.Hex("#FFF6E6").WithAlpha(0.92f);
 
-    private static UINotification Badge(RectTransform parent, Vector2 pos)
+    private static UINotification Badge(RectTransform parent, Vector2 pos, Vector2? anchor = null)
     {
-        RectTransform rt = RectTransform.Create("Badge", parent).Place(new Vector2(1f, 1f), pos, new Vector2(50, 50));
+        RectTransform rt = RectTransform.Create("Badge", parent).Place(anchor ?? new Vector2(1f, 1f), pos, new Vector2(50, 50));
         Image dot = rt.SceneObject.AddComponent<Image>();
         dot.Color = BadgeRed;
         dot.CornerRadius = 25;

@@ -160,12 +160,7 @@ public sealed class NavigationPanelController : APanelController<NavigationPanel
             case NotificationType.ANIMAL_RARE_LEVELUP:
                 if (LandmarkManager.Instance is not { } lm || !lm.TryGetMainIsleAnimalNotificationInfo(out int levelups, out bool newAnimal, out int rare))
                     return;
-                int count = levelups + rare;
-                hud.animalLevelupBadge?.UpdateNotification(count > 0, count > 0 ? HudController.CountText(count) : string.Empty);
-                // the new-animal mark stands where the count would: a count wins
-                hud.animalNewBadge?.UpdateNotification(newAnimal && levelups + rare == 0, "!");
-                if (hud.animalButtonFace != null)
-                    hud.animalButtonFace.Color = levelups + rare > 0 || newAnimal ? AnimalFaceWithNotification : AnimalFace;
+                ShowAnimalBadges(hud, levelups, newAnimal, rare);
                 break;
             case NotificationType.HATCHING:
                 HatchingPriority top = TopPriority(out _);
@@ -179,6 +174,16 @@ public sealed class NavigationPanelController : APanelController<NavigationPanel
                     };
                 break;
         }
+    }
+
+    /// <summary>The normal level-ups and the rare level-ups each count on their own badge; a new animal to be had shows its mark.</summary>
+    public static void ShowAnimalBadges(HudController hud, int normalLevelups, bool newAnimal, int rareLevelups)
+    {
+        hud.animalLevelupBadge?.UpdateNotification(normalLevelups > 0, normalLevelups > 0 ? HudController.CountText(normalLevelups) : string.Empty);
+        hud.animalNewBadge?.UpdateNotification(newAnimal, "!");
+        hud.animalRareLevelupBadge?.UpdateNotification(rareLevelups > 0, rareLevelups > 0 ? HudController.CountText(rareLevelups) : string.Empty);
+        if (hud.animalButtonFace != null)
+            hud.animalButtonFace.Color = normalLevelups > 0 || newAnimal || rareLevelups > 0 ? AnimalFaceWithNotification : AnimalFace;
     }
 
     private static readonly Engine.UI.UiColor AnimalFace = Engine.UI.UiColor.Hex("#FFF6E8");

@@ -254,6 +254,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             data.PhaseChangesPending.Clear();
             data.CoinChangesPending = 0;
         }
+        PassTrackScrollButtons.Stop(view?.PromotionButton, SeasonalPassWindowView.PROMOTION_BUTTON_Y);
         StopCountUp();
         Tweens.Kill(Theme.ProgressTweenIdV);
         animationPending = false;
@@ -615,11 +616,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     {
         if (view == null || data == null)
             return;
-        float y = view.Content.AnchoredPosition.Y;
-        bool owned = data.IsPassPurchased;
-        view.MoveUp.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpUpVisible(y, middlePosY, owned));
-        view.MoveDown.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpDownVisible(y, MaxY));
-        view.PromotionButton.SceneObject.SetActive(SeasonalPassTrackLayout.IsPromotionVisible(y, owned));
+        PassTrackScrollButtons.FollowScroll(view.MoveUp, view.MoveDown, view.PromotionButton, SeasonalPassWindowView.PROMOTION_BUTTON_Y, view.Content.AnchoredPosition.Y, middlePosY, MaxY, data.IsPassPurchased, true);
     }
 
     private void OnClickSimpleMoveScrollUp()

@@ -17,6 +17,8 @@ namespace Quillmoor.Game.UI.Windows.SeasonalPass;
 /// </summary>
 public static class SeasonalPassWindowView
 {
+    /// <summary>Where the floating pass-purchase button rests above the window's bottom edge.</summary>
+    public const float PROMOTION_BUTTON_Y = 30f;
     public const float ROW_HEIGHT = 220f;
     public const float ROW_GAP = 50f;
     public const float PROMOTION_HEIGHT = 380f;
@@ -244,7 +246,7 @@ public static class SeasonalPassWindowView
 
         p.MoveUp = RoundButton(panel, "MoveUp", new Vector2(1f, 0f), new Vector2(-70, 270), "\u25b2", theme);
         p.MoveDown = RoundButton(panel, "MoveDown", new Vector2(1f, 0f), new Vector2(-70, 120), "\u25bc", theme);
-        p.PromotionButton = UIStyle.PillButton(panel, "PromotionButton", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(440, 110), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 44);
+        p.PromotionButton = UIStyle.PillButton(panel, "PromotionButton", new Vector2(0.5f, 0f), new Vector2(0, PROMOTION_BUTTON_Y), new Vector2(440, 110), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 44);
         p.PromotionButton.SceneObject.SetActive(false);
     }
 

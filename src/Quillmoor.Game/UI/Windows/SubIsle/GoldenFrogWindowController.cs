@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quillmoor.Engine.Localization;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
@@ -34,7 +36,12 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
 
     private GoldenFrogWindowView? view;
     private MiniGameData_GoldenFrog? miniGameData;
-    private Action? closeThisWindow, onCoin, onPlay, onAlert, onClose;
+    public const float SCORE_HIDE_DELAY_SECONDS = 5f;
+
+    private Action? closeThisWindow, onCoin, onPlay, onAlert, onClose, onInfo, onHighScore;
+    private bool isHighScoreActivated;
+    private Routine? scoreHideDelayRoutine;
+    private Sequence? scoreTween;
     private Action<GoldenFrogProduct>? onPurchase;
     private Action<GrantRewardType>? onGrant;
 
@@ -62,6 +69,8 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
         view.PlayButton.ButtonClicked += onPlay ??= OnClickPlayButton;
         view.WatchAdButton.DisableButtonClicked += onAlert ??= ShowAlreadyProgressingAlert;
         view.CloseButton.OnClick.AddListener(onClose ??= OnClickCloseButton);
+        view.InfoButton.OnClick.AddListener(onInfo ??= OnClickInfoButton);
+        view.TrophyButton.OnClick.AddListener(onHighScore ??= OnClickHighScoreButton);
     }
 
     protected override void RemoveListeners()
@@ -79,6 +88,10 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
             view.WatchAdButton.DisableButtonClicked -= onAlert;
         if (onClose != null)
             view.CloseButton.OnClick.RemoveListener(onClose);
+        if (onInfo != null)
+            view.InfoButton.OnClick.RemoveListener(onInfo);
+        if (onHighScore != null)
+            view.TrophyButton.OnClick.RemoveListener(onHighScore);
         ListenToCells(false);
     }
 
@@ -101,6 +114,11 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
         BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        KillScoreTween();
+        isHighScoreActivated = true;
+        view.HighScorePanel.Transform.LocalScale = Vector3.One;
+        view.TrophyImage.Alpha = 0f;
+        view.TrophyButton.Interactable = true;
         ListenToCells(true);
     }
 
@@ -108,6 +126,68 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
     {
         if (cg != null)
             cg.Interactable = true;
+        RestartScoreHideDelay();
+    }
+
+    /// <summary>Whether the best-score panel is unfolded (the trophy shows while it is folded).</summary>
+    public bool IsHighScoreActivated => isHighScoreActivated;
+
+    private void RestartScoreHideDelay()
+    {
+        if (scoreHideDelayRoutine != null)
+            StopRoutine(scoreHideDelayRoutine);
+        scoreHideDelayRoutine = StartRoutine(ScoreHideDelay(), "ScoreHideDelay");
+    }
+
+    private IEnumerator ScoreHideDelay()
+    {
+        yield return new WaitForSeconds(SCORE_HIDE_DELAY_SECONDS);
+        scoreHideDelayRoutine = null;
+        HideScorePanel();
+    }
+
+    /// <summary>Folds the best-score panel away and brings the trophy in; the trophy takes no tap until it is in.</summary>
+    public void HideScorePanel()
+    {
+        if (view == null || !isHighScoreActivated)
+            return;
+        KillScoreTween();
+        GoldenFrogWindowView v = view;
+        v.TrophyButton.Interactable = false;
+        isHighScoreActivated = false;
+        scoreTween = Tweens.Sequence()
+            .Append(Tweens.To(() => v.HighScorePanel.Transform.LocalScale, s => v.HighScorePanel.Transform.LocalScale = s, Vector3.Zero, 0.25f))
+            .Append(Tweens.To(() => v.TrophyImage.Alpha, a => v.TrophyImage.Alpha = a, 1f, 0.25f))
+            .AppendCallback(() => v.TrophyButton.Interactable = true);
+    }
+
+    /// <summary>A tap on the trophy unfolds the best score again for a while.</summary>
+    public void OnClickHighScoreButton()
+    {
+        if (view == null || isHighScoreActivated)
+            return;
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        isHighScoreActivated = true;
+        KillScoreTween();
+        GoldenFrogWindowView v = view;
+        v.TrophyButton.Interactable = false;
+        scoreTween = Tweens.Sequence()
+            .Append(Tweens.To(() => v.TrophyImage.Alpha, a => v.TrophyImage.Alpha = a, 0f, 0.15f))
+            .Append(Tweens.To(() => v.HighScorePanel.Transform.LocalScale, s => v.HighScorePanel.Transform.LocalScale = s, Vector3.One, 0.35f))
+            .AppendCallback(() => v.TrophyButton.Interactable = true);
+        RestartScoreHideDelay();
+    }
+
+    private void KillScoreTween()
+    {
+        scoreTween?.Kill();
+        scoreTween = null;
+    }
+
+    public void OnClickInfoButton()
+    {
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.PageTutorialPopupWindow, true, null);
     }
 
     protected override void WhileHiding()
@@ -117,6 +197,10 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
         TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE)
             TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
+        if (scoreHideDelayRoutine != null)
+            StopRoutine(scoreHideDelayRoutine);
+        scoreHideDelayRoutine = null;
+        KillScoreTween();
         ListenToCells(false);
     }
 

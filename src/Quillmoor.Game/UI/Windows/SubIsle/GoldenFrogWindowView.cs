@@ -24,6 +24,8 @@ public sealed class GoldenFrogWindowView
     {
         RectTransform sheet = UIStyle.WindowSheet(root, 1720);
         CloseButton = UIStyle.WindowHeader(sheet, Pond, "Window/SupportIsland/GoldFrog/Title");
+        InfoButton = UIStyle.PillButton(CloseButton.SceneObject.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!, "InfoButton", new Vector2(1f, 0.5f), new Vector2(-210, 0), new Vector2(84, 84),
+            UiColor.White, PondDark, "Window/SupportIsland/GrowthBless/Info/Mark", 44);
 
         RectTransform card = UIStyle.CardAt(sheet, "Play", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, 520), 44f);
         Label desc = UIStyle.Localized(card, "Desc", "Window/SupportIsland/GoldFrog/Desc", 34, UIStyle.Muted);
@@ -39,9 +41,14 @@ public sealed class GoldenFrogWindowView
         DailyRemainPlayCountText = Stat(card, "Plays", new Vector2(0, -200), 52, UIStyle.Ink);
         DailyRemainPlayCountText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(260, 64), new Vector2(0.5f, 0.5f));
         DailyRemainPlayCountText.Alignment = UiAlignment.MiddleCenter;
-        TrophyButton = Trophy(card, new Vector2(1f, 1f), new Vector2(-220, -196));
-        ScoreText = Stat(card, "Score", Vector2.Zero, 52, UIStyle.Ink);
-        ScoreText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-110, -196), new Vector2(120, 64), new Vector2(0.5f, 0.5f));
+        TrophyButton = Trophy(card, new Vector2(1f, 1f), new Vector2(-170, -190));
+        RectTransform holder = TrophyButton.SceneObject.GetComponent<RectTransform>()!;
+        HighScorePanel = RectTransform.Create("HighScorePanel", holder).Stretch();
+        Label best = UIStyle.Localized(HighScorePanel, "Best", "Window/SupportIsland/GoldFrog/BestScore", 30, UIStyle.Muted, bold: true);
+        best.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(260, 40));
+        best.Alignment = UiAlignment.MiddleCenter;
+        ScoreText = Stat(HighScorePanel, "Score", Vector2.Zero, 60, UIStyle.Ink);
+        ScoreText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(240, 70), new Vector2(0.5f, 0.5f));
         ScoreText.Alignment = UiAlignment.MiddleCenter;
 
         DailyRemainCoinText = UIStyle.Text(card, "DropsLeft", 36, UIStyle.Ink, bold: true);
@@ -72,6 +79,10 @@ public sealed class GoldenFrogWindowView
 
     public Button CloseButton { get; }
     public Button TrophyButton { get; }
+    public Button InfoButton { get; }
+    /// <summary>The best score's panel: unfolded it shows the score, folded (scale 0) it leaves the trophy.</summary>
+    public RectTransform HighScorePanel { get; }
+    public CanvasGroup TrophyImage { get; private set; } = null!;
     public Label RetainedCoinAmountText { get; }
     public Label DailyRemainPlayCountText { get; }
     public Label DailyRemainCoinText { get; }
@@ -102,16 +113,15 @@ public sealed class GoldenFrogWindowView
         return text;
     }
 
-    // the best score's trophy; the score sits under it
-    private static Button Trophy(RectTransform card, Vector2 anchor, Vector2 pos)
+    // the best score's place: the trophy, and over it the score panel that folds away to show it
+    private Button Trophy(RectTransform card, Vector2 anchor, Vector2 pos)
     {
-        RectTransform holder = RectTransform.Create("Trophy", card).Place(anchor, pos, new Vector2(110, 110), new Vector2(0.5f, 0.5f));
-        Image cup = holder.SceneObject.AddComponent<Image>();
-        cup.Color = UiColor.Clear;
-        Quillmoor.Game.UI.Widgets.Hud.HudIcons.Draw(holder, Quillmoor.Game.UI.Widgets.Hud.UIWidgetType.MAIN_UI_ACHIEVEMENT);
-        Label best = UIStyle.Localized(holder, "Best", "Window/SupportIsland/GoldFrog/BestScore", 26, UIStyle.Muted, bold: true);
-        best.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(50, 8), new Vector2(240, 36), new Vector2(0.5f, 0f));
-        best.Alignment = UiAlignment.MiddleCenter;
+        RectTransform holder = RectTransform.Create("HighScore", card).Place(anchor, pos, new Vector2(260, 150), new Vector2(0.5f, 0.5f));
+        Image hit = holder.SceneObject.AddComponent<Image>();
+        hit.Color = UiColor.Clear;
+        RectTransform cup = RectTransform.Create("Trophy", holder).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+        Quillmoor.Game.UI.Widgets.Hud.HudIcons.Draw(cup, Quillmoor.Game.UI.Widgets.Hud.UIWidgetType.MAIN_UI_ACHIEVEMENT);
+        TrophyImage = cup.SceneObject.AddComponent<CanvasGroup>();
         return holder.SceneObject.AddComponent<Button>();
     }
 

@@ -13,6 +13,8 @@ using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.UI.Windows.Animals;
+using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Windows.PlayerState;
 using Quillmoor.Game.World;
 
@@ -32,7 +34,8 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
     private Action<IUIScreenController>? onOut;
     private Action<SubIsleQuestType>? onQuest;
     private Action<int>? onAchievement;
-    private Action? onChangeBuff, onPass, onInfo, onPassClosed;
+    private Action? onChangeBuff, onPass, onInfo, onPassClosed, onLandmarkIcon, stopQuestClearEffects;
+    private readonly List<ParticleEnd> usedParticleList = new();
     private Routine? changeBuffRoutine;
     private bool isBuffInputBlocked;
 
@@ -64,6 +67,7 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
         view.ChangeBuffClick.OnClick.AddListener(onChangeBuff ??= OnClickChangeBuff);
         view.PassButton.OnClick.AddListener(onPass ??= OnClickPassButton);
         view.InfoButton.OnClick.AddListener(onInfo ??= OnClickBuffInfoButton);
+        view.LandmarkIconButton.OnClick.AddListener(onLandmarkIcon ??= OnClickLandmarkIcon);
         onAchievement ??= OnClickFinishAchievementButton;
         foreach (UIUnitBox_SubIsleAchievement row in view.AchievementRows)
         {
@@ -100,6 +104,8 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
             view.ChangeBuffClick.OnClick.RemoveListener(onChangeBuff);
         if (onInfo != null)
             view.InfoButton.OnClick.RemoveListener(onInfo);
+        if (onLandmarkIcon != null)
+            view.LandmarkIconButton.OnClick.RemoveListener(onLandmarkIcon);
     }
 
     protected override void OnPropertiesSet()
@@ -132,6 +138,9 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
     {
         TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         StopChangeBuff();
+        // the bursts end a little after the window starts hiding; the game's host outlives the window
+        if (usedParticleList.Count > 0 && GameManager.Behaviour is { } host)
+            host.StartRoutine(HelperManager.GetInvoker_DelayedFrame(stopQuestClearEffects ??= StopQuestClearEffects, 2));
         if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_ETC)
             TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
     }
@@ -337,13 +346,45 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
         }
     }
 
+    public const string ISLAND_GRADE_TERM = "Window/SupportIsland/Information/IslandGrade";
+
+    /// <summary>The stage the landmark icon shows now (its picture can differ for a moment after a tap).</summary>
+    public int LandmarkIconStage { get; private set; }
+
+    private static int FogLookStage(SubIsleData_Fog fog) => Math.Max(0, (int)(fog.FogLandmarkData?.CurrentShowOrder ?? ShowOrder.NONE));
+
+    private void PaintLandmarkIcon(int stage)
+    {
+        if (view == null || stage == LandmarkIconStage)
+            return;
+        FogShrineStageIcons.Paint(view.LandmarkIcon, stage);
+        LandmarkIconStage = stage;
+    }
+
+    /// <summary>A tap on the shrine's icon shows one of its earlier looks at random; the first look has none.</summary>
+    public void OnClickLandmarkIcon()
+    {
+        if (subIsleData == null)
+            return;
+        int stage = FogLookStage(subIsleData);
+        if (stage == 1)
+            return;
+        UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
+        if (stage > 1 && stage <= FogShrineStageIcons.STAGE_COUNT)
+            PaintLandmarkIcon(Random.Shared.Next(1, stage));
+    }
+
     public void UpdateLevelInfoUI()
     {
         SubIsleData_Fog? fog = subIsleData;
         if (view == null || fog is not { IsInitialized: true })
             return;
-        ShowOrder stage = fog.FogLandmarkData?.CurrentShowOrder ?? ShowOrder.NONE;
-        view.StageText.Text = LocalizationManager.GetTranslation("Window/SupportIsland/Console/Stage").Replace("{[VALUE]}", Math.Max(0, (int)stage).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        foreach (UI_SimpleAnimalInfo info in view.AnimalInfos)
+            info.UpdateUI();
+        int stage = FogLookStage(fog);
+        view.StageText.Text = LocalizationManager.GetTranslation(ISLAND_GRADE_TERM).Replace("{[VALUE]}", stage.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (stage > 0 && stage <= FogShrineStageIcons.STAGE_COUNT)
+            PaintLandmarkIcon(stage);
         int level = fog.GetLevel();
         view.LevelText.Text = LocalizationManager.GetTranslation("Window/SupportIsland/Level").Replace("{[VALUE]}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         if (fog.IsMaxLevel())
@@ -367,6 +408,8 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
         if (hasRow && subIsleData.FinishQuest(type))
         {
             UpdateLevelInfoUI();
+            if (view!.QuestRows.Find(r => r.GetQuestType == type)?.FinishButton?.GetComponent<RectTransform>() is { } button)
+                PlayQuestClearUIEffect(button);
             UpdateNotification(NotificationType.SUBISLE_FOG_QUEST);
             UpdateNotification(NotificationType.SUBISLE_FOG_PASS);
             UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
@@ -378,6 +421,23 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
                 OnClickCloseButton();
         }
         UpdateUnitBoxes(SubIsleConsoleWindowCategory.QUEST);
+    }
+
+    /// <summary>The quest-clear burst where the tapped finish button is now; it stays there while the rows re-sort.</summary>
+    private void PlayQuestClearUIEffect(RectTransform target) =>
+        RowUpgradeEffects.Play(Root, Root.CanvasToLocal(target.CanvasCenter), usedParticleList);
+
+    public int QuestClearEffectsPlaying => usedParticleList.Count;
+
+    private void StopQuestClearEffects()
+    {
+        for (int i = usedParticleList.Count - 1; i >= 0; i--)
+        {
+            ParticleEnd end = usedParticleList[i];
+            if (end.SceneObject != null && !end.IsDestroyed)
+                end.OnParticleSystemStopped();
+        }
+        usedParticleList.Clear();
     }
 
     // a shortcut waits for the console to be gone, so the window it opens is not closed with it

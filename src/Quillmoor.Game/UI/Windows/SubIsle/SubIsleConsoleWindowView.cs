@@ -24,9 +24,12 @@ public sealed class SubIsleConsoleWindowView
         RectTransform sheet = UIStyle.WindowSheet(root, 1700);
         UIStyle.WindowHeader(sheet, UiColor.Hex("#BFD9D4"), SubIsleData.FOG_NAME_TERM).OnClick.AddListener(onClose);
 
-        RectTransform card = UIStyle.CardAt(sheet, "Level", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, 170), 44f);
+        RectTransform card = UIStyle.CardAt(sheet, "Level", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, CARD_HEIGHT), 44f);
+        RectTransform icon = RectTransform.Create("LandmarkIcon", card).Place(new Vector2(0f, 1f), new Vector2(30, -16), new Vector2(76, 76));
+        LandmarkIcon = icon.SceneObject.AddComponent<Image>();
+        LandmarkIconButton = icon.SceneObject.AddComponent<Button>();
         StageText = UIStyle.Text(card, "Stage", 40, SubIsleConsoleRows.MistDark, bold: true);
-        StageText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40, -24), new Vector2(420, 56), new Vector2(0f, 1f));
+        StageText.RectTransform.Place(new Vector2(0f, 1f), new Vector2(120, -24), new Vector2(260, 56), new Vector2(0f, 1f));
         StageText.Alignment = UiAlignment.MiddleLeft;
         LevelText = UIStyle.Text(card, "LevelText", 40, UIStyle.Ink, bold: true);
         LevelText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40, -24), new Vector2(420, 56), new Vector2(1f, 1f));
@@ -46,15 +49,16 @@ public sealed class SubIsleConsoleWindowView
         for (int i = 0; i < TAB_COUNT; i++)
         {
             int tab = i;
-            Tabs[i] = UIStyle.PillButton(sheet, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-333 + i * 333, -385), new Vector2(318, 110),
+            Tabs[i] = UIStyle.PillButton(sheet, "Tab" + i, new Vector2(0.5f, 1f), new Vector2(-333 + i * 333, -500), new Vector2(318, 110),
                 SubIsleConsoleRows.Mist, SubIsleConsoleRows.MistDark, terms[i], 40);
             Tabs[i].OnClick.AddListener(() => onTab(tab));
             TabBadges[i] = ProductBoxArt.Badge(Tabs[i].SceneObject.GetComponent<RectTransform>()!, new Vector2(10, 10), 50, badges[i]);
-            Panels[i] = RectTransform.Create("Panel" + i, sheet).Stretch(20, 20, 20, 520).SceneObject;
+            Panels[i] = RectTransform.Create("Panel" + i, sheet).Stretch(20, 20, 20, 640).SceneObject;
         }
         BuildBuffs(Panels[2].GetComponent<RectTransform>()!);
         if (isle == null)
             return;
+        BuildAnimalInfos(card, isle);
         RectTransform quests = Panels[0].GetComponent<RectTransform>()!;
         for (int i = 0; i < isle.questDatas.Count; i++)
         {
@@ -74,6 +78,32 @@ public sealed class SubIsleConsoleWindowView
     }
 
     public const int BUFF_ROWS = 3;
+    public const float CARD_HEIGHT = 290f;
+    private const float ANIMAL_CELL = 60f;
+
+    // one small counter per fog animal, in the isle's order, in a row across the card
+    private void BuildAnimalInfos(RectTransform card, SubIsleData_Fog isle)
+    {
+        IReadOnlyList<Quillmoor.Game.Animals.SubIsle.AnimalData_SubIsle_Fog> animals = isle.GetAnimalDatas;
+        float left = -(animals.Count - 1) * ANIMAL_CELL / 2f;
+        for (int i = 0; i < animals.Count; i++)
+        {
+            RectTransform cell = RectTransform.Create("Animal" + i, card).Place(new Vector2(0.5f, 1f), new Vector2(left + i * ANIMAL_CELL, -100), new Vector2(ANIMAL_CELL, 84));
+            UI_SimpleAnimalInfo info = cell.SceneObject.AddComponent<UI_SimpleAnimalInfo>();
+            info.animalIcon = RectTransform.Create("Icon", cell).Place(new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(50, 50)).SceneObject.AddComponent<Image>();
+            info.animalIcon.RaycastTarget = false;
+            info.animalCountText = UIStyle.Text(cell, "Count", 26, UIStyle.Ink, bold: true);
+            info.animalCountText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(ANIMAL_CELL, 30));
+            info.animalCountText.Alignment = UiAlignment.MiddleCenter;
+            info.animalCountText.WordWrap = false;
+            info.subIsleData = animals[i];
+            AnimalInfos.Add(info);
+        }
+    }
+
+    public List<UI_SimpleAnimalInfo> AnimalInfos { get; } = new();
+    public Button LandmarkIconButton { get; }
+    public Image LandmarkIcon { get; }
 
     private void BuildBuffs(RectTransform panel)
     {

@@ -52,7 +52,7 @@ public sealed class SubIsleFogPassPopupWindowController : PopupWindowController<
         int curPhase = subIsleData.GetLevel();
         bool purchased = subIsleData.IsPremiumPassPurchased();
         view.PromotionButton.SceneObject.SetActive(false);
-        view.PromotionButtonRect.AnchoredPosition = new Vector2(0, 90);
+        view.PromotionButtonRect.AnchoredPosition = new Vector2(0, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y);
         // the scroll is placed once the popup is shown and its content laid out
         scrollPending = true;
         OnUpdatePassData(curPhase, purchased);
@@ -186,20 +186,7 @@ public sealed class SubIsleFogPassPopupWindowController : PopupWindowController<
     {
         if (view == null)
             return;
-        float y = Offset;
-        view.MoveUpButton.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpUpVisible(y, middlePosY, subIsleData == null || Owned));
-        view.MoveDownButton.SceneObject.SetActive(SeasonalPassTrackLayout.IsJumpDownVisible(y, MaxOffset));
-        bool promote = subIsleData != null && SeasonalPassTrackLayout.IsPromotionVisible(y, Owned);
-        if (promote == view.PromotionButton.SceneObject.ActiveSelf)
-            return;
-        view.PromotionButton.SceneObject.SetActive(promote);
-        Tweens.Kill(view.PromotionButtonRect);
-        if (!promote)
-            return;
-        RectTransform rect = view.PromotionButtonRect;
-        rect.AnchoredPosition = new Vector2(0, 90);
-        Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = new Vector2(0, v), 98f, 0.75f)
-            .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(rect);
+        PassTrackScrollButtons.FollowScroll(view.MoveUpButton, view.MoveDownButton, view.PromotionButton, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y, Offset, middlePosY, MaxOffset, Owned, subIsleData != null);
     }
 
     public void OnClickSimpleMoveScrollUp()
@@ -281,8 +268,7 @@ public sealed class SubIsleFogPassPopupWindowController : PopupWindowController<
         foreach (UIWidgetGroup_SubIslePass_Fog row in rewardWidgetGroups)
             row.WhileHiding();
         Tweens.Kill(PROGRESS_TWEEN_ID);
-        if (view != null)
-            Tweens.Kill(view.PromotionButtonRect);
+        PassTrackScrollButtons.Stop(view?.PromotionButton, SubIsleFogPassPopupWindowView.PROMOTION_BUTTON_Y);
         Action? callback = properties?.closeCallback;
         if (properties != null)
             properties.closeCallback = null;

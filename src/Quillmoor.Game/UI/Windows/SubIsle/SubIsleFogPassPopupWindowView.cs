@@ -67,7 +67,7 @@ public sealed class SubIsleFogPassPopupWindowView
 
         MoveUpButton = RoundButton(sheet, "MoveUp", new Vector2(1f, 0f), new Vector2(-90, 330), "\u25b2");
         MoveDownButton = RoundButton(sheet, "MoveDown", new Vector2(1f, 0f), new Vector2(-90, 190), "\u25bc");
-        PromotionButton = UIStyle.PillButton(sheet, "PromotionButton", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(460, 110), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 44);
+        PromotionButton = UIStyle.PillButton(sheet, "PromotionButton", new Vector2(0.5f, 0f), new Vector2(0, PROMOTION_BUTTON_Y), new Vector2(460, 110), UIStyle.Orange, UIStyle.OrangeDark, "Window/SeasonPass/Purchase", 44);
         PromotionButtonRect = PromotionButton.SceneObject.GetComponent<RectTransform>()!;
         PromotionButton.SceneObject.SetActive(false);
     }
@@ -78,6 +78,8 @@ public sealed class SubIsleFogPassPopupWindowView
     public RectTransform Content { get; }
     public RectTransform ProgressbarBg { get; }
     public RectTransform Progressbar { get; }
+    public const float PROMOTION_BUTTON_Y = 90f;
+
     public RectTransform PassPromotionPanel { get; }
     public RectTransform NormalRewardPanel { get; }
     public RectTransform SpecialRewardPanel { get; }
