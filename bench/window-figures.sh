@@ -11,7 +11,7 @@
 # so "landmarks" over "hidden" is what the looks themselves cost in their view.
 # Every case starts from a copy of one returning player's folder, warmed by two runs, so no start-up
 # popup (notices, the day's attendance) covers the island while it is measured.
-#   bench/window-figures.sh [rounds=3] [frames=5000] [case ...]   (the splash alone takes some 2,500 uncapped frames)
+#   [AGAINST=DIR] bench/window-figures.sh [rounds=3] [frames=5000] [case ...]   (the splash alone takes some 2,500 uncapped frames)
 # Named cases replace the default list (the bare island always runs, as the base of the ratios); besides
 # the default ones: "weathers" (all fifteen landmarks at their last look under each weather in turn, or
 # one as weather-RAIN), "animals150" (150 animals on their landmarks, landmarks at their last look),
@@ -86,7 +86,7 @@ run_case() { # name -> prints "ms draw_ms bytes cpu_ms"
 }
 
 if [[ ${1:-} == --one ]]; then # inside the X server: one case
-    out=$2 frames=$3 game=$2/game/Quillmoor.dll floor=$2/floor/RenderFloor.dll
+    out=$2 frames=$3 game=${5:-$2/game}/Quillmoor.dll floor=$2/floor/RenderFloor.dll
     run_case "$4"
     exit 0
 fi
@@ -142,11 +142,24 @@ json.dump(operator, open(path, "w"))
 PY
     QUILLMOOR_PASS_SHOT=seed xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warmpass" --frames 900 > /dev/null
 fi
+# AGAINST=DIR (a developer build of the build before, e.g. from `git worktree add`): each case runs on
+# both builds, one after the other, the order turned round every other round; its rows are "case@before"
+builds=(game)
+[[ -n ${AGAINST:-} ]] && builds=(game before)
 for ((r = 1; r <= rounds; r++)); do
     for c in "${cases[@]}"; do
-        echo "$c $(xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --one "$out" "$frames" "$c")" >> "$out/results"
+        order=("${builds[@]}")
+        ((r % 2 == 0 && ${#builds[@]} == 2)) && order=(before game)
+        for b in "${order[@]}"; do
+            if [[ $b == game ]]; then
+                echo "$c $(xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --one "$out" "$frames" "$c")" >> "$out/results"
+            else
+                echo "$c@before $(xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --one "$out" "$frames" "$c" "$AGAINST")" >> "$out/results"
+            fi
+        done
     done
 done
+[[ -n ${AGAINST:-} ]] && { paired=(); for c in "${cases[@]}"; do paired+=("$c" "$c@before"); done; cases=("${paired[@]}"); }
 
 [[ -f $out/passes ]] && cat "$out/passes"
 cat "$out/results"
@@ -154,9 +167,9 @@ echo "load average: $(cut -d' ' -f1-3 /proc/loadavg), $(nproc) cores; $rounds ro
 printf '%-22s %9s %6s %9s %6s %8s %8s\n' case "frame ms" ratio "cpu ms" ratio "draw ms" "B/frame, later half"
 median() { awk -v c="$1" -v k="$2" '$1 == c {print $k}' "$out/results" | sort -g | awk '{a[NR]=$1} END {print (NR ? a[int((NR+1)/2)] : "nan")}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", (b > 0 ? a / b : 0)}'; }
-base=$(median island 2)
-basecpu=$(median island 5)
 for c in "${cases[@]}"; do
+    if [[ $c == *@before ]]; then base=$(median island@before 2) basecpu=$(median island@before 5)
+    else base=$(median island 2) basecpu=$(median island 5); fi
     ms=$(median "$c" 2)
     cpu=$(median "$c" 5)
     printf '%-22s %9.2f %6s %9.2f %6s %8s %8s\n' "$c" "$ms" "$(ratio "$ms" "$base")" "$cpu" "$(ratio "$cpu" "$basecpu")" "$(median "$c" 3)" "$(median "$c" 4)"

@@ -57,6 +57,8 @@ internal static class RaylibShaderSources
         uniform vec4 uChannelR;
         uniform vec4 uChannelG;
         uniform vec4 uChannelB;
+        uniform mat4 uShadowMatrix;
+        out vec3 vShadow;          // the corner's point in the sun's map (affine, so exact between corners); unread unshadowed
         out vec3 vWorld;
         out float vFog;
         flat out vec4 vColor;
@@ -66,6 +68,7 @@ internal static class RaylibShaderSources
             if (uChannelR.w > 0.5)
                 vColor.rgb = uChannelR.rgb * vColor.r + uChannelG.rgb * vColor.g + uChannelB.rgb * vColor.b;
             vWorld = world.xyz;
+            vShadow = (uShadowMatrix * world).xyz;
             float d = max(distance(uCameraPos, world.xyz) - uFogParams.y, 0.0) * uFogParams.x;
             vFog = (1.0 - exp(-d * d)) * uFogParams.z;
             gl_Position = uViewProj * world;
@@ -86,6 +89,8 @@ internal static class RaylibShaderSources
         uniform float uRowBase;    // the first row of the detail level being drawn
         uniform vec3 uCameraPos;
         uniform vec3 uFogParams;   // density, start, 1 = fogged
+        uniform mat4 uShadowMatrix;
+        out vec3 vShadow;          // as the meshes' stage
         out vec3 vWorld;
         out float vFog;
         flat out vec4 vColor;
@@ -97,6 +102,7 @@ internal static class RaylibShaderSources
                               dot(texelFetch(uPoses, ivec2(col + 2, row), 0), p), 1.0);
             vColor = aColor * texelFetch(uPoses, ivec2(int(uTintTexel), row), 0);
             vWorld = world.xyz;
+            vShadow = (uShadowMatrix * world).xyz;
             float d = max(distance(uCameraPos, world.xyz) - uFogParams.y, 0.0) * uFogParams.x;
             vFog = (1.0 - exp(-d * d)) * uFogParams.z;
             gl_Position = uViewProj * world;
@@ -228,9 +234,6 @@ internal static class RaylibShaderSources
         flat in vec3 vAxisY;
         flat in vec3 vAxisZ;
         flat in vec3 vToEye;
-        #ifdef SUN_SHADOWS
-        in vec3 vShadow;
-        #endif
         uniform sampler2D uAtlas;   // a texel: the colour's palette entry, the normal (octahedral), coverage
         uniform sampler2D uPalette; // the mesh's colours
         #endif
@@ -263,16 +266,13 @@ internal static class RaylibShaderSources
             return mix(lit, vec3(0.56, 0.96, 0.42) * (0.8 + 0.4 * band), strength * 0.65);
         }
         #ifdef SUN_SHADOWS
+        in vec3 vShadow;             // from the vertex stage: the matrix once a corner, not once a pixel
         uniform sampler2DShadow uShadowMap;
         uniform mat4 uShadowMatrix;  // world to map coordinates and depth, 0..1 inside the sun's box
         uniform vec2 uShadowBias;    // push along the normal (world units), depth bias (map depth)
         // one compared tap; on the coarser map the hardware weighs four texels, which softens the edge
-        float sunVisibility(vec3 world, vec3 n) {
-        #ifdef IMPOSTOR
+        float sunVisibility(vec3 n) {
             vec3 p = vShadow + mat3(uShadowMatrix) * (n * uShadowBias.x);
-        #else
-            vec3 p = (uShadowMatrix * vec4(world + n * uShadowBias.x, 1.0)).xyz;
-        #endif
             if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             return texture(uShadowMap, vec3(p.xy, p.z - uShadowBias.y));
         }
@@ -303,7 +303,7 @@ internal static class RaylibShaderSources
             float diffuse = max(dot(n, toLight), 0.0);
         #ifdef SUN_SHADOWS
             // a face turned from the sun is in its own shade already: no lookup
-            if (diffuse > 0.0 && uSurface.z < 0.5) diffuse *= sunVisibility(vWorld, n);
+            if (diffuse > 0.0 && uSurface.z < 0.5) diffuse *= sunVisibility(n);
         #endif
             vec3 ambient = mix(uGroundAmbient, uSkyAmbient, n.y * 0.5 + 0.5);
             if (uShade.w > 0.5) ambient *= uShade.rgb;

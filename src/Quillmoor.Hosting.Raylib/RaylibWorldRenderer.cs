@@ -20,7 +20,6 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly GpuMeshCache _meshes = new();
     private readonly RenderBatchSet _batches = new();
     private readonly BodyBatchSet _bodies = new();
-    private readonly InstanceBuffer _filtered = new();
     private readonly RaylibWater _water = new();
     private readonly SunShadowMap _shadows = new();
     private readonly LitPrograms _litPrograms = new("lit", RaylibShaderSources.LitVertex, vertexFog: true);
@@ -353,18 +352,13 @@ internal sealed unsafe class RaylibWorldRenderer
                 else
                     Rlgl.EnableBackfaceCulling();
             }
+            // what is out of view, or scaled to nothing, still costs the rasteriser its corners
+            int count = batch.InView(camera, frustum, visible == batch.LayerBits, out InstanceBuffer instances);
+            if (count == 0)
+                continue;
             GpuMesh gpu = _meshes.Get(batch.Mesh);
             Rlgl.EnableVertexArray(gpu.Vao);
-            int count = batch.Members.Count;
-            if (visible == batch.LayerBits)
-            {
-                batch.Instances.BindTo(gpu);
-            }
-            else
-            {
-                count = CopyVisible(batch, camera);
-                _filtered.BindTo(gpu);
-            }
+            instances.BindTo(gpu);
             gpu.Draw(count);
             DrawCalls++;
             IndicesDrawn += gpu.ElementCount * count;
@@ -469,20 +463,6 @@ internal sealed unsafe class RaylibWorldRenderer
             Rlgl.EnableBackfaceCulling();
     }
 
-    // A camera that sees only some of a batch's layers draws from a scratch copy of the visible instances.
-    private int CopyVisible(RenderBatch batch, Camera camera)
-    {
-        _filtered.EnsureCapacity(batch.Members.Count);
-        int n = 0;
-        for (int i = 0; i < batch.Members.Count; i++)
-        {
-            if (camera.Sees(batch.Members[i].Layer))
-                _filtered.CopyInstance(batch.Instances.Data, i, n++);
-        }
-        _filtered.Upload(n);
-        return n;
-    }
-
     private static void RunWorldPasses(Matrix4x4 view, Matrix4x4 projection)
     {
         IReadOnlyList<IRaylibDrawPass> passes = RaylibDrawPasses.All;
@@ -512,7 +492,6 @@ internal sealed unsafe class RaylibWorldRenderer
         _batches.Clear();
         _bodies.Clear();
         _meshes.Clear();
-        _filtered.Release();
         _water.Unload();
         _shadows.Unload();
         _litPrograms.Unload();

@@ -30,6 +30,12 @@ internal sealed class RenderBatch
     private bool[] _wasInMap = Array.Empty<bool>();
     private bool _mapDecided;
     private bool _needsUpload;
+    // the members a camera sees, when it does not see them all: a copy kept while the same ones stay in view
+    private InstanceBuffer? _inView;
+    private int[] _inViewAt = Array.Empty<int>();
+    private int[] _seen = Array.Empty<int>();
+    private int _inViewCount = -1;
+    private bool _inViewStale = true;
 
     public RenderBatch(MeshData mesh, Material material)
     {
@@ -49,6 +55,7 @@ internal sealed class RenderBatch
         Members.Clear();
         _previous.Clear();
         CastedWhenBuilt = false;
+        _inViewStale = true;
     }
 
     /// <summary>One bit per layer any member sits on.</summary>
@@ -248,8 +255,55 @@ internal sealed class RenderBatch
             WorldBounds = all;
         }
         if (changed)
+        {
             Instances.Upload(Members.Count);
+            _inViewStale = true;
+        }
         _needsUpload = false;
+    }
+
+    /// <summary>
+    /// The instances to draw for a camera: every member, or a copy of those on a layer it sees (unless
+    /// <paramref name="allLayers"/>) whose box is in <paramref name="frustum"/> and not shrunk to a point
+    /// (a prop scaled to nothing). The copy is uploaded again only when who is in view or an instance changed.
+    /// </summary>
+    public int InView(Camera camera, in ViewFrustum frustum, bool allLayers, out InstanceBuffer buffer)
+    {
+        int n = Members.Count;
+        if (_seen.Length < n)
+            _seen = new int[Math.Max(n, _seen.Length * 2)];
+        int k = 0;
+        for (int i = 0; i < n; i++)
+        {
+            MeshBounds b = _bounds[i];
+            if (b.Min != b.Max && frustum.Intersects(b) && (allLayers || camera.Sees(Members[i].Layer)))
+                _seen[k++] = i;
+        }
+        buffer = Instances;
+        if (k == n || k == 0)
+            return k;
+        _inView ??= new InstanceBuffer();
+        if (_inViewStale || k != _inViewCount || !_seen.AsSpan(0, k).SequenceEqual(_inViewAt.AsSpan(0, k)))
+        {
+            _inView.EnsureCapacity(n);
+            for (int j = 0; j < k; j++)
+                _inView.CopyInstance(Instances.Data, _seen[j], j);
+            _inView.Upload(k);
+            (_inViewAt, _seen) = (_seen, _inViewAt);
+            _inViewCount = k;
+            _inViewStale = false;
+        }
+        buffer = _inView;
+        return k;
+    }
+
+    /// <summary>Lets go of the GPU buffers.</summary>
+    public void ReleaseBuffers()
+    {
+        Instances.Release();
+        _inView?.Release();
+        _inViewCount = -1;
+        _inViewStale = true;
     }
 
     public static void Write(float[] data, int index, in Matrix4x4 m, Vector4 tint)

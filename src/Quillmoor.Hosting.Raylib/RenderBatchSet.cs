@@ -174,7 +174,7 @@ internal sealed class RenderBatchSet
         {
             RenderBatch gone = _byKey[key];
             gone.LeaveMap(_leftMap);
-            gone.Instances.Release();
+            gone.ReleaseBuffers();
             _byKey.Remove(key);
             if (_spare.Count < MaxSpare)
                 _spare.Push(gone);
@@ -240,7 +240,7 @@ internal sealed class RenderBatchSet
     public void Clear()
     {
         foreach (RenderBatch b in _byKey.Values)
-            b.Instances.Release();
+            b.ReleaseBuffers();
         _byKey.Clear();
         _spare.Clear();
         _ordered.Clear();

@@ -42,7 +42,8 @@ public sealed class AnimalIdleNeighbours : IIdleNeighbours
 
     public void ResetHeartRainTimerAndActivate() => rest.ResetHeartRainTimerAndActivate();
 
-    public void UnlockBlackAlbatrossPackageIfLocked() => rest.UnlockBlackAlbatrossPackageIfLocked();
+    // the albatross's package: its lock rule opens it once the ad gold visitor is unlocked
+    public void UnlockBlackAlbatrossPackageIfLocked() => Shop.ShopManager.Instance?.UnlockPackage(Shop.Products.PRODUCT_ID_INTERNAL.PACKAGE_BLACK_ALBATROSS);
 
     public void BeginPendingSubTutorials() => rest.BeginPendingSubTutorials();
 

@@ -8,8 +8,6 @@ public static class OpenSeams
 {
     public static IReadOnlyList<OpenSeam> All { get; } = new OpenSeam[]
     {
-        new("IdleManager.Neighbours (all but the animal and nest questions)", "World and Camera",
-            "no heart-buff landmark (the heart rain is the weather manager's; the offline cap, heart output and double-heart chance come from the reward hub)"),
         new("SaveData.MainIsleLandmarkTypes", "World", "no landmark types: a record rebuilt from its defaults gets its animal entries from the roster only"),
         new("BackendManager.LocalSaveDataSource", "Save", "a backup log carries no copy of the device's tables"),
         new("MigrationContext.ActivatedPeriodicEventPeriod", "Backend (event periods)", "no event period: an old save's event items migrate as outside any period"),

@@ -4,7 +4,7 @@ namespace Quillmoor.Game.Idle;
 
 /// <summary>
 /// What the idle manager asks of the animals, the world, the rewards, the tutorials and the HUD.
-/// Each subsystem answers its part once it plugs in; <see cref="IdleNeighbours"/> stands in until then.
+/// <see cref="IdleNeighbours"/> answers for the world, rewards, tutorials and HUD; the animals wrap it with the roster's answers.
 /// Called on the per-second tick, so implementations must not allocate.
 /// </summary>
 public interface IIdleNeighbours

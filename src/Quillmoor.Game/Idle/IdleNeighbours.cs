@@ -4,12 +4,15 @@ using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;
 using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Windows.PlayerState;
 
 namespace Quillmoor.Game.Idle;
 
 /// <summary>
-/// The neighbours until their subsystems plug in: no animals, tutorial complete, nothing to show.
-/// The reward figures come from the reward hub and the visitors from the timeline tracker; each value is settable.
+/// The idle manager's neighbours in the world, the rewards, the tutorials and the HUD; the roster's
+/// questions are answered by the animals' own neighbours, which wrap these. Each value is settable for a test.
 /// </summary>
 public class IdleNeighbours : IIdleNeighbours
 {
@@ -30,7 +33,14 @@ public class IdleNeighbours : IIdleNeighbours
         set => _entryTutorialComplete = value;
     }
 
-    public bool IsHeartBuffLandmarkUnlocked { get; set; }
+    private bool? _heartBuffLandmarkUnlocked;
+
+    /// <summary>Landmark index 2 is unlocked, the landmark manager's answer once it has read the save, unless set.</summary>
+    public bool IsHeartBuffLandmarkUnlocked
+    {
+        get => _heartBuffLandmarkUnlocked ?? (LandmarkManager.Instance is { IsInitialized: true } landmarks && !landmarks.IsLandmarkLocked(LandmarkType.LANDMARK_2));
+        set => _heartBuffLandmarkUnlocked = value;
+    }
 
     private float? heartRainSecondsToNext;
     private float? heartRainSecondsLeft;
@@ -127,9 +137,7 @@ public class IdleNeighbours : IIdleNeighbours
     {
     }
 
-    public virtual void BeginPendingSubTutorials()
-    {
-    }
+    public virtual void BeginPendingSubTutorials() => Tutorial.TutorialManager.Instance?.BeginAllPendingTutorials<Tutorial.TutorialPage_Sub>();
 
     public virtual void ForceInitializeTouchObjects() => Quillmoor.Game.World.TouchObjects.TouchObjectSystemManager.Instance?.ForceInitalize();
 
@@ -139,15 +147,10 @@ public class IdleNeighbours : IIdleNeighbours
     {
     }
 
-    public virtual void UpdateProductBox()
-    {
-    }
+    public virtual void UpdateProductBox() => UpdateProductBoxSignal.Dispatch();
 
-    public virtual void UpdateHeartBuffNotification()
-    {
-    }
+    public virtual void UpdateHeartBuffNotification() => UpdateNotificationSignal.Dispatch(NotificationType.HEART_BUFF);
 
-    public virtual void HideLimitedPackageOffer()
-    {
-    }
+    // the HUD rebuilds its sub-buttons without the offer that ran out
+    public virtual void HideLimitedPackageOffer() => TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(true));
 }

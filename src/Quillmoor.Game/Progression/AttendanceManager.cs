@@ -224,7 +224,7 @@ public sealed class AttendanceManager : DataAsset, IInitializable, IRemoteInitia
         bool newDay = last == DateTime.MinValue || Midnight(last, 1) <= today;
         bool longAbsence = last == DateTime.MinValue || Midnight(last, LONG_ABSENCE_DAYS) <= today;
         if (longAbsence)
-            AnalyticsManager.TrackDesignEvent("GrowthHacking:ReturningUser");
+            StatisticEventInfo.GrowthHacking.OnCheckReturningUser();
         int p = GetCurrentAttendancePhase;
         bool ownsRaccoon = (RewardManager.Instance?.OwnedAnimalCount(AttendanceRewardData.ALBINO_RACCOON) ?? 0) != 0;
         // a damaged row naming a kind no cycle has would never offer a day again: it restarts as the cycle that

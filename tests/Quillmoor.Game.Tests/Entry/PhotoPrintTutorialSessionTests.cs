@@ -84,7 +84,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         first.RunUntilSaved();
     }
 
-    private static void CopyHeartsForTheThirdLandmarksAnimal(string dir) =>
+    internal static void CopyHeartsForTheThirdLandmarksAnimal(string dir) =>
         PlayedFolders.CopyTo(dir, "hearts for the third landmark's animal",
             static () => LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_2) is { IsLocked: false, GetUpgradePhase: 0 } garden
                 && garden.IsHeartEnoughToUpgradePhase(), 25);

@@ -289,6 +289,40 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     }
 
     [Fact]
+    public void ASealBoughtBeforeItsLandmarkOpensWaitsInStorageWithANoticeAndComesOnceTheLandmarkOpens()
+    {
+        // the summer bundle is sold from landmark 6 on; the seal lives on landmark 7 alone
+        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 8, 3, 0, 0, DateTimeKind.Utc));
+        Seed(clock);
+        var alerts = new List<string>();
+        Action<AlertPanelProperties> onAlert = p => alerts.Add(p?.alertText ?? string.Empty);
+        using (GameRun run = OnTheIsland(_dir, clock))
+        {
+            ShopWindowController shop = OpenPackages(run);
+            ShowAlertPopupSignal.AddListener(onAlert);
+            Buy(run, shop, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_ANIMALS);
+            PlayerTaps.CloseEverything(run);
+            OnTheIslandOnce(run, new[] { AnimalType.SEASONAL_S_HAWAIIAN_FLAMINGO, AnimalType.SEASONAL_S_PELICAN, AnimalType.SEASONAL_S_LEATHERBACK_TURTLE });
+            ShowAlertPopupSignal.RemoveListener(onAlert);
+            Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.SEASONAL_S_HAWAIIAN_SEAL)!.AnimalCount);
+            Assert.Equal(0, Live(AnimalType.SEASONAL_S_HAWAIIAN_SEAL));
+            Assert.Contains("Monk Seal is waiting in storage until Orchard opens.", alerts);
+            UIWidget_MainUI inventory = SceneManager.FindAll<UIWidget_MainUI>().First(w => w.WidgetType == UIWidgetType.MAIN_UI_ANIMAL_INVENTORY && w.SceneObject.ActiveInHierarchy);
+            Assert.Contains(inventory.Notifications, b => b.IsShown);
+            run.RunUntilSaved();
+        }
+        // later the player has opened landmark 7: the empty landmark takes the stored seal at the next start
+        Seed(clock, LandmarkType.LANDMARK_7);
+        for (int start = 0; start < 2; start++)
+        {
+            using GameRun run = OnTheIsland(_dir, clock);
+            BackAfterTheRestart(run, new[] { AnimalType.SEASONAL_S_HAWAIIAN_SEAL });
+            Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.SEASONAL_S_HAWAIIAN_SEAL)!.AnimalCount);
+            run.RunUntilSaved();
+        }
+    }
+
+    [Fact]
     public void OutOfTheSummerSaleTheShopSellsNoSummerAnimal()
     {
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 8, 10, 3, 0, 0, DateTimeKind.Utc));

@@ -50,6 +50,10 @@ public sealed class OptionWindowRunTests : IDisposable
         Assert.True(window!.SceneObject.ActiveInHierarchy);
         Label title = window.View!.Sheet.Transform.Find("Header")!.Find("Title")!.SceneObject.GetComponent<Label>()!;
         Assert.Equal("Options", title.Text);
+        // the island goes soft behind the window and its touches stop while it is up
+        run.Host.Step(30);
+        Assert.Equal(1f, Quillmoor.Engine.Rendering.PostEffectSettings.Current.BlurAmount);
+        Assert.Equal(Quillmoor.Game.Core.TouchContext.UI_CATEGORY_UPGRADE, Quillmoor.Game.Core.TouchManager.CurrentTouchContext);
 
         window.OnClickSelectLanguageButton();
         run.Host.Step(2);
@@ -81,7 +85,10 @@ public sealed class OptionWindowRunTests : IDisposable
         Assert.True(linked, string.Join(" | ", run.CrashLog.TakeLast(8)) + " || " + string.Join(" | ", run.Errors.TakeLast(4)));
         Assert.NotNull(backedUp);
         Assert.False(UserManager.IsGuest);
-        NavigateToWindowSignal.Dispatch(null, null);
-        run.Host.Step(30);
+        window.OnClickCloseButton();
+        run.Host.Step(60);
+        Assert.False(window.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0f, Quillmoor.Engine.Rendering.PostEffectSettings.Current.BlurAmount);
+        Assert.Equal(Quillmoor.Game.Core.TouchContext.CAM_HANDLING, Quillmoor.Game.Core.TouchManager.CurrentTouchContext);
     }
 }

@@ -10,6 +10,8 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
+using Quillmoor.Game.World;
+using Quillmoor.Game.World.Weather;
 using Quillmoor.Services.Media;
 
 namespace Quillmoor.Game.UI.Windows.Option;
@@ -28,6 +30,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     private OptionWindowView.Parts? view;
     private float serverBackupTimerSec;
     private bool busy;
+    private TouchContext _previousContext = TouchContext.CAM_HANDLING;
     private readonly List<(Button Button, Action Handler)> _clicks = new();
     private Action<float>? _onMusic;
     private Action<float>? _onEffects;
@@ -121,6 +124,9 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
             cg.Interactable = false;
+        _previousContext = TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE ? TouchContext.CAM_HANDLING : TouchManager.CurrentTouchContext;
+        TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
+        TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         AnalyticsManager.TrackDesignEvent(StatisticEventInfo.UX.SCENE_OPEN_OPTION);
         Refresh();
     }
@@ -150,6 +156,10 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     {
         if (cg != null)
             cg.Interactable = false;
+        TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        // a close that queues no return home would otherwise leave the island deaf to drags
+        if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE)
+            TouchManager.ChangeTouchContext(_previousContext);
     }
 
     protected override void OnInTransitionFinished()
@@ -316,6 +326,8 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         {
             if (success)
             {
+                // the next account starts under the plain sky, not this one's chosen weather
+                WeatherManager.Instance?.ActivateWeather(WeatherType.DEFAULT);
                 UserManager.Instance.ResetFlagsForAppRestart();
                 GameManager.PeekInstance?.RestartGame(null, false);
                 return;
