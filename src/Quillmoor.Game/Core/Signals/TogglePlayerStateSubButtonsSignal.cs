@@ -1,6 +1,5 @@
-using Quillmoor.Game.UI.Windows.PlayerState;
 
-namespace Quillmoor.Game.UI.Framework;
+namespace Quillmoor.Game.Core.Signals;
 
 /// <summary>Shows or hides the sub-buttons of the player-state panel.</summary>
 public sealed class TogglePlayerStateSubButtonsSignal : Signal<TogglePlayerStateSubButtonsSignal, PlayerStatePanelProperty>
