@@ -131,6 +131,11 @@ public class ShopBenchmarks
             order = ShowOrder.TWO;
             return true;
         }
+        public LandmarkData_MainIsle? MainIsleLandmark(LandmarkType type) => null;
+        public Quillmoor.Game.Core.Numbers.BigNumber GoldOutputPerSec => Quillmoor.Game.Core.Numbers.BigNumber.Identity;
+        public T? Wallet<T>() where T : CurrencyData => DataManager.Instance?.GetCurrencyData<T>();
+        public void PurchaseFromStore(string storeId) { }
+        public string? CurrentSubscriptionId => null;
         public int AnimalCount(AnimalType type) => type == AnimalType.LLAMA ? 2 : 0;
         public int AnimalCount(AnimalType type, AnimalRarity rarity) => rarity == AnimalRarity.RARE ? 0 : AnimalCount(type);
         public bool HasAnimalData(AnimalType type) => true;

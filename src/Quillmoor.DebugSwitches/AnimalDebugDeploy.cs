@@ -75,7 +75,7 @@ public static class AnimalDebugDeploy
         nearest.ToggleCameraButton(true);
         if (look == "camera" || bySpecies)
             camera.MoveCameraToLookatPoint(nearest.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f), bySpecies ? 7f : 12f, null, 1f,
-                onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(true, false));
+                onComplete: static () => ToggleWorldUIVisible.Dispatch(true, false));
     }
 
     // the walker nearest the camera and its neighbours lie down for their nap, and the camera comes close;
@@ -87,7 +87,7 @@ public static class AnimalDebugDeploy
     {
         for (int i = 0; i < 120; i++)
         {
-            if (UI.Framework.UIManager.Instance is { } ui && ui.TryGetWindow(UI.Framework.ScreenIds.BackendPopupWindow, out UI.Framework.IWindowController? notice)
+            if (UI.Framework.UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.BackendPopupWindow, out UI.Framework.IWindowController? notice)
                 && notice is UI.Windows.Notice.BackendPopupWindowController { IsVisible: true, IsTransitioning: false } n)
                 n.OnClickCloseButton();
             yield return null;
@@ -98,7 +98,7 @@ public static class AnimalDebugDeploy
                 ai.Sequencer?.Run(Animals.AI.Sequencing.StateSequenceType.ON_DEMAND, (int)Animals.AI.Sequencing.OnDemandSequenceType.SLEEP);
         }
         camera.MoveCameraToLookatPoint(nearest.Transform.Position + new System.Numerics.Vector3(0f, 0.3f, 0f), 8f, null, 1f,
-            onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(true, false));
+            onComplete: static () => ToggleWorldUIVisible.Dispatch(true, false));
     }
 
     /// <summary>

@@ -151,8 +151,8 @@ public static class AnimalWindowsDebugSetup
     {
         for (int n = 0; n < 100; n++)
         {
-            ShowNamePopupSignal.Dispatch(new Quillmoor.Game.UI.Windows.NamePopup.NamePopupRewardData(Quillmoor.Game.UI.Windows.NamePopup.NamePopupType.NEW_ANIMAL, (int)AnimalType.FOX,
-                new List<Quillmoor.Game.UI.Widgets.Rewards.RewardWidgetData> { new(null, "5") }), null);
+            ShowNamePopupSignal.Dispatch(new NamePopupRewardData(NamePopupType.NEW_ANIMAL, (int)AnimalType.FOX,
+                new List<RewardWidgetData> { new(null, "5") }), null);
             for (int i = 0; i < 45; i++)
                 yield return null;
             if (UIManager.Instance is { } ui && ui.TryGetWindow(ScreenIds.NamePopupWindow, out IWindowController? popup)

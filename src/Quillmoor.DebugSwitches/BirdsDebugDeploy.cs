@@ -137,7 +137,7 @@ public static class BirdsDebugDeploy
         else
         {
             // the birds themselves are the picture: no buttons over them
-            UI.Framework.ToggleWorldUIVisible.Dispatch(false, false);
+            ToggleWorldUIVisible.Dispatch(false, false);
         }
         Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look + new Vector3(0f, 1f, 0f), fov, null, 1f);
         if (what == "flock")

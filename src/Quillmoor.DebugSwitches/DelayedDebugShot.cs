@@ -21,7 +21,7 @@ public sealed class DelayedDebugShot : Component
     /// <summary>Hides the title's "Tap to start" and closes the start's popups (notices, attendance) as they open, so they cover no picture.</summary>
     public static void ClearStartScreens()
     {
-        UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.TitlePanel, false, null);
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
         WeatherDebugSwitch.CloseStartPopupsSoon();
     }
 

@@ -63,7 +63,7 @@ public static class DuckCatDebugShots
             yield break;
         Vector3 lotus = wp.m_LookTarget.Position;
         Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(lotus + new Vector3(0f, 0.2f, 0f), 4.5f, null, 1f,
-            onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(false, false));
+            onComplete: static () => ToggleWorldUIVisible.Dispatch(false, false));
         while (!wp.IsTimerReady)
             yield return new WaitForSeconds(0.5f);
         Stand(duck, wp.RefPoint, lotus - wp.RefPoint);
@@ -89,7 +89,7 @@ public static class DuckCatDebugShots
         Stand(duck, duckAt, across);
         Stand(cat, catAt, across);
         Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(duckAt * 0.6f + catAt * 0.4f + new Vector3(0f, 0.3f, 0f), 5f, null, 1f,
-            onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(false, false));
+            onComplete: static () => ToggleWorldUIVisible.Dispatch(false, false));
         yield return new WaitForSeconds(1.5f);
         Stand(duck, duckAt, across);
         Stand(cat, catAt, across);

@@ -60,13 +60,13 @@ public static class FogIsleDebugDeploy
             {
                 GameManager.DidCompleteInitialize -= OpenPicture;
                 FogIsleDebugGrowth.OpenSixthLandmark();
-                UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.TitlePanel, false, null);
+                TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
                 // the title goes once its own start is over
                 if (picture == "select")
                     Animals.AnimalArrival.RunDelayed(static () =>
                     {
-                        UI.Framework.TogglePanelSignal.Dispatch(UI.Framework.ScreenIds.TitlePanel, false, null);
-                        UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleSelectionWindow, null);
+                        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, false, null);
+                        NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleSelectionWindow, null);
                     }, 3f);
                 else if (picture == "arrive")
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG);
@@ -93,20 +93,20 @@ public static class FogIsleDebugDeploy
                         Shop.ShopManager.JewelWallet()?.Add(500, false);
                     Action onArrival = picture switch
                     {
-                        "frog" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.GoldenFrogWindow, null),
+                        "frog" => static () => NavigateToWindowSignal.Dispatch(ScreenIds.GoldenFrogWindow, null),
                         "frogplay" => static () => new SceneObject("FrogGameDebugTapper").AddComponent<FrogTapper>(),
-                        "pass" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleFogPassPopupWindow, true, null),
-                        "animals" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleAnimalWindow, null),
-                        "shop" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null),
-                        "albatross" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleRewardWindow,
+                        "pass" => static () => NavigateToPopupWindowSignal.Dispatch(ScreenIds.SubIsleFogPassPopupWindow, true, null),
+                        "animals" => static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleAnimalWindow, null),
+                        "shop" => static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow, null),
+                        "albatross" => static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleRewardWindow,
                             new UI.Windows.SubIsle.SubIsleRewardWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>())),
                         "props" or "albatrossowned" => static () => { },
                         "sale" => static () =>
                         {
-                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null);
+                            NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow, null);
                             Animals.AnimalArrival.RunDelayed(static () =>
                             {
-                                if (UI.Framework.UIManager.Instance?.TryGetWindow(UI.Framework.ScreenIds.SubIsleShopWindow, out UI.Framework.IWindowController? w) == true
+                                if (UI.Framework.UIManager.Instance?.TryGetWindow(ScreenIds.SubIsleShopWindow, out UI.Framework.IWindowController? w) == true
                                     && w is UI.Windows.SubIsle.SubIsleShopWindowController { View: { } view })
                                     view.Scroll.VerticalNormalizedPosition = 0f;
                             }, 1f);
@@ -115,17 +115,17 @@ public static class FogIsleDebugDeploy
                         {
                             if (SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>() is { } fog)
                                 fog.AddCoin(100);
-                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null);
+                            NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow, null);
                             Animals.AnimalArrival.RunDelayed(static () =>
                             {
-                                if (UI.Framework.UIManager.Instance?.TryGetWindow(UI.Framework.ScreenIds.SubIsleShopWindow, out UI.Framework.IWindowController? w) == true
+                                if (UI.Framework.UIManager.Instance?.TryGetWindow(ScreenIds.SubIsleShopWindow, out UI.Framework.IWindowController? w) == true
                                     && w is UI.Windows.SubIsle.SubIsleShopWindowController { View: { } view })
                                     view.SaleAnimals.FirstOrDefault(b => b.SceneObject.ActiveSelf)?.OnClickPurchase();
                             }, 2f);
                         },
                         "tokenbuy" => static () =>
                         {
-                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleShopWindow, null);
+                            NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow, null);
                             Animals.AnimalArrival.RunDelayed(static () =>
                                 Shop.ShopManager.Instance?.GetProductData(nameof(Shop.Products.PRODUCT_ID_INTERNAL.TOKEN_M))?.Purchase(), 2f);
                         },
@@ -135,15 +135,15 @@ public static class FogIsleDebugDeploy
                                 return;
                             fog.RandomizeTargetBuff(fog.ActiveBuffCount);
                             fog.RandomizeTargetBuff(fog.ActiveBuffCount);
-                            UI.Framework.UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
-                            UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow,
+                            UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_LEVEL_AND_BUFFS);
+                            NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleConsoleWindow,
                                 new UI.Windows.SubIsle.SubIsleConsoleWindowProperties(fog, UI.Windows.SubIsle.SubIsleConsoleWindowCategory.BUFF));
                         },
-                        "achievements" => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow,
+                        "achievements" => static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleConsoleWindow,
                             new UI.Windows.SubIsle.SubIsleConsoleWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>(), UI.Windows.SubIsle.SubIsleConsoleWindowCategory.ACHIEVEMENT)),
-                        "blessinginfo" => static () => UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleBuffInfoPopupWindowController, true,
+                        "blessinginfo" => static () => NavigateToPopupWindowSignal.Dispatch(ScreenIds.SubIsleBuffInfoPopupWindowController, true,
                             new UI.Windows.SubIsle.SubIsleBuffInfoPopupWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>())),
-                        _ => static () => UI.Framework.NavigateToWindowSignal.Dispatch(UI.Framework.ScreenIds.SubIsleConsoleWindow, null),
+                        _ => static () => NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleConsoleWindow, null),
                     };
                     GameManager.PeekInstance?.ChangeScene(GameManager.SUB_ISLE_FOG, ok =>
                     {

@@ -96,7 +96,7 @@ public static class HudDebugSetup
             // the island itself is the picture: the counters' hint is read
             if (Quillmoor.Game.Tutorial.ResponsiveEventTracker.Get() is { } hints)
                 hints.IsNewbieGoldBoxFirstTouch = true;
-            TogglePlayerStateSubButtonsSignal.Dispatch(new Quillmoor.Game.UI.Windows.PlayerState.PlayerStatePanelProperty(true));
+            TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(true));
             yield break;
         }
         yield return new Quillmoor.Engine.Routines.WaitForSecondsRealtime(1f);

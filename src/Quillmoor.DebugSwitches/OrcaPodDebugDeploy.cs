@@ -59,7 +59,7 @@ public static class OrcaPodDebugDeploy
     {
         if (what == "island" || OrcaController.Find() is not { } pod)
             return;
-        UI.Framework.ToggleWorldUIVisible.Dispatch(false, false);
+        ToggleWorldUIVisible.Dispatch(false, false);
         switch (what)
         {
             case "babies":
@@ -109,7 +109,7 @@ public static class OrcaPodDebugDeploy
     {
         while (OrcaAgent_Baby.PromotionButton is not { IsLocked: false })
             yield return null;
-        UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
+        ToggleWorldUIVisible.Dispatch(true, false);
     }
 
     private static void Look(Vector3 at, float fov) => Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(at, fov, null, 1f);

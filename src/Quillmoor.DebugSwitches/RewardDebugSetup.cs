@@ -247,7 +247,7 @@ public static class RewardDebugSetup
                     if (i % 2 == 0)
                         RewardManager.Instance?.GrantRewardResources(RewardName.JEWEL, 5, null);
                     else
-                        Quillmoor.Game.UI.Widgets.PlayCoinEffectSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
+                        PlayCoinEffectSignal.Dispatch(Quillmoor.Game.Core.Pooling.CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
                     for (int f = 0; f < 10; f++)
                         yield return null;
                 }

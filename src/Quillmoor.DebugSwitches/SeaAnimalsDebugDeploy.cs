@@ -74,7 +74,7 @@ public static class SeaAnimalsDebugDeploy
             pod.jumpChance = 100f;
             pod.ChangeBoidState(Animals.Special.Sea.BoidState.Wander);
         }
-        UI.Framework.ToggleWorldUIVisible.Dispatch(false, false);
+        ToggleWorldUIVisible.Dispatch(false, false);
         Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(focus.Position, what == "ray" ? 14f : 9f, null, 1f);
         // the ray leaps only on marked stretches: for the picture it leaps once the camera is there
         if (what == "ray")

@@ -66,7 +66,7 @@ public static class SeasonalAnimalsDebugDeploy
         Func<bool>? moment = Start(what, out Vector3 look, out float fov);
         if (moment == null)
             return;
-        UI.Framework.ToggleWorldUIVisible.Dispatch(false, false);
+        ToggleWorldUIVisible.Dispatch(false, false);
         Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(look, fov, null, 1f);
         if (Environment.GetEnvironmentVariable(HOLD_VARIABLE) == "1")
             Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(HoldAt(moment));

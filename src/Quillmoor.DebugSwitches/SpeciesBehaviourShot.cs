@@ -61,7 +61,7 @@ public static class SpeciesBehaviourShot
         }
         if (look is { } at)
             Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(at + new Vector3(0f, 0.6f, 0f), fov, null, 1f,
-                onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(false, false));
+                onComplete: static () => ToggleWorldUIVisible.Dispatch(false, false));
         // once one is in its behaviour the camera turns onto that animal
         GameManager.Behaviour?.Invoke("SpeciesBehaviourShotAim", () => Aim(species, fov, hold, 30), AIM_SECONDS);
     }

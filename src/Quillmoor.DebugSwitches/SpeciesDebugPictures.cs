@@ -36,7 +36,7 @@ public static class SpeciesDebugPictures
     private static void TakeOff(AnimalAI bird)
     {
         // the picture is of the bird: back to the main view, past the start's popups
-        UI.Framework.NavigateToWindowSignal.Dispatch(null, null);
+        NavigateToWindowSignal.Dispatch(null, null);
         switch (bird)
         {
             case AnimalAI_Air_11_Eagle eagle:

@@ -48,7 +48,7 @@ public static class WeatherDebugSwitch
             weather.ObtainWeather(WeatherType.VALENTINE);
             weather.ResetWeatherTimer(WeatherType.AURORA);
             weather.ResetWeatherTimer(WeatherType.CHERRY_BLOSSOM);
-            Quillmoor.Game.UI.Framework.NavigateToWindowSignal.Dispatch(Quillmoor.Game.UI.Framework.ScreenIds.WeatherWindow, null);
+            NavigateToWindowSignal.Dispatch(ScreenIds.WeatherWindow, null);
             if (randomTap)
                 Quillmoor.Engine.Hosting.EngineRuntime.Current.Routines.StartDetached(TapWhileRandom(), "WeatherRandomTap");
         }

@@ -90,7 +90,7 @@ public sealed class WildlifeDebugShow : Component
         partner = second >= 0 ? other : null;
         partnerSequence = second;
         Camera.CameraHandler.Instance?.MoveCameraToLookatPoint(wp.RefPoint + new Vector3(0f, 0.5f, 0f), 7f, null, 1f,
-            onComplete: static () => UI.Framework.ToggleWorldUIVisible.Dispatch(true, false));
+            onComplete: static () => ToggleWorldUIVisible.Dispatch(true, false));
     }
 
     // the picture holds the moment the behaviour reads best: the world stops there

@@ -24,11 +24,11 @@ public sealed class IAPTester : Component
     /// <summary>The buttons built so far, in order.</summary>
     public List<Button> Buttons { get; } = new();
 
-    private Action<bool, string, IAPFailReason, Action?>? _handler;
+    private Action<bool, string, IAPFailReason, Action?, string?>? _handler;
 
     protected override void OnCreate()
     {
-        _handler = OnCompleteProcessPurchase;
+        _handler = static (success, productId, reason, confirm, _) => OnCompleteProcessPurchase(success, productId, reason, confirm);
         IAPManager.OnCompleteProcessPurchaseEvent += _handler;
     }
 

@@ -309,7 +309,7 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
     {
         NamePopupRewardData data = NamePopupRewardData.ForAnimal(AnimalCount > 1 ? NamePopupType.ADD_ANIMAL : NamePopupType.NEW_ANIMAL, (int)animalType, NameTermOf((int)animalType, animalRarity));
         // the benefit line: what every new animal adds, in per cent
-        data.rewardWidgets.Add(new UI.Widgets.Rewards.RewardWidgetData(null, LandmarkManager.Instance?.AnimalCountIncreaseRate_MultipliedBy100 ?? string.Empty, NEW_ANIMAL_RATE_FONT_SIZE, NEW_ANIMAL_RATE_IMAGE_SCALE));
+        data.rewardWidgets.Add(new RewardWidgetData(null, LandmarkManager.Instance?.AnimalCountIncreaseRate_MultipliedBy100 ?? string.Empty, NEW_ANIMAL_RATE_FONT_SIZE, NEW_ANIMAL_RATE_IMAGE_SCALE));
         ShowNamePopupSignal.Dispatch(data, AnimalArrival.EndActing);
         Shop.ShopManager.Instance?.OnShowNewAnimalPopupWindow(animalType, AnimalCount);
         UI.Windows.Photo.TutorialSequence_PhotoPrint.OnNewAnimalPopupShown(animalType, AnimalCount);

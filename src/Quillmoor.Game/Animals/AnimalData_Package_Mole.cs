@@ -237,7 +237,7 @@ public sealed class AnimalData_Package_Mole : AnimalData_Package, IModelConsumer
         Vector3 at = point.Position;
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>
         {
-            UI.Framework.ShowNamePopupSignal.Dispatch(NamePopupRewardData.ForAnimal(NamePopupType.NEW_ANIMAL, (int)m_DataType, NameTerm), AnimalArrival.EndActing);
+            ShowNamePopupSignal.Dispatch(NamePopupRewardData.ForAnimal(NamePopupType.NEW_ANIMAL, (int)m_DataType, NameTerm), AnimalArrival.EndActing);
             appearanceTimer = maxAppearanceTime;
             rewardTimer = maxRewardTime;
             idleDataModel?.SetMoleRewardTimer(maxRewardTime);

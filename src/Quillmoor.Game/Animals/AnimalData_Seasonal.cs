@@ -151,7 +151,7 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
     {
         obj.SetActive(true);
         ai.InitializeAgent();
-        UI.Framework.ShowNamePopupSignal.Dispatch(new UI.Windows.NamePopup.NamePopupRewardData(UI.Windows.NamePopup.NamePopupType.NEW_ANIMAL_REFACTORED,
+        ShowNamePopupSignal.Dispatch(new NamePopupRewardData(NamePopupType.NEW_ANIMAL_REFACTORED,
             Special.Sea.SeaGeneration.NewAnimalHeader(m_DataType), string.Empty, string.Empty, null), AnimalArrival.EndActing);
         if (m_DataType == AnimalType.SEASONAL_HW_BLACK_CAT)
             Sound.SoundManager.PlaySoundEffectDelayed(Sound.SoundType.EFFECT_MUSICAL_CAT_REWARD, 0.5f);

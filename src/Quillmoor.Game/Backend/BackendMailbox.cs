@@ -170,7 +170,7 @@ internal sealed class BackendMailbox
         }
         Toast(gone ? TERM_CLAIM_GONE : TERM_CLAIM_FAILED);
         if (gone)
-            Quillmoor.Game.UI.Windows.Mail.UpdateMailBoxesSignal.Dispatch();
+            UpdateMailBoxesSignal.Dispatch();
     }
 
     // a post the backend no longer lists was received by a claim whose answer was lost: paid now, or once the
@@ -305,7 +305,7 @@ internal sealed class BackendMailbox
         if (BackendManager.IsStoreProductCode(reward.rewardType))
             BackendManager.RaiseIAPCoupon(reward);
         else
-            NavigateToPopupWindowSignal.Dispatch(ScreenIds.GrantRewardPopupWindow, true, new Quillmoor.Game.UI.Windows.GrantReward.GrantRewardPopupProperties(new[] { reward }));
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.GrantRewardPopupWindow, true, new GrantRewardPopupProperties(new[] { reward }));
     }
 
     private static void Toast(string term) =>

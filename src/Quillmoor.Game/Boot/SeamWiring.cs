@@ -372,7 +372,7 @@ public static class SeamWiring
         Backend.Accounts.AccountPrompts.Toast = ServiceDialogs.Toast;
         Backend.Accounts.AccountPrompts.Restart = static () => GameManager.PeekInstance?.RestartGame(null, false);
         UI.Windows.Option.OptionWindowController.OpenRemoveAccount = static () =>
-            UI.Framework.NavigateToPopupWindowSignal.Dispatch(UI.Framework.ScreenIds.RemoveAccountPopupWindow, true, null);
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.RemoveAccountPopupWindow, true, null);
         UI.Windows.Accounts.RemoveAccountPopupWindowController.ForgetDevice = services.Attribution.GdprForgetMe;
         UI.Windows.Accounts.RemoveAccountPopupWindowController.Withdraw = static done =>
         {
@@ -395,6 +395,11 @@ public static class SeamWiring
     /// </summary>
     public static void ConnectShop()
     {
+        // the shop and its products reach the bridge, the wallets and the landmarks through one neighbour
+        var neighbours = new Shop.ShopNeighbours(Backend.Purchasing.IAPManager.Instance);
+        Shop.ShopNeighbours.Shared = neighbours;
+        if (Shop.ShopManager.Instance is { } shop)
+            shop.Neighbours = neighbours;
         Backend.Purchasing.IAPManager.Instance.CatalogueSource = static () => Shop.ShopManager.Instance?.BuildStoreCatalogue() ?? new Backend.Purchasing.StoreCatalogue();
         Backend.Purchasing.IAPManager.Instance.ConfirmWhenStored = SaveLoadManager.RunWhenThisFrameIsStored;
         BackendManager.IsStoreProductCode = static code => Shop.ShopManager.Instance?.IsStoreProductCode(code) ?? false;

@@ -24,7 +24,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(UI.Framework.BackbuttonManager.ResetState, typeof(UI.Framework.BackbuttonManager));
         StaticState.Enrol(UI.Framework.TutorialHooks.Reset, typeof(UI.Framework.TutorialHooks));
         StaticState.Enrol(UI.Framework.UIServices.Reset, typeof(UI.Framework.UIServices));
-        StaticState.Enrol(UI.Framework.SignalHub.ClearAll, typeof(UI.Framework.SignalHub));
+        StaticState.Enrol(SignalHub.ClearAll, typeof(SignalHub));
         StaticState.Enrol(UI.Widgets.WidgetScreens.Reset, typeof(UI.Widgets.WidgetScreens));
         StaticState.Enrol(Camera.CameraUIBridge.Reset, typeof(Camera.CameraUIBridge));
         StaticState.Enrol(World.Weather.WeatherHost.ResetSources, typeof(World.Weather.WeatherHost));

@@ -1,5 +1,7 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;
@@ -12,6 +14,21 @@ public interface IShopNeighbours
     bool IsLandmarkLocked(LandmarkType type);
 
     bool TryGetShowOrder(LandmarkType type, out ShowOrder order);
+
+    /// <summary>A main-isle landmark's data (where a promotion animal stands); null before the landmarks exist.</summary>
+    LandmarkData_MainIsle? MainIsleLandmark(LandmarkType type);
+
+    /// <summary>The landmarks' gold per second (1 before they exist), which a gold ticket multiplies.</summary>
+    BigNumber GoldOutputPerSec { get; }
+
+    /// <summary>The player's wallet of a currency; null before the currencies are read.</summary>
+    T? Wallet<T>() where T : CurrencyData;
+
+    /// <summary>Starts a store purchase through the store bridge.</summary>
+    void PurchaseFromStore(string storeId);
+
+    /// <summary>The store id of the running subscription; null when there is none.</summary>
+    string? CurrentSubscriptionId { get; }
 
     /// <summary>The roster's count of a species (0 when the roster does not know it).</summary>
     int AnimalCount(AnimalType type);

@@ -34,7 +34,7 @@ public partial class ShopManager
 
     public bool IsSubscribedTo(PRODUCT_ID_INTERNAL id) => IsSubscribedTo(GetProductId(id));
 
-    public bool IsSubscribedTo(string storeId) => IAPManager.Instance.CurrentSubscriptionId() == storeId;
+    public bool IsSubscribedTo(string storeId) => Neighbours.CurrentSubscriptionId == storeId;
 
     public static bool CheckIfPackageHasGenerateEffect(PRODUCT_ID_INTERNAL id) => PackageEffects.HasGenerateEffect(id);
 
@@ -52,10 +52,10 @@ public partial class ShopManager
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.ShopLoadingPopupWindow, false, null);
     }
 
-    public void OnCompleteProcessPurchase(bool success, string storeId, IAPFailReason reason, Action? confirm) =>
-        CompletePurchase(success, storeId, reason, confirm, IAPManager.ReportedOrderId);
-
     /// <summary>A store report: the product, its confirm action and the order it pays for.</summary>
+    public void OnCompleteProcessPurchase(bool success, string storeId, IAPFailReason reason, Action? confirm, string? orderId) =>
+        CompletePurchase(success, storeId, reason, confirm, orderId);
+
     public void CompletePurchase(bool success, string storeId, IAPFailReason reason, Action? confirm, string? orderId) =>
         PurchaseFlow.CompletePurchase(success, storeId, reason, confirm, orderId);
 

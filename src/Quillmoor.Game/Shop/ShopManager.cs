@@ -216,9 +216,9 @@ public partial class ShopManager : DataAsset, IInitializable, IRemoteInitializab
     /// <summary>The store products of the catalogue, for the bridge to register, with our sandbox prices.</summary>
     public StoreCatalogue BuildStoreCatalogue() => StoreProducts.BuildCatalogue();
 
-    public static Currency_Jewel? JewelWallet() => DataManager.Instance?.GetCurrencyData<Currency_Jewel>();
+    public static Currency_Jewel? JewelWallet() => ShopNeighbours.Shared.Wallet<Currency_Jewel>();
 
-    public static Currency_AdCoupon? AdCouponWallet() => DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>();
+    public static Currency_AdCoupon? AdCouponWallet() => ShopNeighbours.Shared.Wallet<Currency_AdCoupon>();
 
     // ---- tables ----
 

@@ -1,7 +1,10 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Backend.Purchasing;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save;
@@ -14,10 +17,21 @@ using Quillmoor.Game.World.Weather;
 
 namespace Quillmoor.Game.Shop;
 
-/// <summary>The shop's neighbours in the running game: the managers the game manager built.</summary>
+/// <summary>The shop's neighbours in the running game: the managers the root built, each read in one place.</summary>
 public sealed class ShopNeighbours : IShopNeighbours
 {
     public static IShopNeighbours Shared { get; set; } = new ShopNeighbours();
+
+    private readonly IAPManager? _store;
+
+    /// <summary>The root hands the store bridge it built; without one the current bridge is used.</summary>
+    public ShopNeighbours(IAPManager? store = null) => _store = store;
+
+    private IAPManager Store => _store ?? IAPManager.Instance;
+
+    private static LandmarkManager? Landmarks => LandmarkManager.Instance;
+
+    private static AnimalManager? Animals => AnimalManager.Instance;
 
     /// <summary>Whether the pass of a season is complete; the pass issue fills it, until then no pass is.</summary>
     internal static Func<SeasonalPassType, bool> SeasonalPassComplete { get; set; } = static _ => false;
@@ -25,27 +39,37 @@ public sealed class ShopNeighbours : IShopNeighbours
     /// <summary>Whether the dolphin invitation page is done; until the newbie pages exist it follows the entry tutorial.</summary>
     internal static Func<bool> DolphinInviteComplete { get; set; } = static () => TutorialManager.Instance?.IsEntryTutorialComplete ?? true;
 
-    public bool IsLandmarkLocked(LandmarkType type) => LandmarkManager.Instance is { IsInitialized: true } lm && lm.IsLandmarkLocked(type);
+    public bool IsLandmarkLocked(LandmarkType type) => Landmarks is { IsInitialized: true } lm && lm.IsLandmarkLocked(type);
 
     public bool TryGetShowOrder(LandmarkType type, out ShowOrder order)
     {
         order = ShowOrder.BASE;
-        return LandmarkManager.Instance is { IsInitialized: true } lm && lm.TryGetMainIsleLandmarkShowOrder((int)type, out order);
+        return Landmarks is { IsInitialized: true } lm && lm.TryGetMainIsleLandmarkShowOrder((int)type, out order);
     }
 
-    public int AnimalCount(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type)?.AnimalCount ?? 0;
+    public LandmarkData_MainIsle? MainIsleLandmark(LandmarkType type) => Landmarks?.GetLandmarkData<LandmarkData_MainIsle>(type);
 
-    public int AnimalCount(AnimalType type, AnimalRarity rarity) => AnimalManager.Instance?.GetAnimalData(type, rarity)?.AnimalCount ?? 0;
+    public BigNumber GoldOutputPerSec => Landmarks?.GoldOutputPerSec ?? BigNumber.Identity;
 
-    public bool HasAnimalData(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type) != null;
+    public T? Wallet<T>() where T : CurrencyData => DataManager.Instance?.GetCurrencyData<T>();
 
-    public void AddAnimal(AnimalType type) => AnimalManager.Instance?.AddAnimal(type);
+    public void PurchaseFromStore(string storeId) => Store.Purchase(storeId);
 
-    public bool IsAnimalCountLowerThanMax(AnimalType type) => AnimalManager.Instance?.GetAnimalData(type) is { IsAnimalCountLowerThanMax: true };
+    public string? CurrentSubscriptionId => Store.CurrentSubscriptionId();
+
+    public int AnimalCount(AnimalType type) => Animals?.GetAnimalData(type)?.AnimalCount ?? 0;
+
+    public int AnimalCount(AnimalType type, AnimalRarity rarity) => Animals?.GetAnimalData(type, rarity)?.AnimalCount ?? 0;
+
+    public bool HasAnimalData(AnimalType type) => Animals?.GetAnimalData(type) != null;
+
+    public void AddAnimal(AnimalType type) => Animals?.AddAnimal(type);
+
+    public bool IsAnimalCountLowerThanMax(AnimalType type) => Animals?.GetAnimalData(type) is { IsAnimalCountLowerThanMax: true };
 
     public void AddPackageAnimals(AnimalType type, int count)
     {
-        switch (AnimalManager.Instance?.GetAnimalData(type))
+        switch (Animals?.GetAnimalData(type))
         {
             case AnimalData_Seasonal_Winter winter:
                 winter.AddBabyPenguins(count);
@@ -65,7 +89,7 @@ public sealed class ShopNeighbours : IShopNeighbours
     }
 
     public IReadOnlyList<IRandomBoxAnimalData> CardAnimalData() =>
-        (IReadOnlyList<IRandomBoxAnimalData>?)AnimalManager.Instance?.GetCardAnimalData() ?? Array.Empty<IRandomBoxAnimalData>();
+        (IReadOnlyList<IRandomBoxAnimalData>?)Animals?.GetCardAnimalData() ?? Array.Empty<IRandomBoxAnimalData>();
 
     // the fog isle's tokens live in its save model; the side-isle manager reads the same count
     private static SubIsleFogModel? FogModel => SaveTables.Get<SubIsleDataModel>()?.GetSubIsleFogModel;
@@ -82,7 +106,7 @@ public sealed class ShopNeighbours : IShopNeighbours
 
     public void SetNextFogShopRewardedAd(DateTime utc) => FogModel?.SetDateTimeNextRewardedAdShop(utc);
 
-    public void AppendAnimal(AnimalType type) => AnimalManager.Instance?.AppendAnimal(type);
+    public void AppendAnimal(AnimalType type) => Animals?.AppendAnimal(type);
 
     public void TriggerPendingAddAnimal() => EventManager.TriggerQueuedEvent(AnimalData.PENDING_ADD_ANIMAL, triggerAll: false);
 

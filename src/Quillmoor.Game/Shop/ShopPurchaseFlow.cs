@@ -49,7 +49,7 @@ internal sealed class ShopPurchaseFlow
             return;
         }
         if (product is ProductData_IAP)
-            IAPManager.Instance.Purchase(ShopManager.GetProductId(id));
+            _owner.Neighbours.PurchaseFromStore(ShopManager.GetProductId(id));
         else
             product.Purchase();
     }

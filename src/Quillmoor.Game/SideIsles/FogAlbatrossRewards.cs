@@ -106,7 +106,7 @@ public sealed class FogAlbatrossRewards
             return false;
         }
         bool granted = first.RequestRewards(SubIslePassType.PREMIUM);
-        UI.Framework.UpdateNotificationSignal.Dispatch(UI.Framework.NotificationType.SUBISLE_FOG_PASS);
+        UpdateNotificationSignal.Dispatch(NotificationType.SUBISLE_FOG_PASS);
         return granted;
     }
 }

@@ -132,7 +132,7 @@ public sealed class FogSaleAnimals
         if (price < 1 || animal.AnimalCount >= animal.m_AnimalCount_Max || !isle.ConsumeCoin(price))
             return false;
         animal.AddAnimal();
-        UI.Framework.UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_ANIMAL_COUNT);
+        UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_ANIMAL_COUNT);
         isle.ProgressAchievement(SubIsleAchievementType.ANIMAL_INVITE, 1, absolute: false);
         return true;
     }

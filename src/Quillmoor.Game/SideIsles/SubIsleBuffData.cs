@@ -89,7 +89,7 @@ public sealed class SubIsleBuffData
         data.UpdateSubIsleGoldBuffOutPut();
         if (RewardManager.Instance is { } rewards)
             landmarks.UpdateMainIsleLandmarkFinalGoldOutputs(rewards.FinalMult_LandmarkGoldOutput, landmark);
-        UI.Framework.UpdatePlayerStatsSignal.Dispatch(UI.Framework.UpdatePlayerStatsSignal.GOLD_PER_SEC);
+        UpdatePlayerStatsSignal.Dispatch(UpdatePlayerStatsSignal.GOLD_PER_SEC);
     }
 
     public void DoReset()

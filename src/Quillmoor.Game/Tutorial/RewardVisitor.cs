@@ -64,8 +64,8 @@ public sealed class RewardVisitor : Component
         {
             // an invited albatross raises the isle's animal count
             _onStats ??= _ => SetAlbatrossLook();
-            UI.Framework.UpdatePlayerStatsSignal.RemoveListener(_onStats);
-            UI.Framework.UpdatePlayerStatsSignal.AddListener(_onStats);
+            UpdatePlayerStatsSignal.RemoveListener(_onStats);
+            UpdatePlayerStatsSignal.AddListener(_onStats);
             SetAlbatrossLook();
         }
         // one already there when the isle is built waits on its spot
@@ -80,7 +80,7 @@ public sealed class RewardVisitor : Component
         if (_onPlayed != null)
             TimelineEventTracker.TimelinePlayed -= _onPlayed;
         if (_onStats != null)
-            UI.Framework.UpdatePlayerStatsSignal.RemoveListener(_onStats);
+            UpdatePlayerStatsSignal.RemoveListener(_onStats);
         if (_onAdPlayed != null)
             Progression.RewardManager.OnPlayRewardedAdEvent -= _onAdPlayed;
         if (_onAdSkipped != null)

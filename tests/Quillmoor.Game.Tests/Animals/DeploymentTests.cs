@@ -74,7 +74,7 @@ public class DeploymentTests : AnimalFixture
     public void TheLastAnimalOfALimitedMainIsleLandmarkStays(int landmark, bool unaffected, bool stored)
     {
         var alerts = new List<string?>();
-        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> listen = p => alerts.Add(p.alertText);
+        Action<AlertPanelProperties> listen = p => alerts.Add(p.alertText);
         ShowAlertPopupSignal.AddListener(listen);
         Start(new[] { Normal(AnimalType.RABBIT, 5, landmark) }, null, Location(landmark, 5, unaffected));
         Own(AnimalType.RABBIT, 1);

@@ -110,7 +110,7 @@ public class SpecialAnimalTests : AnimalFixture
         for (int i = 0; i < 5; i++)
             Point((int)AnimalType.AXOLOTL, LandmarkType.LANDMARK_2, i);
         int shown = 0;
-        Action<Quillmoor.Game.UI.Windows.NamePopup.NamePopupRewardData?, Action?> count = (_, _) => shown++;
+        Action<NamePopupRewardData?, Action?> count = (_, _) => shown++;
         ShowNamePopupSignal.AddListener(count);
         axolotl.AddAxolotls(asked);
         for (int i = 0; i < 3; i++)

@@ -157,7 +157,7 @@ public sealed class MailAndCouponTests : IDisposable
         _f.Client.Faults.Inject(BackendApi.ReceivePost, BackendFault.Answer(answer));
         int rowUpdates = 0;
         Action onRows = () => rowUpdates++;
-        Quillmoor.Game.UI.Windows.Mail.UpdateMailBoxesSignal.AddListener(onRows);
+        UpdateMailBoxesSignal.AddListener(onRows);
         try
         {
             _f.Manager.ReceiveAdminPost(_f.Manager.FetchedAdminPosts[0], null);
@@ -165,7 +165,7 @@ public sealed class MailAndCouponTests : IDisposable
         }
         finally
         {
-            Quillmoor.Game.UI.Windows.Mail.UpdateMailBoxesSignal.RemoveListener(onRows);
+            UpdateMailBoxesSignal.RemoveListener(onRows);
         }
 
         Assert.Equal(new[] { term }, _toasts);

@@ -145,7 +145,7 @@ public sealed class HudSessionTests : IDisposable
         Action<string?, bool, IWindowProperties?> onPopup = (id, _, _) => sent.Add(id);
         Action<string?, IWindowProperties?> onManaged = (id, _) => sent.Add(id);
         // an entry whose window is still to come says so in a toast
-        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = _ => sent.Add("toast");
+        Action<AlertPanelProperties> onToast = _ => sent.Add("toast");
         NavigateToWindowSignal.AddListener(onWindow);
         NavigateToPopupWindowSignal.AddListener(onPopup);
         NavigateToPopupWindowManagedSignal.AddListener(onManaged);
@@ -195,8 +195,8 @@ public sealed class HudSessionTests : IDisposable
     {
         using var run = new GameRun(Path.Combine(_root, "answers"), settle: true);
         ToTheIsland(run);
-        var toasts = new List<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties>();
-        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = toasts.Add;
+        var toasts = new List<AlertPanelProperties>();
+        Action<AlertPanelProperties> onToast = toasts.Add;
         ShowAlertPopupSignal.AddListener(onToast);
         var silent = new List<string>();
         try
@@ -269,7 +269,7 @@ public sealed class HudSessionTests : IDisposable
         UIWidget_MainUI pass = Assert.Single(Shown(), w => w.WidgetType == UIWidgetType.MAIN_UI_SEASONAL_PASS);
         // before the second landmark its tap says what opens it
         var toasts = new List<string>();
-        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = t => toasts.Add(t.alertText);
+        Action<AlertPanelProperties> onToast = t => toasts.Add(t.alertText);
         ShowAlertPopupSignal.AddListener(onToast);
         try
         {
@@ -328,7 +328,7 @@ public sealed class HudSessionTests : IDisposable
         PlayerTaps.CloseEverything(run);
         PlayerTaps.Tap(run, drawer, 40);
         var toasts = 0;
-        Action<Quillmoor.Game.UI.Windows.Alert.AlertPanelProperties> onToast = _ => toasts++;
+        Action<AlertPanelProperties> onToast = _ => toasts++;
         ShowAlertPopupSignal.AddListener(onToast);
         try
         {

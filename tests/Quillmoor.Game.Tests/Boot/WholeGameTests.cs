@@ -127,7 +127,7 @@ public sealed class WholeGameTests : IDisposable
         Quillmoor.Game.UI.Windows.Animals.HighlightRewardPopupWindowController? highlight = null;
         for (int i = 0; i < 300 && highlight == null; i++)
         {
-            if (Quillmoor.Game.UI.Framework.UIManager.Instance!.TryGetWindow(Quillmoor.Game.UI.Framework.ScreenIds.HighlightRewardPopupWindow, out var teaser)
+            if (Quillmoor.Game.UI.Framework.UIManager.Instance!.TryGetWindow(ScreenIds.HighlightRewardPopupWindow, out var teaser)
                 && teaser is Quillmoor.Game.UI.Windows.Animals.HighlightRewardPopupWindowController { IsVisible: true, IsTransitioning: false } shown)
                 highlight = shown;
             else

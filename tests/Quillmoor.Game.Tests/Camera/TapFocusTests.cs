@@ -207,8 +207,8 @@ public sealed class TapFocusTests : CameraTestFixture
     public void ADoubleTapInCameraModeOrbitsTheSubjectAndReopensTheCameraModeWindowOnIt(Quillmoor.Game.Animals.AnimalType second, bool another, bool orbits)
     {
         var opened = new List<object?>();
-        Action<string?, Quillmoor.Game.UI.Framework.IWindowProperties?> onWindow = (id, p) => opened.Add(p);
-        Quillmoor.Game.UI.Framework.NavigateToWindowSignal.AddListener(onWindow);
+        Action<string?, IWindowProperties?> onWindow = (id, p) => opened.Add(p);
+        NavigateToWindowSignal.AddListener(onWindow);
         CameraHandler.CameraModeWindowProperties = static (c, _) => new Quillmoor.Game.UI.Windows.Photo.CameraModeWindowProperties(c, Quillmoor.Game.UI.Windows.Photo.CameraModeEntry.MAIN, null);
         try
         {
@@ -237,7 +237,7 @@ public sealed class TapFocusTests : CameraTestFixture
         }
         finally
         {
-            Quillmoor.Game.UI.Framework.NavigateToWindowSignal.RemoveListener(onWindow);
+            NavigateToWindowSignal.RemoveListener(onWindow);
             CameraHandler.CameraModeWindowProperties = static (_, _) => null;
         }
     }

@@ -178,16 +178,16 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         // the UI manager listens to both world-UI signals for the whole game: a heart joins and leaves beside it
         Action<bool, bool> visible = static (_, _) => { };
         Action<bool> interactable = static _ => { };
-        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.AddListener(visible);
-        Quillmoor.Game.UI.Framework.ToggleWorldUIInteractable.AddListener(interactable);
+        ToggleWorldUIVisible.AddListener(visible);
+        ToggleWorldUIInteractable.AddListener(interactable);
         try
         {
             Assert.Equal(0, Quillmoor.Engine.Diagnostics.AllocationProbe.FewestBytes(ShowAndPutAway));
         }
         finally
         {
-            Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.RemoveListener(visible);
-            Quillmoor.Game.UI.Framework.ToggleWorldUIInteractable.RemoveListener(interactable);
+            ToggleWorldUIVisible.RemoveListener(visible);
+            ToggleWorldUIInteractable.RemoveListener(interactable);
             Quillmoor.Game.Idle.IdleManager.Instance.IsHeartAutoClick = false;
         }
         pools.DoReset();
@@ -215,8 +215,8 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         }
         Action<bool, bool> visible = static (_, _) => { };
         Action<bool> interactable = static _ => { };
-        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.AddListener(visible);
-        Quillmoor.Game.UI.Framework.ToggleWorldUIInteractable.AddListener(interactable);
+        ToggleWorldUIVisible.AddListener(visible);
+        ToggleWorldUIInteractable.AddListener(interactable);
         try
         {
             ShownUntilItTapsItself();
@@ -229,8 +229,8 @@ public sealed class WorldUIPoolsTests : GameCoreFixture
         }
         finally
         {
-            Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.RemoveListener(visible);
-            Quillmoor.Game.UI.Framework.ToggleWorldUIInteractable.RemoveListener(interactable);
+            ToggleWorldUIVisible.RemoveListener(visible);
+            ToggleWorldUIInteractable.RemoveListener(interactable);
             idle.IsHeartAutoClick = false;
         }
         pools.DoReset();

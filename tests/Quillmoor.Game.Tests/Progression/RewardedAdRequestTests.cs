@@ -18,7 +18,7 @@ public sealed class RewardedAdRequestTests : RewardFixture, IDisposable
     private readonly ADManager _ads;
     private readonly List<string> _resets = new();
     private int _windowCloses;
-    private readonly Action<string?, Quillmoor.Game.UI.Framework.IWindowProperties?> _onNavigate;
+    private readonly Action<string?, IWindowProperties?> _onNavigate;
 
     public RewardedAdRequestTests()
     {

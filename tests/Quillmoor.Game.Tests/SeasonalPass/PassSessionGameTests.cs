@@ -223,7 +223,7 @@ public sealed class PassSessionGameTests : IDisposable
         SeasonalPassSpringWindowController window = OpenWindow(run);
         PlayTheFirstTutorial(run, window, TutorialSequence_SeasonalPass_First.Instance!);
         var alerts = new List<string>();
-        Action<Game.UI.Windows.Alert.AlertPanelProperties> onAlert = a => alerts.Add(a.alertText ?? string.Empty);
+        Action<AlertPanelProperties> onAlert = a => alerts.Add(a.alertText ?? string.Empty);
         ShowAlertPopupSignal.AddListener(onAlert);
         try
         {

@@ -341,16 +341,16 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         Seed(clock, LandmarkType.LANDMARK_8, (AnimalType.LLAMA, 2));
         using (GameRun run = OnTheIsland(_dir, clock))
         {
-            var popups = new List<NamePopup.NamePopupRewardData?>();
-            Action<NamePopup.NamePopupRewardData?, Action?> onPopup = (d, _) => popups.Add(d);
+            var popups = new List<NamePopupRewardData?>();
+            Action<NamePopupRewardData?, Action?> onPopup = (d, _) => popups.Add(d);
             ShowNamePopupSignal.AddListener(onPopup);
             ShopWindowController shop = OpenPackages(run);
             Buy(run, shop, PRODUCT_ID_INTERNAL.PACKAGE_CAPYBARA);
             run.Host.StepSeconds(4);
             ShowNamePopupSignal.RemoveListener(onPopup);
-            NamePopup.NamePopupRewardData popup = Assert.Single(popups, p => p?.type == NamePopup.NamePopupType.NEW_ANIMAL_REFACTORED)!;
+            NamePopupRewardData popup = Assert.Single(popups, p => p?.type == NamePopupType.NEW_ANIMAL_REFACTORED)!;
             Assert.Equal("Capybara", popup.headerText1);
-            Assert.DoesNotContain(popups, p => p?.type is NamePopup.NamePopupType.NEW_ANIMAL or NamePopup.NamePopupType.ADD_ANIMAL);
+            Assert.DoesNotContain(popups, p => p?.type is NamePopupType.NEW_ANIMAL or NamePopupType.ADD_ANIMAL);
             PlayerTaps.CloseEverything(run);
             Assert.Equal(1, Live(AnimalType.PACKAGE_CAPYBARA));
             Assert.DoesNotContain(run.Errors, e => e.Contains("GenPoint", StringComparison.Ordinal));

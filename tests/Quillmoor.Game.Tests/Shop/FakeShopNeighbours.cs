@@ -1,5 +1,8 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Backend.Purchasing;
+using Quillmoor.Game.Core.Numbers;
+using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.World;
@@ -37,6 +40,17 @@ public sealed class FakeShopNeighbours : IShopNeighbours
         order = Landmark2Order;
         return true;
     }
+
+    // the landmarks, wallets and store bridge stay the ones the test built
+    public LandmarkData_MainIsle? MainIsleLandmark(LandmarkType type) => LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(type);
+
+    public BigNumber GoldOutputPerSec => LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity;
+
+    public T? Wallet<T>() where T : CurrencyData => DataManager.Instance?.GetCurrencyData<T>();
+
+    public void PurchaseFromStore(string storeId) => IAPManager.Instance.Purchase(storeId);
+
+    public string? CurrentSubscriptionId => IAPManager.Instance.CurrentSubscriptionId();
 
     public int AnimalCount(AnimalType type) => Counts.GetValueOrDefault(type);
 

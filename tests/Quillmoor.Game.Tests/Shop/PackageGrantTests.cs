@@ -144,7 +144,7 @@ public sealed class PackageGrantTests : ShopFixture
         Jewels.Consume(Jewels.RetainedAmount);
         Assert.False(ticket.Consume());
         ticket.Purchase();
-        Assert.Contains(Alerts, a => a.alertType == Quillmoor.Game.UI.Windows.Alert.AlertType.NEED_JEWEL);
+        Assert.Contains(Alerts, a => a.alertType == AlertType.NEED_JEWEL);
     }
 
     [Fact]

@@ -75,12 +75,12 @@ public static class PurchaseCrashProbe
                 });
                 break;
             case "after-grant":
-                IAPManager.OnCompleteProcessPurchaseEvent += (_, _, _, _) => Die();
+                IAPManager.OnCompleteProcessPurchaseEvent += (_, _, _, _, _) => Die();
                 break;
             case "random":
                 // from the store's report on: the order is in the store's file by then
                 int delay = new Random(seed).Next(0, 80);
-                IAPManager.OnCompleteProcessPurchaseEvent += (_, _, _, _) => new Thread(() =>
+                IAPManager.OnCompleteProcessPurchaseEvent += (_, _, _, _, _) => new Thread(() =>
                 {
                     Thread.Sleep(delay);
                     Die();

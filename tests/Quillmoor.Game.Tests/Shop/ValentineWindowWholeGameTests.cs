@@ -82,7 +82,7 @@ public sealed class ValentineWindowWholeGameTests : IDisposable
             IdleManager.Instance!.TriggerRewardTimer(RewardTimer.TOUCH_OBJECT);
             UIWidget_MainUI entry = SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_PERIODIC_EVENT);
             // the HUD shows what became available when the player is back home, as a window's closing tells it
-            TogglePlayerStateSubButtonsSignal.Dispatch(new Quillmoor.Game.UI.Windows.PlayerState.PlayerStatePanelProperty(true));
+            TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(true));
             run.RunUntil(() => entry.SceneObject.ActiveInHierarchy, "the HUD showed no event button");
             run.Host.Step(30);
             PlayerTaps.Tap(run, entry, 60);

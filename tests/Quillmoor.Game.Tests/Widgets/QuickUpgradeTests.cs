@@ -116,7 +116,7 @@ public sealed class QuickUpgradeTests : HudFixture
         Alerts.Clear();
         Host.Input.Tap(ScreenPointOf(Easy.m_ToggleOffPanel));
         Host.Step(5);
-        Assert.Contains(Alerts, a => a.alertType == Quillmoor.Game.UI.Windows.Alert.AlertType.NEED_GOLD);
+        Assert.Contains(Alerts, a => a.alertType == AlertType.NEED_GOLD);
         Assert.Equal(level, L(0).GetUpgradeLevel);
 
         SetGold(1_000_000);

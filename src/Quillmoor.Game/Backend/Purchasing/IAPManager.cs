@@ -53,10 +53,8 @@ public sealed partial class IAPManager : IStoreListener
 
     public static event Action<IReadOnlyList<StoreProduct>>? OnIAPProductsFetchedEvent;
 
-    public static event Action<bool, string, IAPFailReason, Action?>? OnCompleteProcessPurchaseEvent;
-
-    /// <summary>The order id of the purchase the completion event reports, while it is raised; null otherwise.</summary>
-    public static string? ReportedOrderId { get; private set; }
+    /// <summary>One purchase attempt's result; the last argument is the store's order id (null on a failure).</summary>
+    public static event Action<bool, string, IAPFailReason, Action?, string?>? OnCompleteProcessPurchaseEvent;
 
     internal static void ResetStaticState()
     {
@@ -66,7 +64,6 @@ public sealed partial class IAPManager : IStoreListener
         OnEndIAPProcessEvent = null;
         OnIAPProductsFetchedEvent = null;
         OnCompleteProcessPurchaseEvent = null;
-        ReportedOrderId = null;
         InitializeFailedPrompt = null;
     }
 
@@ -198,7 +195,7 @@ public sealed partial class IAPManager : IStoreListener
         if (!IsReceiptValid(product))
         {
             Debug.LogError("The receipt of " + product.Id + " did not verify; the purchase stays open and is not granted.", TAG);
-            OnCompleteProcessPurchaseEvent?.Invoke(false, product.Id, IAPFailReason.SIGNATURE_INVALID, null);
+            OnCompleteProcessPurchaseEvent?.Invoke(false, product.Id, IAPFailReason.SIGNATURE_INVALID, null, null);
             return PurchaseProcessingResult.Pending;
         }
         LogReceipt(product);
@@ -217,22 +214,14 @@ public sealed partial class IAPManager : IStoreListener
             confirmed = true;
             whenStored(close);
         };
-        ReportedOrderId = product.TransactionId;
-        try
-        {
-            OnCompleteProcessPurchaseEvent?.Invoke(true, product.Id, IAPFailReason.NONE, confirm);
-        }
-        finally
-        {
-            ReportedOrderId = null;
-        }
+        OnCompleteProcessPurchaseEvent?.Invoke(true, product.Id, IAPFailReason.NONE, confirm, product.TransactionId);
         return PurchaseProcessingResult.Pending;
     }
 
     public void OnPurchaseFailed(StoreProduct? product, string productId, PurchaseFailureReason reason)
     {
         Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", productId, reason), TAG);
-        OnCompleteProcessPurchaseEvent?.Invoke(false, productId, MapReason(reason), null);
+        OnCompleteProcessPurchaseEvent?.Invoke(false, productId, MapReason(reason), null, null);
     }
 
     public static IAPFailReason MapReason(PurchaseFailureReason reason) => reason switch

@@ -12,7 +12,7 @@ public static class PackageRewardGrant
     public static void Grant(PackageReward reward, int fogTokenValue)
     {
         RewardManager? rewards = RewardManager.Instance;
-        bool unlimitedAds = ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true };
+        bool unlimitedAds = ShopNeighbours.Shared.Wallet<Currency_AdCoupon>() is { IsFreeAdsUnlimited: true };
         int value = reward.RewardValue;
         switch (reward.RewardType)
         {
@@ -49,7 +49,7 @@ public static class PackageRewardGrant
     /// <summary>With unlimited ads bought, the held coupons and the unlimited time left become pearls.</summary>
     public static void ConvertAdCouponsToPearls()
     {
-        Currency_AdCoupon? coupons = ShopManager.AdCouponWallet();
+        Currency_AdCoupon? coupons = ShopNeighbours.Shared.Wallet<Currency_AdCoupon>();
         if (coupons == null)
             return;
         RewardManager? rewards = RewardManager.Instance;

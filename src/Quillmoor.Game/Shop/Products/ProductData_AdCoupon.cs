@@ -1,3 +1,4 @@
+using Quillmoor.Game.Currencies;
 using System.Text.Json.Serialization;
 using Quillmoor.Game.Backend.Purchasing;
 using Quillmoor.Game.Core.Debugging;
@@ -18,7 +19,7 @@ public sealed class ProductData_AdCoupon : ProductData_IAP
 
     public override bool CanGrant() => Handles(m_ProductId_INTERNAL);
 
-    public override void Purchase() => IAPManager.Instance.Purchase(productId_AOS);
+    public override void Purchase() => Neighbours.PurchaseFromStore(productId_AOS);
 
     public override bool GrantRewards()
     {
@@ -27,7 +28,7 @@ public sealed class ProductData_AdCoupon : ProductData_IAP
             Debug.LogError($"Invalid id({IdName})!", TAG);
             return false;
         }
-        ShopManager.AdCouponWallet()?.Add(m_AdCouponRewardsAmount);
+        Neighbours.Wallet<Currency_AdCoupon>()?.Add(m_AdCouponRewardsAmount);
         ShopManager.SendPurchasePopup(this, new PurchaseResultPayload(null, false, false), CoinEffectType.AD_COUPON);
         return true;
     }

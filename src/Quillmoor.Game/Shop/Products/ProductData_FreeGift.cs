@@ -1,3 +1,4 @@
+using Quillmoor.Game.Currencies;
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Game.Backend;
@@ -141,7 +142,7 @@ public sealed class ProductData_FreeGift : ProductData_NonIAP, IModelConsumer<Se
     public string GetPackageName() => packageTitleLocalInfo?.Fill() ?? string.Empty;
 
     public string GetPackageDesc() =>
-        PackageTextLocalInfo.Join(packageRewardLocalInfos, ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true });
+        PackageTextLocalInfo.Join(packageRewardLocalInfos, Neighbours.Wallet<Currency_AdCoupon>() is { IsFreeAdsUnlimited: true });
 
     public override void ClearCachedModels()
     {

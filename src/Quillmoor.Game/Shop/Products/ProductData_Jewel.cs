@@ -43,7 +43,7 @@ public sealed class ProductData_Jewel : ProductData_IAP
             ShopManager.RequestJewelAd?.Invoke();
             return;
         }
-        IAPManager.Instance.Purchase(productId_AOS);
+        Neighbours.PurchaseFromStore(productId_AOS);
     }
 
     public override bool GrantRewards()
@@ -54,7 +54,7 @@ public sealed class ProductData_Jewel : ProductData_IAP
             Debug.LogError($"Failed to grant rewards({IdName})! Product id({productId_AOS}) is invalid!", TAG);
             return false;
         }
-        Currency_Jewel? wallet = ShopManager.JewelWallet();
+        Currency_Jewel? wallet = Neighbours.Wallet<Currency_Jewel>();
         if (wallet == null)
         {
             Debug.LogError($"Failed to grant rewards({IdName})! No jewel wallet.", TAG);

@@ -95,7 +95,7 @@ public partial class ProductData_Package
         for (LandmarkType l = LandmarkType.LANDMARK_0; l <= LandmarkType.LANDMARK_14; l++)
             if (!Neighbours.IsLandmarkLocked(l))
                 lastLandmark = (int)l;
-        Currencies.Currency_AdCoupon? coupons = ShopManager.AdCouponWallet();
+        Currencies.Currency_AdCoupon? coupons = Neighbours.Wallet<Currency_AdCoupon>();
         int bears = 100 * Math.Clamp(Neighbours.AnimalCount(AnimalType.BEAR), 0, 9) + 10 * Math.Clamp(Neighbours.AnimalCount(AnimalType.BEAR, AnimalRarity.RARE), 0, 9)
             + Math.Clamp(Neighbours.AnimalCount(AnimalType.SEASONAL_W_POLAR_BEAR), 0, 9);
         return new PackagePurchaseFacts(brownRob, new (string, float)[]
@@ -104,7 +104,7 @@ public partial class ProductData_Package
             (":BabyBearPurchased", shop.IsPackagePurchased(nameof(PACKAGE_BABY_BEAR)) ? 1 : 0),
             (":LastLandmarkIdxUnlocked", lastLandmark),
             (":RetainedAdCouponCount", coupons == null || coupons.IsFreeAds ? -1 : coupons.RetainedAmount),
-            (":RetainedJewelCount", ShopManager.JewelWallet()?.RetainedAmount ?? 0),
+            (":RetainedJewelCount", Neighbours.Wallet<Currency_Jewel>()?.RetainedAmount ?? 0),
             (":RetainedGoldTicketTotalHour", shop.GetTicketCount(TIME_TICKET.GOLD_1H) + 6 * shop.GetTicketCount(TIME_TICKET.GOLD_6H) + 12 * shop.GetTicketCount(TIME_TICKET.GOLD_12H)),
             (":RetainedHeartTicketTotalHour", shop.GetTicketCount(TIME_TICKET.HEART_1H) + 6 * shop.GetTicketCount(TIME_TICKET.HEART_6H) + 12 * shop.GetTicketCount(TIME_TICKET.HEART_12H)),
             (":RetainedBearCount", bears),

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Currencies;
 using System.Globalization;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Animals;
@@ -315,5 +316,5 @@ public partial class ProductData_Package
 
     /// <summary>The reward lines joined by line breaks; ad-coupon lines read as pearls once unlimited ads are owned.</summary>
     public string GetPackageDesc() =>
-        PackageTextLocalInfo.Join(packageRewardLocalInfos, ShopManager.AdCouponWallet() is { IsFreeAdsUnlimited: true });
+        PackageTextLocalInfo.Join(packageRewardLocalInfos, Neighbours.Wallet<Currency_AdCoupon>() is { IsFreeAdsUnlimited: true });
 }

@@ -33,7 +33,7 @@ public sealed class ProductData_RandomBox : ProductData_NonIAP
         }
     }
 
-    [JsonIgnore] public bool IsJewelEnoughToUpgrade => ShopManager.JewelWallet()?.HasEnoughAmountAs(m_PurchaseCost) ?? false;
+    [JsonIgnore] public bool IsJewelEnoughToUpgrade => Neighbours.Wallet<Currency_Jewel>()?.HasEnoughAmountAs(m_PurchaseCost) ?? false;
 
     private string CountKey => StoreDataModel.Constant.Key.GetKeyOfProductRetainCount((int)m_ProductId_INTERNAL);
 
@@ -78,7 +78,7 @@ public sealed class ProductData_RandomBox : ProductData_NonIAP
     {
         if (id != m_ProductId_INTERNAL || !IsJewelEnoughToUpgrade)
             return false;
-        Currency_Jewel? jewels = ShopManager.JewelWallet();
+        Currency_Jewel? jewels = Neighbours.Wallet<Currency_Jewel>();
         if (jewels == null)
             return false;
         m_OpenBoxCount++;

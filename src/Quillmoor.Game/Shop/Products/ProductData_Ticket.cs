@@ -28,7 +28,7 @@ public sealed class ProductData_Ticket : ProductData_NonIAP
 
     /// <summary>The output per second the ticket multiplies; the live managers' unless a test sets its own.</summary>
     [JsonIgnore] public Func<bool, BigNumber> OutputPerSecond { get; set; } = static gold => gold
-        ? LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity
+        ? ShopNeighbours.Shared.GoldOutputPerSec
         : IdleManager.Instance?.HeartOutputPerSec ?? BigNumber.Identity;
 
     [JsonIgnore] private bool IsGold => m_ProductId_INTERNAL is >= PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S and <= PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_L;
@@ -37,7 +37,7 @@ public sealed class ProductData_Ticket : ProductData_NonIAP
 
     [JsonIgnore] public override int RetainedAmount => Handles(m_ProductId_INTERNAL) ? storeDataModel?.GetCountOf(CountKey) ?? 0 : InvalidAmount();
 
-    [JsonIgnore] public bool IsJewelEnoughToUpgrade => ShopManager.JewelWallet()?.HasEnoughAmountAs(m_PurchaseCost) ?? false;
+    [JsonIgnore] public bool IsJewelEnoughToUpgrade => Neighbours.Wallet<Currency_Jewel>()?.HasEnoughAmountAs(m_PurchaseCost) ?? false;
 
     /// <summary>What one ticket pays now: its hours of output.</summary>
     [JsonIgnore] public BigNumber TotalTicketAmount => Handles(m_ProductId_INTERNAL)
@@ -58,7 +58,7 @@ public sealed class ProductData_Ticket : ProductData_NonIAP
             ConsumeTicket(1);
             return true;
         }
-        Currency_Jewel? jewels = ShopManager.JewelWallet();
+        Currency_Jewel? jewels = Neighbours.Wallet<Currency_Jewel>();
         if (jewels == null || !jewels.HasEnoughAmountAs(m_PurchaseCost))
             return false;
         jewels.Consume(m_PurchaseCost);
@@ -92,12 +92,12 @@ public sealed class ProductData_Ticket : ProductData_NonIAP
         if (IsGold)
         {
             PlayCoinEffectSignal.Dispatch(CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
-            DataManager.Instance?.GetCurrencyData<Currency_Gold>()?.Add(amount);
+            Neighbours.Wallet<Currency_Gold>()?.Add(amount);
         }
         else
         {
             PlayCoinEffectSignal.Dispatch(CoinEffectType.HEART, UIReferencePointType.NONE, 1f);
-            DataManager.Instance?.GetCurrencyData<Currency_Heart>()?.Add(amount);
+            Neighbours.Wallet<Currency_Heart>()?.Add(amount);
         }
         return true;
     }

@@ -24,7 +24,7 @@ public sealed class ProductData_Token : ProductData_NonIAP
 
     [JsonIgnore] public override int RetainedAmount => 0;
 
-    [JsonIgnore] public bool IsJewelEnoughToPurchase => ShopManager.JewelWallet()?.HasEnoughAmountAs(m_PurchaseCost) ?? false;
+    [JsonIgnore] public bool IsJewelEnoughToPurchase => Neighbours.Wallet<Currency_Jewel>()?.HasEnoughAmountAs(m_PurchaseCost) ?? false;
 
     public override bool Handles(PRODUCT_ID_INTERNAL id) => id is TOKEN_S or TOKEN_M or TOKEN_L;
 
@@ -47,7 +47,7 @@ public sealed class ProductData_Token : ProductData_NonIAP
     /// <summary>Pays the jewels; false, and nothing paid, without enough of them.</summary>
     public override bool Consume()
     {
-        Currency_Jewel? jewels = ShopManager.JewelWallet();
+        Currency_Jewel? jewels = Neighbours.Wallet<Currency_Jewel>();
         if (jewels == null || !jewels.HasEnoughAmountAs(m_PurchaseCost))
             return false;
         jewels.Consume(m_PurchaseCost);
@@ -59,7 +59,7 @@ public sealed class ProductData_Token : ProductData_NonIAP
         Neighbours.AddFogTokens(m_TokenAmount);
         PlayCoinEffectSignal.Dispatch(CoinEffectType.SUB_FOG_COIN, UIReferencePointType.NONE, 1f);
         UpdateProductBoxSignal.Dispatch();
-        StatisticEventInfo.GrowthHacking.OnPurchaseSubIsle(IdName, ShopManager.JewelWallet()?.RetainedAmount ?? 0);
+        StatisticEventInfo.GrowthHacking.OnPurchaseSubIsle(IdName, Neighbours.Wallet<Currency_Jewel>()?.RetainedAmount ?? 0);
         return true;
     }
 

@@ -81,7 +81,7 @@ public sealed class PromotionObject_Duckling : PromotionObject
         if (isInitialized)
             return;
         isInitialized = true;
-        Vector3 origin = LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_2)?.LandmarkPoint ?? Vector3.Zero;
+        Vector3 origin = ShopNeighbours.Shared.MainIsleLandmark(LandmarkType.LANDMARK_2)?.LandmarkPoint ?? Vector3.Zero;
         _far = origin + farOffset;
         _near = origin + nearOffset;
         if (IsShowConditionSatisfied())

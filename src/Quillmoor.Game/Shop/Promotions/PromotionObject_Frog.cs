@@ -73,7 +73,7 @@ public sealed class PromotionObject_Frog : PromotionObject
         if (isInitialized)
             return;
         isInitialized = true;
-        if (initPosition == Vector3.Zero && LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_2) is { } landmark)
+        if (initPosition == Vector3.Zero && ShopNeighbours.Shared.MainIsleLandmark(LandmarkType.LANDMARK_2) is { } landmark)
             initPosition = landmark.LandmarkPoint + posOffset;
         Transform.Position = initPosition;
         Transform.Rotation = Quillmoor.Engine.Mathematics.Rotation.Euler(initRotation.X, initRotation.Y, initRotation.Z);

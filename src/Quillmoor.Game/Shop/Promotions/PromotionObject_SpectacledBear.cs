@@ -60,7 +60,7 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
         if (isInitialized)
             return;
         isInitialized = true;
-        if (LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_3) is { } landmark)
+        if (ShopNeighbours.Shared.MainIsleLandmark(LandmarkType.LANDMARK_3) is { } landmark)
             Transform.Position = landmark.LandmarkPoint + posOffset;
         if (IsShowConditionSatisfied())
             Show();

@@ -112,7 +112,7 @@ public sealed class OutsideServicesRunTests : IDisposable
         var failures = new List<IAPFailReason>();
         using (var run = new GameRun(_dataDir))
         {
-            IAPManager.OnCompleteProcessPurchaseEvent += (ok, _, reason, _) =>
+            IAPManager.OnCompleteProcessPurchaseEvent += (ok, _, reason, _, _) =>
             {
                 if (!ok)
                     failures.Add(reason);

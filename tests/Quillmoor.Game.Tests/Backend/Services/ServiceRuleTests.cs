@@ -285,7 +285,7 @@ public sealed class ServiceRuleTests : IDisposable
             bridge.Shutdown();
         }
 
-        static void Grant(bool ok, string id, IAPFailReason reason, Action? confirm) => confirm?.Invoke();
+        static void Grant(bool ok, string id, IAPFailReason reason, Action? confirm, string? orderId) => confirm?.Invoke();
     }
 
     [Fact]
@@ -295,6 +295,7 @@ public sealed class ServiceRuleTests : IDisposable
         var bridge = new IAPManager { CatalogueSource = ShopsCatalogue, Store = store, StorePublicKey = store.PublicKeyPem, IsOnline = static () => true };
         var records = new List<(string Price, string Currency, string Product, string Order, string Signature, string Token, long Time)>();
         var revenue = new List<double?>();
+        var reportedOrders = new List<string?>();
         AttributionManager.SubscriptionSink = (price, currency, product, order, signature, token, time) => records.Add((price, currency, product, order, signature, token, time));
         AttributionManager.TokenSink = (_, amount, _, _) => revenue.Add(amount);
         IAPManager.OnCompleteProcessPurchaseEvent += Grant;
@@ -308,6 +309,8 @@ public sealed class ServiceRuleTests : IDisposable
             var receipt = new GooglePurchaseData(sub.Receipt);
             var record = Assert.Single(records);
             Assert.Equal(("2.99", "USD", sub.Id, sub.TransactionId), (record.Price, record.Currency, record.Product, record.Order));
+            // the shop hears the same order id with the success it grants
+            Assert.Equal(sub.TransactionId, Assert.Single(reportedOrders));
             Assert.Equal((receipt.inAppDataSignature, receipt.PurchaseToken), (record.Signature, record.Token));
             Assert.NotEmpty(record.Signature + record.Token);
             Assert.True(record.Time > 0);
@@ -325,7 +328,11 @@ public sealed class ServiceRuleTests : IDisposable
             bridge.Shutdown();
         }
 
-        static void Grant(bool ok, string id, IAPFailReason reason, Action? confirm) => confirm?.Invoke();
+        void Grant(bool ok, string id, IAPFailReason reason, Action? confirm, string? orderId)
+        {
+            reportedOrders.Add(orderId);
+            confirm?.Invoke();
+        }
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public sealed class ClaimButtonTests : RewardFixture, IDisposable
         unlock.Toggle(ToggleButtonState.CLICKABLE_DISABLED);
         unlock.OnClickButton();
         Assert.False(unlock.WasUnlocked);
-        Assert.Contains(Alerts, a => a.alertType == Quillmoor.Game.UI.Windows.Alert.AlertType.NEED_HEART);
+        Assert.Contains(Alerts, a => a.alertType == AlertType.NEED_HEART);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class HudController : Component
     private Action<PlayerStat>? _onStat;
     private Action<int>? _onStatSignal;
     private Action<NotificationType>? _onNotification;
-    private Action<Windows.PlayerState.PlayerStatePanelProperty>? _onSubButtons;
+    private Action<PlayerStatePanelProperty>? _onSubButtons;
     private Action? _onSecond, _onMilestone, _onLandmarks, _onOption;
     private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
     private CurrencyEvents? _events;
@@ -208,7 +208,7 @@ public sealed class HudController : Component
             OnPlayerStat((PlayerStat)stat);
     }
 
-    private void OnToggleSubButtons(Windows.PlayerState.PlayerStatePanelProperty? props)
+    private void OnToggleSubButtons(PlayerStatePanelProperty? props)
     {
         bool show = props?.showWidgets ?? true;
         foreach (UIWidgetGroup g in groups)

@@ -65,7 +65,7 @@ public sealed class NewAnimalInventoryWindowController : PopupWindowController<A
         if (!TryGetInventoryAvailableLandmarks(out List<LandmarkType> landmarks))
         {
             // nothing to arrange yet: the tap still answers
-            ShowAlertPopupSignal.Dispatch(new Windows.Alert.AlertPanelProperties(Windows.Alert.AlertType.CUSTOM_TERM, EMPTY_TERM, null, EMPTY_TOAST_SECONDS));
+            ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, EMPTY_TERM, null, EMPTY_TOAST_SECONDS));
             return;
         }
         NavigateToWindowSignal.Dispatch(ScreenIds.NewAnimalInventoryWindow, new AnimalInventoryWindowProperties(NearestToView(landmarks), null));

@@ -57,7 +57,7 @@ public static class ServiceDialogs
             "Window/SignIn/Google/Continue", "Common/Cancel", answer));
 
     public static void Toast(string text, float seconds) =>
-        ShowAlertPopupSignal.Dispatch(new Alert.AlertPanelProperties(Alert.AlertType.CUSTOM_TEXT, text, null, seconds));
+        ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, text, null, seconds));
 
     /// <summary>"Window/Product/" + the id's last part; a product without its own name shows the id's last part.</summary>
     public static string ProductName(string productId)

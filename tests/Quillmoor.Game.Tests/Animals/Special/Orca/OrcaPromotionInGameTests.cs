@@ -43,7 +43,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Assert.Same(pod.Babies[0], OrcaAgent_Baby.PromotionObject);
 
         // the world's buttons show as on the island's own screen
-        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
+        ToggleWorldUIVisible.Dispatch(true, false);
         run.RunUntil(() => PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies) && OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the babies never settled with their button: " + string.Join(" | ", run.Errors));
         Assert.Equal((int)PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA, OrcaAgent_Baby.PromotionButton!.promotionProductId);
         Assert.False(OrcaAgent_Baby.PromotionButton.IsLocked);
@@ -108,7 +108,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Assert.False(pod.OrcaHook.IsWaitingForNextBabyPromotion);
 
         // the babies carry the parents' offer; its page plays the acting
-        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
+        ToggleWorldUIVisible.Dispatch(true, false);
         run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true, promotionProductId: (int)PRODUCT_ID_INTERNAL.PACKAGE_ORCA }, "the parents' offer never showed: " + string.Join(" | ", run.Errors));
         OrcaAgent_Baby.PromotionButton!.ButtonClicked();
         run.RunUntil(() => Shown<PackagesInfoPopupWindowController>()?.IsVisible == true, "the parents' page did not open");
@@ -134,7 +134,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         using var run = new GameRun(Path.Combine(_root, "never-idle"), settle: true);
         run.RunUntilInitialized();
         ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
+        ToggleWorldUIVisible.Dispatch(true, false);
         Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
         OrcaController pod = OrcaController.Find()!;
         run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the button never showed: " + string.Join(" | ", run.Errors));

@@ -70,7 +70,7 @@ public sealed class SeaAnimalsSoakTests : IDisposable
         run.Host.FrameSeconds = FRAME_SECONDS;
         AIRandom.Seed(SEED);
         run.Errors.Clear();
-        Quillmoor.Game.UI.Framework.ToggleWorldUIVisible.Dispatch(true, false);
+        ToggleWorldUIVisible.Dispatch(true, false);
         AnimalManager animals = AnimalManager.Instance!;
         ShopManager shop = ShopManager.Instance!;
         OrcaController pod = OrcaController.Find()!;

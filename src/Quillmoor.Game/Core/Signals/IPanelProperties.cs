@@ -1,0 +1,7 @@
+
+namespace Quillmoor.Game.Core.Signals;
+
+public interface IPanelProperties : IScreenProperties
+{
+    PanelPriority Priority { get; set; }
+}

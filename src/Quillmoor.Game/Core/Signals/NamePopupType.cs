@@ -1,0 +1,20 @@
+namespace Quillmoor.Game.Core.Signals;
+
+public enum NamePopupType
+{
+    NONE = -1,
+    NEW_LANDMARK = 0,
+    LOOK_CHANGE_LANDMARK = 1,
+    LOOK_CHANGE_LANDMARK_COMPLETE = 2,
+    NEW_ANIMAL = 3,
+    LEVELUP_ANIMAL = 4,
+    ADD_ANIMAL = 5,
+    NEW_ANIMAL_RARE = 6,
+    LEVELUP_ANIMAL_RARE = 7,
+    ADD_ANIMAL_RARE = 8,
+    NEW_SEASONAL_LANDMARK = 9,
+    NEW_ANIMAL_REFACTORED = 10,
+    NEW_ANIMAL_EPIC = 11,
+    ADD_ANIMAL_EPIC = 12,
+    NEW_OBJECT = 13,
+}

@@ -1,0 +1,7 @@
+
+namespace Quillmoor.Game.Core.Signals;
+
+/// <summary>Refreshes the HUD's reference points.</summary>
+public sealed class RefreshUIReferencePointsSignal : Signal<RefreshUIReferencePointsSignal, UIReferencePointType>
+{
+}

@@ -1,0 +1,8 @@
+
+namespace Quillmoor.Game.Core.Signals;
+
+public enum WindowPriority
+{
+    ForceForeground = 0,
+    Enqueue = 1,
+}

@@ -1,7 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Fades the tutorial objects in or out (toggle, force).</summary>
-public sealed class FadeTutorialObjectsSignal : Signal<FadeTutorialObjectsSignal, bool, bool>
-{
-}

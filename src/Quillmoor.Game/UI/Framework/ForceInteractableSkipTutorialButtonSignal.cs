@@ -1,7 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Makes the skip-tutorial button take taps (true) or not (false) at once.</summary>
-public sealed class ForceInteractableSkipTutorialButtonSignal : Signal<ForceInteractableSkipTutorialButtonSignal, bool>
-{
-}

@@ -1,7 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Marker of every screen's properties record.</summary>
-public interface IScreenProperties
-{
-}

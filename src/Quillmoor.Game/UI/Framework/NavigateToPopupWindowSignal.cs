@@ -1,7 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Opens (true) or closes (false) a popup of the main frame.</summary>
-public sealed class NavigateToPopupWindowSignal : Signal<NavigateToPopupWindowSignal, string?, bool, IWindowProperties?>
-{
-}

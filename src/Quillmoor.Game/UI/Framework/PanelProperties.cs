@@ -1,9 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-public class PanelProperties : IPanelProperties
-{
-    public PanelPriority priority = PanelPriority.None;
-
-    public virtual PanelPriority Priority { get => priority; set => priority = value; }
-}

@@ -1,7 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Shows or hides a panel of the main frame.</summary>
-public sealed class TogglePanelSignal : Signal<TogglePanelSignal, string?, bool, IPanelProperties?>
-{
-}

@@ -1,7 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Shows (true) or hides (false) the skip-tutorial button.</summary>
-public sealed class ToggleSkipTutorialButtonSignal : Signal<ToggleSkipTutorialButtonSignal, bool>
-{
-}

@@ -1,7 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Opens or closes the tutorial-skip window.</summary>
-public sealed class ToggleTutorialSkipWindowSignal : Signal<ToggleTutorialSkipWindowSignal, bool>
-{
-}

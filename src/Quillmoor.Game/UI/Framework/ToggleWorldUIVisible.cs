@@ -1,7 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Shows or hides the world-anchored UI (visible, forceNow).</summary>
-public sealed class ToggleWorldUIVisible : Signal<ToggleWorldUIVisible, bool, bool>
-{
-}

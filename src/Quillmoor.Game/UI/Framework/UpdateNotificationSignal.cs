@@ -1,7 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Refreshes one kind of notification badge.</summary>
-public sealed class UpdateNotificationSignal : Signal<UpdateNotificationSignal, NotificationType>
-{
-}

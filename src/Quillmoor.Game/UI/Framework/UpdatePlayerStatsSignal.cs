@@ -1,9 +1,0 @@
-
-namespace Quillmoor.Game.UI.Framework;
-
-/// <summary>Refreshes one statistic of the HUD (-1: all of them; 5: gold per second).</summary>
-public sealed class UpdatePlayerStatsSignal : Signal<UpdatePlayerStatsSignal, int>
-{
-    public const int ALL = -1;
-    public const int GOLD_PER_SEC = 5;
-}
