@@ -288,7 +288,7 @@ public class UIGen_World : Component, IWorldUI, IPooledObject<SceneObject>
     private void KeepBetweenHudColumns(Canvas canvas)
     {
         Vector3 at = Transform.Position;
-        float halfWidth = canvas.Size.X * 0.5f * canvas.ScaleFactor;
+        float halfWidth = canvas.RectTransform.SizeDelta.X * 0.5f * canvas.ScaleFactor;
         Vector3 inside = WorldUISafeArea.ClampBetweenHudColumns(at, halfWidth);
         Vector3 shift = inside - at;
         if (canvas.WorldOffset == shift)
