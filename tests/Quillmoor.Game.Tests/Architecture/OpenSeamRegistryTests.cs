@@ -37,29 +37,40 @@ public sealed class OpenSeamRegistryTests
         Assert.True(unknown.Count == 0, "listed as open but no such seam: " + string.Join(", ", unknown));
     }
 
+    public static readonly TheoryData<string, bool> PlantedMembers = new()
+    {
+        { "internal static System.Func<bool> IsOn { get; set; } = static () => false;", true },
+        { "internal static System.Action Open { get; set; } = static () => { };", true },
+        { "internal static System.Func<int> Find { get; set; } = static () => -1;", true },
+        { "internal static System.Func<string, (bool, string)> Info { get; set; } = static _ => (false, string.Empty);", true },
+        { "internal static System.Action Hook = null!;", true },
+        { "internal static System.Action? Listener;", false },
+        { "internal static System.Func<int> Count { get; set; } = static () => System.Environment.ProcessorCount;", false },
+    };
+
+    // every planted member in one class of its own, scanned once: a scan of the whole source takes seconds
+    private static readonly Lazy<SortedDictionary<string, SeamScan.Seam>> PlantedSeams = new(() =>
+    {
+        string classes = string.Concat(PlantedMembers.Select((row, i) => $"internal static class PlantedSeam{i} {{ {row[0]} }} "));
+        return SeamScan.Find(Source.Value
+            .WithFile("Widgets/PlantedSeam.cs", "namespace Quillmoor.Game.UI.Widgets; " + classes +
+                "internal static class PlantedSeamFilled { internal static System.Func<bool> IsOn { get; set; } = static () => false; }")
+            .WithFile("Boot/PlantedWiring.cs", "namespace Quillmoor.Game.Boot; static class PlantedWiring { static void Connect() => Quillmoor.Game.UI.Widgets.PlantedSeamFilled.IsOn = static () => System.Environment.ProcessorCount > 1; }"));
+    });
+
     [Theory]
-    [InlineData("internal static System.Func<bool> IsOn { get; set; } = static () => false;", true)]
-    [InlineData("internal static System.Action Open { get; set; } = static () => { };", true)]
-    [InlineData("internal static System.Func<int> Find { get; set; } = static () => -1;", true)]
-    [InlineData("internal static System.Func<string, (bool, string)> Info { get; set; } = static _ => (false, string.Empty);", true)]
-    [InlineData("internal static System.Action Hook = null!;", true)]
-    [InlineData("internal static System.Action? Listener;", false)]
-    [InlineData("internal static System.Func<int> Count { get; set; } = static () => System.Environment.ProcessorCount;", false)]
+    [MemberData(nameof(PlantedMembers))]
     public void A_planted_seam_at_a_stand_in_is_found_unwired(string member, bool unwired)
     {
-        FolderArrowScan planted = Source.Value.WithFile("Widgets/PlantedSeam.cs", "namespace Quillmoor.Game.UI.Widgets; internal static class PlantedSeam { " + member + " }");
+        int row = PlantedMembers.Select(r => (string)r[0]).ToList().IndexOf(member);
 
-        SeamScan.Seam seam = Assert.Single(SeamScan.Find(planted).Values, s => s.Name.StartsWith("PlantedSeam.", StringComparison.Ordinal));
+        SeamScan.Seam seam = Assert.Single(PlantedSeams.Value.Values, s => s.Name.StartsWith($"PlantedSeam{row}.", StringComparison.Ordinal));
         Assert.Equal(unwired, seam.IsUnwired);
     }
 
     [Fact]
     public void A_planted_seam_the_root_fills_is_wired()
     {
-        FolderArrowScan planted = Source.Value
-            .WithFile("Widgets/PlantedSeam.cs", "namespace Quillmoor.Game.UI.Widgets; internal static class PlantedSeam { internal static System.Func<bool> IsOn { get; set; } = static () => false; }")
-            .WithFile("Boot/PlantedWiring.cs", "namespace Quillmoor.Game.Boot; static class PlantedWiring { static void Connect() => Quillmoor.Game.UI.Widgets.PlantedSeam.IsOn = static () => System.Environment.ProcessorCount > 1; }");
-
-        Assert.False(SeamScan.Find(planted)["PlantedSeam.IsOn"].IsUnwired);
+        Assert.False(PlantedSeams.Value["PlantedSeamFilled.IsOn"].IsUnwired);
     }
 }
