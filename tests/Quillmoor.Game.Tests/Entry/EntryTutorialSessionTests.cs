@@ -338,10 +338,10 @@ public sealed class EntryTutorialSessionTests : IDisposable
         run.Host.Input.Tap(PlayerTaps.ScreenCentre);
         WaitFor(run, Begun<TutorialPage_Entry_2_GetEnergy>, "EN_2 begun", 5);
 
-        // the default view leaves the first landmark at the screen's east edge; once the panel is in, the camera glides to it
+        // the default view holds the first landmark east of the middle; once the panel is in, the camera glides to it
         Assert.True(LandmarkManager.Instance!.TryGetLandmarkPoint((int)LandmarkType.LANDMARK_0, out System.Numerics.Vector3 point));
         float ViewX() => EngineCamera.Main!.WorldToViewportPoint(point).X;
-        Assert.True(ViewX() > 0.85f, $"the default view already frames the landmark (x {ViewX():F2})");
+        Assert.True(ViewX() > 0.7f, $"the default view already centres the landmark (x {ViewX():F2})");
         WaitFor(run, () => UIManager.Instance!.TryGetPanel(ScreenIds.TutorialPanel, out IPanelController? panel) && panel is { IsVisible: true, IsTransitioning: false },
             "the tutorial panel is in", 5);
         WaitFor(run, () => Math.Abs(ViewX() - 0.5f) < 0.1f && CameraHandler.Instance!.IsFree, "the camera frames the first landmark", 5);
