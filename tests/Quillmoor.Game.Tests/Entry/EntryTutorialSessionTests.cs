@@ -246,8 +246,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
     [Fact]
     public void ANewPlayerPlaysTheWholeEntryTutorialByTapsAndTheIslandIsHandedOver()
     {
-        using var run = new GameRun(Path.Combine(_root, "new"), settle: true, entryTutorial: true);
-        run.RunUntilInitialized();
+        using var run = new GameRun(Path.Combine(_root, "new"), settle: true, entryTutorial: true, asPlayer: true);
+        PlayerTaps.ThroughTheFirstStart(run);
         Record();
         PlayEntry(run, null);
 
@@ -280,8 +280,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
     /// <summary>A player who quit in the entry tutorial: played by taps from a new folder up to the stored phase (and the level), then closed.</summary>
     private void SeedStoppedPlayer(string dir, int phase, int level)
     {
-        using var first = new GameRun(dir, settle: true, entryTutorial: true);
-        first.RunUntilInitialized();
+        using var first = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        PlayerTaps.ThroughTheFirstStart(first);
         PlayEntry(first, () => Flag((EntryTutorialPhase)phase) && FirstLandmark.GetUpgradeLevel >= level);
         Assert.True(Flag((EntryTutorialPhase)phase) && FirstLandmark.GetUpgradeLevel >= level, $"the play did not reach EN_{phase} at level {level}: " + Why(first));
         first.RunUntilSaved();
@@ -302,8 +302,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
         string dir = Path.Combine(_root, "stopped");
         SeedStoppedPlayer(dir, phase, level);
 
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
-        run.RunUntilInitialized();
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        PlayerTaps.ThroughTheFirstStart(run);
         WaitFor(run, () => UIManager.Instance!.TryGetPanel(ScreenIds.TitlePanel, out IPanelController? title) && title is { IsVisible: true, IsTransitioning: false },
             "the title panel shows", 5);
         run.Host.Input.Tap(PlayerTaps.ScreenCentre);
@@ -328,8 +328,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
     [Fact]
     public void TheGoldPageFramesTheFirstLandmarkOnceItsPanelIsIn()
     {
-        using var run = new GameRun(Path.Combine(_root, "frame"), settle: true, entryTutorial: true);
-        run.RunUntilInitialized();
+        using var run = new GameRun(Path.Combine(_root, "frame"), settle: true, entryTutorial: true, asPlayer: true);
+        PlayerTaps.ThroughTheFirstStart(run);
         WaitFor(run, Begun<TutorialPage_Entry_0_Seeding>, "EN_0 begun after the opening", 15);
         run.Host.Step(60);
         run.Host.Input.Tap(PlayerTaps.ScreenCentre);
@@ -338,10 +338,10 @@ public sealed class EntryTutorialSessionTests : IDisposable
         run.Host.Input.Tap(PlayerTaps.ScreenCentre);
         WaitFor(run, Begun<TutorialPage_Entry_2_GetEnergy>, "EN_2 begun", 5);
 
-        // the default view holds the first landmark east of the middle; once the panel is in, the camera glides to it
+        // the default view leaves the first landmark at the screen's east edge; once the panel is in, the camera glides to it
         Assert.True(LandmarkManager.Instance!.TryGetLandmarkPoint((int)LandmarkType.LANDMARK_0, out System.Numerics.Vector3 point));
         float ViewX() => EngineCamera.Main!.WorldToViewportPoint(point).X;
-        Assert.True(ViewX() > 0.7f, $"the default view already centres the landmark (x {ViewX():F2})");
+        Assert.True(ViewX() > 0.85f, $"the default view already frames the landmark (x {ViewX():F2})");
         WaitFor(run, () => UIManager.Instance!.TryGetPanel(ScreenIds.TutorialPanel, out IPanelController? panel) && panel is { IsVisible: true, IsTransitioning: false },
             "the tutorial panel is in", 5);
         WaitFor(run, () => Math.Abs(ViewX() - 0.5f) < 0.1f && CameraHandler.Instance!.IsFree, "the camera frames the first landmark", 5);
@@ -351,8 +351,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
     [Fact]
     public void TheSkipButtonOfTheGoldPageSkipsToTheTutorialCompleteWindow()
     {
-        using var run = new GameRun(Path.Combine(_root, "skip"), settle: true, entryTutorial: true);
-        run.RunUntilInitialized();
+        using var run = new GameRun(Path.Combine(_root, "skip"), settle: true, entryTutorial: true, asPlayer: true);
+        PlayerTaps.ThroughTheFirstStart(run);
         WaitFor(run, Begun<TutorialPage_Entry_0_Seeding>, "EN_0 begun after the opening", 15);
         run.Host.Step(60);
         run.Host.Input.Tap(PlayerTaps.ScreenCentre);
