@@ -134,6 +134,8 @@ internal sealed class CameraMoves
         Tweens.Kill(TweenIds.CAM_MOVE_NEXT_NEST);
     }
 
+    private const float TIE_EPSILON = 1e-4f;
+
     /// <summary>The index of the point nearest to the camera's line of sight, ignoring points behind it.</summary>
     public bool TryGetNearestPointFromCameraForwardVector(IReadOnlyList<Vector3>? samplingPoints, out int nearestIdx)
     {
@@ -148,7 +150,8 @@ internal sealed class CameraMoves
             if (along <= 0f)
                 continue;
             float d = Vector3.DistanceSquared(samplingPoints[i], origin + forward * along);
-            if (d < best)
+            // points as far by rounding alone are a tie, which the first keeps
+            if (d < best - TIE_EPSILON)
             {
                 best = d;
                 nearestIdx = i;
