@@ -266,11 +266,6 @@ public sealed class MiniGameAnimalController_GoldFrog : Component, ITouchable, I
         referenceSpawnPoint?.SetEmpty();
         referenceSpawnPoint = null;
         miniGameData = null;
-        PooledObject<SceneObject> handle = PooledObj;
-        PooledObj = default;
-        if (handle.IsValid)
-            handle.Dispose();
-        else if (!SceneObject.IsDestroyed)
-            SceneObject.SetActive(false);
+        this.ReleaseOrHide(SceneObject);
     }
 }

@@ -207,17 +207,21 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         }
     }
 
-    [Fact]
-    public void OutOfTheWinterSaleTheShopSellsNoWinterAnimal()
+    [Theory]
+    [InlineData(7, 10, PRODUCT_ID_INTERNAL.PACKAGE_SNOW_LEOPARD, PRODUCT_ID_INTERNAL.PACKAGE_BABY_PENGUIN)]
+    [InlineData(8, 10, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_ANIMALS, null)]
+    public void OutOfItsSaleTheShopSellsNoSeasonalAnimal(int month, int day, PRODUCT_ID_INTERNAL package, PRODUCT_ID_INTERNAL? bookBanner)
     {
-        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 10, 3, 0, 0, DateTimeKind.Utc));
+        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, month, day, 3, 0, 0, DateTimeKind.Utc));
         Seed(clock);
         using GameRun run = OnTheIsland(_dir, clock);
         ShopWindowController shop = OpenPackages(run);
         Assert.Contains(shop.View!.Packages, b => b.SceneObject.ActiveInHierarchy);
-        Assert.Null(Card(shop, PRODUCT_ID_INTERNAL.PACKAGE_SNOW_LEOPARD));
+        Assert.Null(Card(shop, package));
+        if (bookBanner is not { } banner)
+            return;
         PlayerTaps.CloseEverything(run);
-        Assert.Null(Banner(OpenBook(run), PRODUCT_ID_INTERNAL.PACKAGE_BABY_PENGUIN));
+        Assert.Null(Banner(OpenBook(run), banner));
     }
 
     [Fact]
@@ -320,17 +324,6 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
             Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.SEASONAL_S_HAWAIIAN_SEAL)!.AnimalCount);
             run.RunUntilSaved();
         }
-    }
-
-    [Fact]
-    public void OutOfTheSummerSaleTheShopSellsNoSummerAnimal()
-    {
-        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 8, 10, 3, 0, 0, DateTimeKind.Utc));
-        Seed(clock);
-        using GameRun run = OnTheIsland(_dir, clock);
-        ShopWindowController shop = OpenPackages(run);
-        Assert.Contains(shop.View!.Packages, b => b.SceneObject.ActiveInHierarchy);
-        Assert.Null(Card(shop, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_ANIMALS));
     }
 
     [Fact]

@@ -10,11 +10,6 @@ public sealed class OneShotMarker : Component, IPooledObject<SceneObject>
 
     protected override void OnUpdate()
     {
-        PooledObject<SceneObject> handle = PooledObj;
-        PooledObj = default;
-        if (handle.IsValid)
-            handle.Dispose();
-        else
-            SceneObject.SetActive(false);
+        this.ReleaseOrHide(SceneObject);
     }
 }

@@ -60,12 +60,7 @@ public sealed class WorldUIFloat : Component, IPooledObject<SceneObject>
         Stop(m_Label);
         if (!_releaseAfter)
             return;
-        PooledObject<SceneObject> handle = PooledObj;
-        PooledObj = default;
-        if (handle.IsValid)
-            handle.Dispose();
-        else
-            SceneObject.SetActive(false);
+        this.ReleaseOrHide(SceneObject);
     }
 
     protected override void OnDisable()

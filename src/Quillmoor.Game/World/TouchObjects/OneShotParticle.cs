@@ -24,11 +24,6 @@ public sealed class OneShotParticle : Component, IPooledObject<SceneObject>
     {
         if (emitter == null || emitter.IsAlive)
             return;
-        PooledObject<SceneObject> handle = PooledObj;
-        PooledObj = default;
-        if (handle.IsValid)
-            handle.Dispose();
-        else
-            SceneObject.SetActive(false);
+        this.ReleaseOrHide(SceneObject);
     }
 }

@@ -26,12 +26,7 @@ public sealed class ZenPetalPuff : Component, IPooledObject<SceneObject>
 
     private void Release()
     {
-        PooledObject<SceneObject> handle = PooledObj;
-        PooledObj = default;
-        if (handle.IsValid)
-            handle.Dispose();
-        else
-            SceneObject.SetActive(false);
+        this.ReleaseOrHide(SceneObject);
     }
 
     /// <summary>The puff an animal shows when it has eaten a fruit.</summary>
