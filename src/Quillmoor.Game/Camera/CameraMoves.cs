@@ -134,8 +134,6 @@ internal sealed class CameraMoves
         Tweens.Kill(TweenIds.CAM_MOVE_NEXT_NEST);
     }
 
-    private const float TIE_EPSILON = 1e-4f;
-
     /// <summary>The index of the point nearest to the camera's line of sight, ignoring points behind it.</summary>
     public bool TryGetNearestPointFromCameraForwardVector(IReadOnlyList<Vector3>? samplingPoints, out int nearestIdx)
     {
@@ -150,8 +148,7 @@ internal sealed class CameraMoves
             if (along <= 0f)
                 continue;
             float d = Vector3.DistanceSquared(samplingPoints[i], origin + forward * along);
-            // points as far by rounding alone are a tie, which the first keeps
-            if (d < best - TIE_EPSILON)
+            if (d < best)
             {
                 best = d;
                 nearestIdx = i;

@@ -61,30 +61,6 @@ public sealed class WorldUISafeAreaTests : IDisposable
         Assert.Equal(shifted, content.Transform.LocalPosition.X != 0f);
     }
 
-    [Theory]
-    [InlineData(0.08f, true)]  // under the left-hand column of HUD entries
-    [InlineData(0.9f, true)]   // under the right-hand one
-    [InlineData(0.5f, false)]  // between them
-    public void A_world_button_under_a_hud_column_moves_clear_of_it_with_its_hit_box(float x, bool shifted)
-    {
-        var holder = new SceneObject("Visitor");
-        Vector3 at = _camera.ViewportToWorldPoint(new Vector3(x, 0.5f, 15f));
-        Engine.UI.RectTransform rt = WorldUIBubble.Create(holder.Transform, "Bubble", at, 150f);
-        UIGen_World button = rt.SceneObject.AddComponent<UIGen_World>();
-        var box = rt.SceneObject.GetComponent<Engine.Physics.BoxCollider>()!;
-        Vector3 boxCentre = box.Center;
-
-        button.UpdateScaleAndRotation();
-
-        Engine.UI.Canvas canvas = rt.SceneObject.GetComponent<Engine.UI.Canvas>()!;
-        float seen = _camera.WorldToViewportPoint(at + canvas.WorldOffset).X;
-        float edge = Quillmoor.Game.UI.Widgets.Hud.HudView.SIDE_COLUMN_SHARE + 75f / Engine.UI.UiScreen.Width;
-        Assert.InRange(seen, edge - 0.001f, 1f - edge + 0.001f);
-        Assert.Equal(shifted, canvas.WorldOffset != Vector3.Zero);
-        // the tap lands where the button is drawn
-        Assert.Equal(seen, _camera.WorldToViewportPoint(rt.Transform.TransformPoint(box.Center - boxCentre)).X, 3);
-    }
-
     // a world button reaches for the UI manager and the world-UI signals: neither may outlive the test
     public void Dispose()
     {

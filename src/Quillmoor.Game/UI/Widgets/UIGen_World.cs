@@ -30,9 +30,6 @@ public class UIGen_World : Component, IWorldUI, IPooledObject<SceneObject>
     protected readonly List<Graphic> rds = new();
     protected bool collEnabled = true;
     protected Collider? coll;
-    private Canvas? ownCanvas;
-    private BoxCollider? hitBox;
-    private Vector3 hitBoxCentre;
     protected Sequence? scalingSeq, fadeSeq;
     protected Tween? tweener;
 
@@ -99,9 +96,6 @@ public class UIGen_World : Component, IWorldUI, IPooledObject<SceneObject>
         coll = GetComponent<Collider>();
         if (coll != null)
             collEnabled = coll.Enabled;
-        ownCanvas = GetComponent<Canvas>() is { RenderMode: CanvasRenderMode.WorldSpace } c ? c : null;
-        hitBox = coll as BoxCollider;
-        hitBoxCentre = hitBox?.Center ?? Vector3.Zero;
         initScale = Transform.LocalScale;
         minScale = m_IsScailable ? MIN_SCALE : 1f;
         SetAlpha(0f);
@@ -275,27 +269,7 @@ public class UIGen_World : Component, IWorldUI, IPooledObject<SceneObject>
         float zoom = Math.Clamp(CameraController.ZoomScaler, minScale, 1f);
         Transform.LocalScale = initScale * zoom;
         Transform.Rotation = UIManager.WORLD_UI_BILLBOARD_ROTATION;
-        if (ownCanvas != null)
-            KeepBetweenHudColumns(ownCanvas);
-        else
-            KeepInsideSafeArea();
-    }
-
-    /// <summary>
-    /// A button on a canvas of its own moves sideways, picture and hit box together, until it is clear of the HUD's
-    /// side columns: under one it would be hidden and its taps would go to the HUD.
-    /// </summary>
-    private void KeepBetweenHudColumns(Canvas canvas)
-    {
-        Vector3 at = Transform.Position;
-        float halfWidth = canvas.RectTransform.SizeDelta.X * 0.5f * canvas.ScaleFactor;
-        Vector3 inside = WorldUISafeArea.ClampBetweenHudColumns(at, halfWidth);
-        Vector3 shift = inside - at;
-        if (canvas.WorldOffset == shift)
-            return;
-        canvas.WorldOffset = shift;
-        if (hitBox != null)
-            hitBox.Center = hitBoxCentre + Transform.InverseTransformPoint(inside);
+        KeepInsideSafeArea();
     }
 
     /// <summary>Shifts the content sideways so the button stays on the screen; its height belongs to the floating.</summary>

@@ -17,32 +17,13 @@ public static class WorldUISafeArea
 
     public static Vector3 Clamp(Vector3 world)
     {
-        UiRect safe = UiScreen.SafeArea;
-        float w = Math.Max(1, UiScreen.Width);
-        return Clamp(world, (safe.X + SIDE_MARGIN * safe.Width) / w, (safe.XMax - SIDE_MARGIN * safe.Width) / w);
-    }
-
-    /// <summary>
-    /// The same for a world button <paramref name="halfWidthPixels"/> wide each side of its point: it keeps clear of the
-    /// HUD's side entry columns, whose buttons would otherwise lie over it and take its taps.
-    /// </summary>
-    public static Vector3 ClampBetweenHudColumns(Vector3 world, float halfWidthPixels)
-    {
-        float half = Math.Max(0f, halfWidthPixels) / Math.Max(1, UiScreen.Width);
-        float left = Math.Min(0.5f, Hud.HudView.SIDE_COLUMN_SHARE + half);
-        return Clamp(world, left, 1f - left);
-    }
-
-    private static Vector3 Clamp(Vector3 world, float left, float right)
-    {
         Engine.Rendering.Camera? camera = Engine.Rendering.Camera.Main;
         if (camera == null)
             return world;
         Vector3 viewport = camera.WorldToViewportPoint(world);
-        if (viewport.Z <= 0f)
-            return world;
         UiRect safe = UiScreen.SafeArea;
-        float h = Math.Max(1, UiScreen.Height);
+        float w = Math.Max(1, UiScreen.Width), h = Math.Max(1, UiScreen.Height);
+        float left = (safe.X + SIDE_MARGIN * safe.Width) / w, right = (safe.XMax - SIDE_MARGIN * safe.Width) / w;
         float bottom = (safe.Y + END_MARGIN * safe.Height) / h, top = (safe.YMax - END_MARGIN * safe.Height) / h;
         var clamped = new Vector3(Math.Clamp(viewport.X, left, right), Math.Clamp(viewport.Y, bottom, top), viewport.Z);
         if (clamped == viewport)

@@ -9,16 +9,6 @@ namespace Quillmoor.Game.UI.Widgets.Hud;
 public static class HudView
 {
     public const int SORT_ORDER = 5;
-
-    /// <summary>The layout's width: the canvas scales to match the screen's width.</summary>
-    public const float REFERENCE_WIDTH = 1080f;
-
-    /// <summary>Where the side entry columns' middles sit from the screen's edges, and their width (layout units).</summary>
-    public const float SIDE_COLUMN_INSET = 92f;
-    public const float SIDE_COLUMN_WIDTH = 150f;
-
-    /// <summary>How much of the screen's width each side column covers from its edge.</summary>
-    public const float SIDE_COLUMN_SHARE = (SIDE_COLUMN_INSET + SIDE_COLUMN_WIDTH / 2f) / REFERENCE_WIDTH;
     private static readonly UiColor PillFace = UiColor.Hex("#FFFBF3").WithAlpha(0.96f);
     private static readonly UiColor EntryFace = UiColor.Hex("#FFF6E8");
     private static readonly UiColor EntryRim = UiColor.Hex("#F2B36B");
@@ -29,7 +19,7 @@ public static class HudView
         RectTransform root = RectTransform.Create("MainHud");
         Canvas canvas = root.SceneObject.AddComponent<Canvas>();
         canvas.SortOrder = SORT_ORDER;
-        root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(REFERENCE_WIDTH, 1920f);
+        root.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
         root.SceneObject.AddComponent<UiRaycaster>();
         HudController hud = root.SceneObject.AddComponent<HudController>();
         RectTransform canvasRoot = root;
@@ -53,7 +43,7 @@ public static class HudView
         hud.goldPerSecText = perSec;
         hud.optionButton = OptionButton(root);
 
-        hud.groups.Add(Column(root, "RightEntries", new Vector2(1f, 1f), new Vector2(-SIDE_COLUMN_INSET, -300), new[]
+        hud.groups.Add(Column(root, "RightEntries", new Vector2(1f, 1f), new Vector2(-92, -300), new[]
         {
             (UIWidgetType.MAIN_UI_SHOP, "HUD/Shop", NotificationType.STORE),
             (UIWidgetType.MAIN_UI_QUEST, "HUD/Quest", NotificationType.QUEST),
@@ -66,7 +56,7 @@ public static class HudView
             (UIWidgetType.MAIN_UI_LIMITED_PACK_ORCA, "HUD/Offer", NotificationType.NONE),
             (UIWidgetType.MAIN_UI_SWAN_PACK, "HUD/Swan", NotificationType.NONE),
         }));
-        hud.groups.Add(Column(root, "LeftEntries", new Vector2(0f, 1f), new Vector2(SIDE_COLUMN_INSET, -300), new[]
+        hud.groups.Add(Column(root, "LeftEntries", new Vector2(0f, 1f), new Vector2(92, -300), new[]
         {
             (UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR, "HUD/Attendance", NotificationType.REGULAR_ATTENDANCE),
             (UIWidgetType.MAIN_UI_WEATHER, "HUD/Weather", NotificationType.HEART_BUFF),
@@ -101,7 +91,7 @@ public static class HudView
 
     private static UIWidgetGroup Column(RectTransform root, string name, Vector2 anchor, Vector2 pos, (UIWidgetType Type, string Term, NotificationType Badge)[] entries)
     {
-        RectTransform col = RectTransform.Create(name, root).Place(anchor, pos, new Vector2(SIDE_COLUMN_WIDTH, COLUMN_HEIGHT), new Vector2(0.5f, 1f));
+        RectTransform col = RectTransform.Create(name, root).Place(anchor, pos, new Vector2(150, COLUMN_HEIGHT), new Vector2(0.5f, 1f));
         var layout = col.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 22;
         layout.ChildControlWidth = true;
