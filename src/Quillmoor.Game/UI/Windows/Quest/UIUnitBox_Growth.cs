@@ -70,7 +70,7 @@ public sealed class UIUnitBox_Growth : Component
         ShowIcon(type);
         string nameTerm = GetGrowthNameLocTerm(type);
         if (m_Name != null)
-            m_Name.Text = nameTerm.Length == 0 ? string.Empty : LocalizationManager.GetTranslation(NameKey(nameTerm));
+            m_Name.Text = nameTerm.Length == 0 ? string.Empty : LocalizationManager.GetTranslation(type == GrowthType.INCREASE_REWARD_REWARDED_AD_HEART ? AD_HEART_NAME_TERM : nameTerm);
         if (m_Level != null)
         {
             m_Level.SceneObject.SetActive(g.curLevel >= 1);
@@ -101,9 +101,6 @@ public sealed class UIUnitBox_Growth : Component
         if (m_Progressbar != null)
             m_Progressbar.SizeDelta = new Vector2(fill * m_ProgressMax, m_Progressbar.SizeDelta.Y);
     }
-
-    private static string NameKey(string nameTerm) =>
-        nameTerm == "Window/Growth/IncreaseRewardRewardedAdHeart" ? AD_HEART_NAME_TERM : nameTerm;
 
     /// <summary>The ability as the row shows it: offline minutes, big amounts in letters, then the unit.</summary>
     public static string AbilityText(GrowthType type, double ability)
