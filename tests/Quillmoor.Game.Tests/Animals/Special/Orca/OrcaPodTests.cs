@@ -100,6 +100,9 @@ public sealed class OrcaPodTests : PathRig
     public void BabiesChangingStateAgainAndAgainMakeNoGarbageOnceEachStateHasRun()
     {
         pod.InitializeAgents(true, false, new Vector3(0f, 0f, -20f));
+        // the rig has no photo missions: the first babies a process makes report their untagged species once,
+        // in whichever test comes first; the lines that count here are the state changes'
+        Errors.Clear();
         void Cycle()
         {
             pod.ChangeAgentStateAll<OrcaAgent_Baby>(OrcaAgentState.Wait, null);
