@@ -124,6 +124,7 @@ public partial class CameraManager : IInitializable
         InitializeCameraEffectSettings();
         EnsureCameraHandler();
         ListenForViewFinder();
+        ListenForUIModelCamera();
         IsInitialized = true;
     }
 
@@ -144,6 +145,7 @@ public partial class CameraManager : IInitializable
         DisposeCapture();
         ClearSubjects();
         StopListeningForViewFinder();
+        StopListeningForUIModelCamera();
         InitializeCameraEffectSettings();
         IsInitialized = false;
     }
