@@ -241,6 +241,8 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
         }
         else if (TryGetPhaseLevelupReward(landmarkData.GetUpgradePhase, out RewardData_AnimalLevelup? reward))
         {
+            if (!IsLevelUpSkip)
+                PlayAnimalLevelup(landmarkData, reward!);
             callback?.Invoke(reward!.increaseRate);
         }
         IdleManager.Instance?.UpdateLandmarkFinalGoldOutputs(-1);
