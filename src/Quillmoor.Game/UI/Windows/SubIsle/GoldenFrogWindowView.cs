@@ -28,7 +28,7 @@ public sealed class GoldenFrogWindowView
         InfoButton = UIStyle.PillButton(CloseButton.SceneObject.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!, "InfoButton", new Vector2(1f, 0.5f), new Vector2(-210, 0), new Vector2(84, 84),
             UiColor.White, PondDark, "Window/SupportIsland/GrowthBless/Info/Mark", 44);
 
-        RectTransform card = UIStyle.CardAt(sheet, "Play", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, 600), 44f);
+        RectTransform card = UIStyle.CardAt(sheet, "Play", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1000, 520), 44f);
         Label desc = UIStyle.Localized(card, "Desc", "Window/SupportIsland/GoldFrog/Desc", 34, UIStyle.Muted);
         desc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(920, 96), new Vector2(0.5f, 1f));
         desc.Alignment = UiAlignment.MiddleCenter;
@@ -68,7 +68,7 @@ public sealed class GoldenFrogWindowView
             "Window/SupportIsland/GoldFrog/Play", AdPointType.FogReplayMiniGame, 52);
 
         // the golden frog itself, in 3D, waits beside the play button
-        RectTransform frog = RectTransform.Create("FrogModel", card).Place(new Vector2(0f, 0f), new Vector2(140, 180), new Vector2(FROG_MODEL_SIZE, FROG_MODEL_SIZE), new Vector2(0.5f, 0.5f));
+        RectTransform frog = RectTransform.Create("FrogModel", card).Place(new Vector2(0f, 0f), new Vector2(FROG_MODEL_SIZE / 2f + 4f, FROG_MODEL_SIZE / 2f), new Vector2(FROG_MODEL_SIZE, FROG_MODEL_SIZE), new Vector2(0.5f, 0.5f));
         FrogModel = frog.SceneObject.AddComponent<ModelImage>();
         FrogModel.TextureWidth = FROG_MODEL_TEXTURE;
         FrogModel.TextureHeight = FROG_MODEL_TEXTURE;
@@ -76,17 +76,17 @@ public sealed class GoldenFrogWindowView
         UIModelScreen.On(FrogModel);
 
         Label shop = UIStyle.Localized(sheet, "ShopTitle", "Window/SupportIsland/GoldFrog/Shop", 48, PondDark, bold: true);
-        shop.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -830), new Vector2(900, 70), new Vector2(0.5f, 0.5f));
+        shop.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -750), new Vector2(900, 70), new Vector2(0.5f, 0.5f));
         shop.Alignment = UiAlignment.MiddleCenter;
         for (int i = 0; i < cellCount; i++)
         {
             int col = i % CELL_COLUMNS, row = i / CELL_COLUMNS;
-            Vector2 at = new((col - 1) * (CellSize.X + 30), -870 - row * (CellSize.Y + 20));
+            Vector2 at = new((col - 1) * (CellSize.X + 30), -790 - row * (CellSize.Y + 20));
             Widgets.Add(Cell(sheet, "Cell" + i, at));
         }
     }
 
-    public const float FROG_MODEL_SIZE = 280f;
+    public const float FROG_MODEL_SIZE = 240f;
     public const int FROG_MODEL_TEXTURE = 384;
 
     public Button CloseButton { get; }
