@@ -99,6 +99,7 @@ public sealed class UIModelViewTests : GameCoreFixture
             Assert.Same(fox, handler.View.Stand);
             Toggle3DModelUICamSignal.Dispatch(true, new UI3DModelActingPayload(ModelType.SWAN_PACKAGE_HEART, -1));
             Assert.Equal(ModelType.SWAN_PACKAGE_HEART, handler.Shown);
+            Host.Step(1);
             Assert.True(fox!.IsDestroyed);
             Assert.Same(handler.View.Stand, image.Target);
 
@@ -119,6 +120,7 @@ public sealed class UIModelViewTests : GameCoreFixture
 
             Toggle3DModelUICamSignal.Dispatch(false, null);
             Assert.Null(cameras.UIModelCam);
+            Host.Step(1);
             Assert.True(handler.SceneObject.IsDestroyed);
             Assert.Null(image.Target);
         }
