@@ -67,12 +67,11 @@ public static class AnimalWindowsDebugSetup
             case "levelup":
                 // a player's tap on the first row that raises its animal's level: the camera circles it, then its popup
                 NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
-                for (int i = 0; i < 40; i++)
+                for (int i = 0; i < 120; i++)
                     yield return null;
                 if (UIManager.Instance is { } lu && lu.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? lw) && lw is AnimalWindowController law
-                    && law.UnitBoxes.FirstOrDefault(b => b._LandmarkData is { IsLocked: false, IsReadyToGetNewAnimal: false } && b.UpgradeButton?.CurrentButtonState == Quillmoor.Game.UI.Widgets.ToggleButtonState.CLICKABLE_ENABLED) is { } row
-                    && row.UpgradeButton!.m_ToggleButton is Quillmoor.Engine.UI.Button levelButton)
-                    levelButton.OnClick.Invoke();
+                    && law.UnitBoxes.FirstOrDefault(b => b._LandmarkData is { IsLocked: false, IsReadyToGetNewAnimal: false } && b.UpgradeButton?.CurrentButtonState == Quillmoor.Game.UI.Widgets.ToggleButtonState.CLICKABLE_ENABLED) is { } row)
+                    row.UpgradeButton!.OnClickButton();
                 break;
             case "info":
                 NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
