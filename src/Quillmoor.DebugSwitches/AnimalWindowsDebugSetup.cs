@@ -13,7 +13,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the animal windows: QUILLMOOR_ANIMAL_DEBUG=animals (landmark
-/// animals), levelup (a landmark animal's level raised from its row), rare (card animals), book, missions, bookinfo (the collection book), inventory, highlight (the welcome teaser), upgrade (the upgrade window with a burst), hatching, stroking,
+/// animals), rare (card animals), book, missions, bookinfo (the collection book), inventory, highlight (the welcome teaser), upgrade (the upgrade window with a burst), hatching, stroking,
 /// warm, opened or birds (the hatching window at the first nest), heart (the rabbit and the fox on a young
 /// island, a heart over the fox) over a local save
 /// with five landmarks, some animals and cards. Off by default.
@@ -45,7 +45,7 @@ public static class AnimalWindowsDebugSetup
         hearts.Add(new BigNumber(900, 1));
         // the planting shows of the landmarks just opened play out before their animals arrive
         yield return LandmarkShowsDebugWait.UntilNoShowRuns();
-        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "levelup" or "rare" or "info" or "book" or "missions" or "bookinfo" or "inventory"; i++)
+        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info" or "book" or "missions" or "bookinfo" or "inventory"; i++)
         {
             LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
             for (int k = 0; k < 6 - i && !l.IsLocked; k++)
@@ -63,15 +63,6 @@ public static class AnimalWindowsDebugSetup
         {
             case "animals":
                 NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
-                break;
-            case "levelup":
-                // a player's tap on the first row that raises its animal's level: the camera circles it, then its popup
-                NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
-                for (int i = 0; i < 120; i++)
-                    yield return null;
-                if (UIManager.Instance is { } lu && lu.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? lw) && lw is AnimalWindowController law
-                    && law.UnitBoxes.FirstOrDefault(b => b._LandmarkData is { IsLocked: false, IsReadyToGetNewAnimal: false } && b.UpgradeButton?.CurrentButtonState == Quillmoor.Game.UI.Widgets.ToggleButtonState.CLICKABLE_ENABLED) is { } row)
-                    row.UpgradeButton!.OnClickButton();
                 break;
             case "info":
                 NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
