@@ -22,6 +22,7 @@ internal static class StaticStateEnrolment
             typeof(Core.SingletonAsset<GameFlow.GameManager>));
         StaticState.Enrol(UI.Framework.UIManager.ResetStaticState, typeof(UI.Framework.UIManager));
         StaticState.Enrol(UI.Framework.BackbuttonManager.ResetState, typeof(UI.Framework.BackbuttonManager));
+        StaticState.Enrol(BackStack.ResetState, typeof(BackStack));
         StaticState.Enrol(UI.Framework.TutorialHooks.Reset, typeof(UI.Framework.TutorialHooks));
         StaticState.Enrol(UI.Framework.UIServices.Reset, typeof(UI.Framework.UIServices));
         StaticState.Enrol(SignalHub.ClearAll, typeof(SignalHub));

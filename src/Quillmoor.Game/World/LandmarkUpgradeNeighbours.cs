@@ -7,7 +7,6 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
-using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.World;
 
@@ -26,7 +25,7 @@ public sealed class LandmarkUpgradeNeighbours : ILandmarkUpgradeNeighbours
         CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.SPECTATE, landmarkIdx, (int)order,
             forceMainUI: true, forceActing: false, handleUI: true));
 
-    public void DropBackEntry() => BackbuttonManager.Pop(false);
+    public void DropBackEntry() => BackStack.Pop(false);
 
     public void ProgressQuest(QuestType quest) => QuestManager.Instance?.ProgressQuest(quest);
 

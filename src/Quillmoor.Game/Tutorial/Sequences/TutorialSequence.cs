@@ -97,7 +97,7 @@ public abstract class TutorialSequence : Component
             counted = true;
             s_RunningCount++;
         }
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         ToggleWorldUIVisible.Dispatch(false, false);
         ToggleWorldUIInteractable.Dispatch(false);
@@ -152,7 +152,7 @@ public abstract class TutorialSequence : Component
         s_RunningCount--;
         if (s_RunningCount > 0)
             return;
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
     }
 
