@@ -104,10 +104,9 @@ public static class SeamWiring
         };
     }
 
-    /// <summary>The screens ask the tutorial sequences whether one runs; the skip and complete windows act through the tutorial manager.</summary>
+    /// <summary>The screens' clicks reach the tutorial's tracker; the skip and complete windows act through the tutorial manager.</summary>
     public static void ConnectTutorial()
     {
-        UIServices.IsTutorialSequenceProgressing = static () => Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing;
         UIServices.UIClicked = static () => Tutorial.ResponsiveEventTracker.Get()?.UIClicked();
         TutorialHooks.SkipAllEntryTutorials = static () => Tutorial.TutorialManager.Instance?.SkipAllEntryTutorials(beginLastTutorial: true);
         TutorialHooks.CompleteTutorial = static page => Tutorial.TutorialManager.Instance?.CompleteTutorial(page);

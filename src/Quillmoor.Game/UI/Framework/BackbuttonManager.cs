@@ -89,7 +89,7 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
 
     protected override void OnUpdate()
     {
-        if (!InputState.GetKeyDown(Key.Escape) || !IsValid || isUIScreenBlocked || UIServices.IsTutorialSequenceProgressing())
+        if (!InputState.GetKeyDown(Key.Escape) || !IsValid || isUIScreenBlocked || TutorialSequenceRun.IsProgressing)
             return;
         float now = (float)GameTime.RealtimeSinceStartup;
         if (now - Math.Max(time, BackStack.LastPushTime) < INPUT_INTERVAL)
