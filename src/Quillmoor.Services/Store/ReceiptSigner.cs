@@ -145,7 +145,7 @@ public sealed class ReceiptSigner
 
     /// <summary>
     /// Makes the key of a folder that has none (or a damaged one). The game's tests start it on hundreds of new
-    /// folders in one process, and a 2048-bit key takes a tenth of a second of processor time to make: they hand
+    /// folders in one process, and a 2048-bit key takes a third of a second of processor time to make: they hand
     /// each new folder a copy of one key made per process.
     /// </summary>
     internal static Func<RSA> NewKey { get; set; } = () => RSA.Create(2048);
