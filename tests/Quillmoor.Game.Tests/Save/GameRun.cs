@@ -14,6 +14,7 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.Save;
@@ -32,15 +33,27 @@ internal sealed class GameRun : IDisposable
     /// A new player plays the entry tutorial, as in the game. Off (the default, for tests of later play), the
     /// run enters play at once as a player past the tutorial whose first landmark is still to plant.
     /// </param>
-    /// <param name="loginChosen">The player chose to play as a guest on an earlier start; off, a first start shows the login choice.</param>
+    /// <param name="loginChosen">The player chose to play as a guest on an earlier start; off, a new folder's start shows the login choice (its agreements answered).</param>
     /// <param name="clock">The device's and the embedded backend's clock from the start; null for the machine's.</param>
     /// <param name="asPlayer">
-    /// Nothing stored before the start: on a new folder the privacy panel and the login choice come up for
-    /// the test to answer by taps (<see cref="Boot.PlayerTaps.ThroughTheFirstStart"/>); on a folder a game run
-    /// played, the start reads what the game stored on those taps.
+    /// A new folder stays empty: the privacy panel and the login choice come up for the test to answer by taps
+    /// (<see cref="Boot.PlayerTaps.ThroughTheFirstStart"/>). Off, a new folder starts as a copy of one whose
+    /// first start a player answered so; a folder a game run played always reads what the game stored on it.
     /// </param>
     public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, bool loginChosen = true, Func<DateTime>? clock = null, bool asPlayer = false)
     {
+        // a returning player: a folder no game run played (the test may have put the operator's files in it)
+        // starts from one whose first start a player answered by taps
+        if (!asPlayer && !File.Exists(Path.Combine(dataDir, KeyValueStore.DefaultFileName)))
+        {
+            // on a clock of its own, that start was a little before this one's; on the machine's, a few minutes at most,
+            // so the time away stays under what earns an offline reward
+            DateTime? startAt = clock?.Invoke();
+            DateTime? playedAt = startAt?.AddMinutes(-2);
+            string by = startAt is { } at ? " by " + at.ToString("O") : string.Empty;
+            TimeSpan? freshFor = startAt == null ? TimeSpan.FromMinutes(2) : null;
+            PlayedFolders.CopyTo(dataDir, (loginChosen ? FirstStartAnswered : LoginChoiceLeft) + by, played => PlayFirstStart(played, loginChosen, playedAt), freshFor, keepExisting: true);
+        }
         // the lines an earlier test left; the teardown of the last run's objects below may add this run's first
         Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
         Debug.InstallAsEngineSink();
@@ -48,15 +61,7 @@ internal sealed class GameRun : IDisposable
         // objects an earlier test left go first: their teardown may touch managers the reset then clears
         EngineRuntime.StartNew();
         ResetStatics();
-        // a returning player who agreed to the privacy policy and chose to play as a guest; the first-start panels have their own tests
         KeyValueStore.ResetShared();
-        if (!asPlayer)
-        {
-            KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
-            if (loginChosen && KeyValueStore.Shared.GetString(UserManager.GPGS_ID, string.Empty).Length == 0)
-                KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
-            KeyValueStore.Shared.Save();
-        }
         EngineRuntime.StartNew();
         Debug.Output = (level, line) =>
         {
@@ -84,7 +89,22 @@ internal sealed class GameRun : IDisposable
         }
     }
 
-    /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
+    private const string FirstStartAnswered = "a first start answered by taps";
+    private const string LoginChoiceLeft = "a first start answered up to the login choice";
+
+    private static void PlayFirstStart(string dir, bool loginChosen, DateTime? at)
+    {
+        using var first = new GameRun(dir, settle: true, entryTutorial: true, clock: at is { } start ? ClockFrom(start) : null, asPlayer: true);
+        if (!loginChosen)
+        {
+            // the player quits at the login choice: only the agreements are stored
+            Boot.PlayerTaps.UpToTheLoginChoice(first);
+            return;
+        }
+        Boot.PlayerTaps.ThroughTheFirstStart(first);
+        first.RunUntilSaved();
+    }
+
     /// <summary>A clock that starts at <paramref name="start"/> and runs on with real time.</summary>
     public static Func<DateTime> ClockFrom(DateTime start)
     {
@@ -92,6 +112,7 @@ internal sealed class GameRun : IDisposable
         return () => start + watch.Elapsed;
     }
 
+    /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
     public static void SeedReturningPlayer(string dataDir)
     {
         using var first = new GameRun(dataDir, settle: true);

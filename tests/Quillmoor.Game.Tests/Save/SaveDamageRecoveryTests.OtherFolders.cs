@@ -73,7 +73,12 @@ public sealed partial class SaveDamageRecoveryTests
         string other = _dataDir + "-other";
         try
         {
-            GameRun.SeedReturningPlayer(other);
+            // another install: its own first start, answered by taps, made its own account
+            using (var install = new GameRun(other, settle: true, asPlayer: true))
+            {
+                PlayerTaps.ThroughTheFirstStart(install);
+                install.RunUntilSaved();
+            }
             Directory.Delete(BackendFolder, recursive: true);
             CopyFolder(Path.Combine(other, BackendManager.BackendFolderName), BackendFolder);
 

@@ -30,10 +30,11 @@ public sealed class OutsideServicesRunTests : IDisposable
     [Fact]
     public void A_headless_start_writes_the_milestones_the_design_events_and_the_attribution_roles_in_order()
     {
-        using (var run = new GameRun(_dataDir, settle: true))
+        // a new install's first start, its panels answered by taps: the files hold that start alone
+        using (var run = new GameRun(_dataDir, settle: true, asPlayer: true))
         {
             CloudServiceManager.CrashLogSink = null; // the game's own writer, not the test's
-            run.RunUntilInitialized();
+            Boot.PlayerTaps.ThroughTheFirstStart(run);
         }
 
         string[] log = File.ReadAllLines(Path.Combine(_dataDir, "crash_log.txt"));
