@@ -42,7 +42,7 @@ internal static class PlayedFolders
         foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            if (keepExisting && File.Exists(target))
+            if (keepExisting && (File.Exists(target) || Directory.Exists(target)))
                 continue;
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
