@@ -77,7 +77,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     private void SeedThirdLandmarkWithItsAnimal(string dir)
     {
         CopyHeartsForTheThirdLandmarksAnimal(dir);
-        using var first = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var first = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(first);
         _log.AddRange(PlayerTaps.CloseEverything(first, 20));
         InviteTheThirdLandmarksAnimal(first);
@@ -175,7 +175,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "print");
         SeedThirdLandmarkWithItsAnimal(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         RecordDesignEvents();
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
@@ -250,7 +250,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "printing");
         SeedThirdLandmarkWithItsAnimal(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true, Trigger: not null }, "SB_6 marks the album button", 3);
@@ -297,7 +297,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         for (int start = 0; ; start++)
         {
             away = away.AddHours(3);
-            run = new GameRun(dir, settle: true, entryTutorial: true, clock: GameRun.ClockFrom(away), asPlayer: true);
+            run = new GameRun(dir, settle: true, entryTutorial: true, clock: GameRun.ClockFrom(away), newInstall: true);
             PlayerTaps.PastTheTitle(run);
             _log.AddRange(PlayerTaps.CloseEverything(run, 20));
             if (start == 0)
