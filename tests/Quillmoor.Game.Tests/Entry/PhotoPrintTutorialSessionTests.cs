@@ -136,21 +136,14 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         return (AnimalWindowController)w!;
     }
 
-    // the otter waits by the shore with the time away's gold and hearts: its bubble opens the reward window; a
-    // bubble beside the screen or under the HUD is brought into view by dragging the island
+    // the otter waits by the shore with the time away's gold and hearts: its bubble opens the reward window, in view
+    // and clear of the HUD at the default view
     private void TakeTheOttersOfflineReward(GameRun run)
     {
         Func<UIGen_World?> bubble = () => SceneManager.FindAll<UIGen_World>()
             .FirstOrDefault(b => b is UIGen_RewardedAd or UIGen_GetRewards && b is { IsVisible: true, IsInteractable: true } && PlayerTaps.Visible().Count == 0);
         for (int i = 0; i < 60 * 20 && bubble() == null; i++)
             run.Host.Step();
-        for (int drag = 0; drag < 6 && bubble() is { } b && !PlayerTaps.IsTappable(b); drag++)
-        {
-            System.Numerics.Vector2 centre = PlayerTaps.ScreenCentre;
-            System.Numerics.Vector2 move = System.Numerics.Vector2.Clamp((PlayerTaps.PixelOf(b) - centre) * 0.6f, new(-400f), new(400f));
-            run.Host.Input.Drag(centre, centre - move, steps: 12);
-            run.Host.Step(40);
-        }
         UIGen_World? otter = bubble();
         Assert.True(otter != null && PlayerTaps.IsTappable(otter), "no reward bubble in view after the time away: " + Why(run));
         PlayerTaps.Tap(run, otter!, 40);
