@@ -49,7 +49,7 @@ public sealed class PassSessionGameTests : IDisposable
         FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
         OpenSpring(_dir);
         (int Coins, ulong Free, ulong Paid, int Granted) kept;
-        using (var run = new GameRun(_dir, settle: true))
+        using (var run = new GameRun(_dir, settle: true, developerEntry: true))
         {
             PlayerTaps.PastTheTitle(run);
             PlayerTaps.CloseEverything(run);
@@ -156,7 +156,7 @@ public sealed class PassSessionGameTests : IDisposable
             AssertKept(kept);
             run.RunUntilSaved();
         }
-        using (var run = new GameRun(_dir, settle: true))
+        using (var run = new GameRun(_dir, settle: true, developerEntry: true))
         {
             PlayerTaps.PastTheTitle(run);
             AssertKept(kept);
@@ -170,7 +170,7 @@ public sealed class PassSessionGameTests : IDisposable
     {
         FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
         OpenSpring(_dir);
-        using var run = new GameRun(_dir, settle: true);
+        using var run = new GameRun(_dir, settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         SeasonalPassData pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
@@ -220,7 +220,7 @@ public sealed class PassSessionGameTests : IDisposable
     {
         FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
         OpenSpring(_dir);
-        using var run = new GameRun(_dir, settle: true);
+        using var run = new GameRun(_dir, settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         WaitForPassEntry(run);
