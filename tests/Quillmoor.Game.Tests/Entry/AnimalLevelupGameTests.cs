@@ -37,7 +37,7 @@ public sealed class AnimalLevelupGameTests : IDisposable
         string dir = Path.Combine(_root, "d");
         Directory.CreateDirectory(dir);
         PhotoPrintTutorialSessionTests.CopyHeartsForTheThirdLandmarksAnimal(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
 
