@@ -70,9 +70,10 @@ public sealed class FogPhotoQuestTests : IDisposable
     [Fact]
     public void APictureOfAGrownIsleAnimalCountsWhateverTheDaysAnimalButADucksDoesNotAndSharingCountsForTheShareQuest()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.SetParam((int)AnimalType.SUB_FOG_CRANE);
+        // the pass brought a crane and a panda: the one that is not the day's animal
+        AnimalType grown = isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam == (int)AnimalType.SUB_FOG_PANDA ? AnimalType.SUB_FOG_CRANE : AnimalType.SUB_FOG_PANDA;
         int Progress() => isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestValue;
         int before = Progress();
 
@@ -88,7 +89,7 @@ public sealed class FogPhotoQuestTests : IDisposable
             run.Host.StepSeconds(2);
         }
 
-        Photograph(AnimalType.SUB_FOG_BOAR);
+        Photograph(grown);
         Assert.Equal(before + 1, Progress());
         Photograph(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE);
         Assert.Equal(before + 1, Progress());
