@@ -69,13 +69,13 @@ public sealed class FogBuffGameTests : IDisposable
         SubIsleConsoleWindowView view = console.View!;
         Assert.Equal(SubIsleConsoleWindowCategory.BUFF, console.CurrentCategory);
         // the first opening with a blessing explains the blessings: its texts end at taps
-        for (int i = 0; i < 20 && Quillmoor.Game.Tutorial.Sequences.TutorialSequence_SubIsle_Fog_GrowthBless.Instance != null; i++)
+        for (int i = 0; i < 20 && Quillmoor.Game.UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_GrowthBless.Instance != null; i++)
         {
             run.Host.Step(70);
             run.Host.Input.Tap(PlayerTaps.ScreenCentre);
             run.Host.Step(2);
         }
-        Assert.Null(Quillmoor.Game.Tutorial.Sequences.TutorialSequence_SubIsle_Fog_GrowthBless.Instance);
+        Assert.Null(Quillmoor.Game.UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_GrowthBless.Instance);
         run.Host.Step(30);
         Assert.Equal(isle.GetBuffDatas[0].GetBuffName(), view.BuffRows[0].buffString);
         Assert.NotEqual(string.Empty, view.BuffRows[0].buffString);

@@ -5,7 +5,15 @@ using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Shop;
+using Quillmoor.Game.UI.Windows.PackageInfo;
+using Quillmoor.Game.UI.Windows.PlayerState;
+using Quillmoor.Game.UI.Windows.Services;
+using Quillmoor.Game.UI.Windows.SubIsle;
 using Quillmoor.Services.Media;
 
 namespace Quillmoor.Game.Tests.SideIsles;
@@ -72,6 +80,7 @@ public sealed class FogPhotoQuestTests : IDisposable
     {
         using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        BuyTheDucks(run);
         // the pass brought a crane and a panda: the one that is not the day's animal
         AnimalType grown = isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam == (int)AnimalType.SUB_FOG_PANDA ? AnimalType.SUB_FOG_CRANE : AnimalType.SUB_FOG_PANDA;
         int Progress() => isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestValue;
@@ -100,6 +109,29 @@ public sealed class FogPhotoQuestTests : IDisposable
         CameraManager.Instance!.ShareImage(new ScreenPicture(2, 2, new byte[16]), CameraManager.SharedPictureName(DateTime.Now), null);
         Assert.True(isle.GetQuestInfo(SubIsleQuestType.SHARE_PHOTO, out int shared, out _, out _));
         Assert.Equal(1, shared);
+    }
+
+    /// <summary>The mandarin ducks' package from the fog shop's package tab, paid in the store's confirm box, by taps.</summary>
+    private static void BuyTheDucks(GameRun run)
+    {
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? hud));
+        PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)hud!).View!.ShopButton, 60);
+        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleShopWindow, out IWindowController? window) && window!.IsVisible, "the fog shop did not open");
+        SubIsleShopWindowView view = ((SubIsleShopWindowController)window).View!;
+        PlayerTaps.Tap(run, view.Tabs[(int)SubIsleShopWindowCategory.PACKAGE], 30);
+        ProductBox_Package ducks = view.Packages.Single(p => p.ProductInternalId == PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK && p.SceneObject.ActiveInHierarchy);
+        run.RunUntil(() => PlayerTaps.IsTappable(ducks.ToggleButton!), "the ducks' buy button was not tappable");
+        PlayerTaps.Tap(run, ducks.ToggleButton!, 40);
+        PackagesInfoPopupWindowController page = SceneManager.FindAll<PackagesInfoPopupWindowController>().Single(w => w.IsVisible);
+        run.RunUntil(() => page.IsInteractable && PlayerTaps.IsTappable(page.BuyButton!), "the ducks' page took no taps");
+        PlayerTaps.Tap(run, page.BuyButton!, 30);
+        ChoicePopupWindowController confirm = SceneManager.FindAll<ChoicePopupWindowController>().Single(w => w.IsVisible);
+        run.RunUntil(() => PlayerTaps.IsTappable(confirm.ConfirmButton!), "the store's confirm box took no taps");
+        PlayerTaps.Tap(run, confirm.ConfirmButton!, 30);
+        run.RunUntil(() => SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetAnimalData(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE)!.AnimalCount > 0, "the ducks did not come: " + string.Join(" | ", run.Errors));
+        run.Host.StepSeconds(6);
+        PlayerTaps.CloseEverything(run);
+        run.Host.StepSeconds(2);
     }
 
     private sealed class NoOpener : ISystemOpener
