@@ -10,7 +10,6 @@ using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Shop;
-using Quillmoor.Game.UI.Windows.PackageInfo;
 using Quillmoor.Game.UI.Windows.PlayerState;
 using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.UI.Windows.SubIsle;
@@ -120,12 +119,13 @@ public sealed class FogPhotoQuestTests : IDisposable
         SubIsleShopWindowView view = ((SubIsleShopWindowController)window).View!;
         PlayerTaps.Tap(run, view.Tabs[(int)SubIsleShopWindowCategory.PACKAGE], 30);
         ProductBox_Package ducks = view.Packages.Single(p => p.ProductInternalId == PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK && p.SceneObject.ActiveInHierarchy);
-        run.RunUntil(() => PlayerTaps.IsTappable(ducks.ToggleButton!), "the ducks' buy button was not tappable");
-        PlayerTaps.Tap(run, ducks.ToggleButton!, 40);
-        PackagesInfoPopupWindowController page = SceneManager.FindAll<PackagesInfoPopupWindowController>().Single(w => w.IsVisible);
-        run.RunUntil(() => page.IsInteractable && PlayerTaps.IsTappable(page.BuyButton!), "the ducks' page took no taps");
-        PlayerTaps.Tap(run, page.BuyButton!, 30);
-        ChoicePopupWindowController confirm = SceneManager.FindAll<ChoicePopupWindowController>().Single(w => w.IsVisible);
+        var buy = ducks.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!;
+        run.RunUntil(() => PlayerTaps.IsTappable(buy), "the ducks' buy button was not tappable");
+        PlayerTaps.Tap(run, buy, 40);
+        // the card's button goes to the store, whose confirm box pays
+        run.RunUntil(() => SceneManager.FindAll<ChoicePopupWindowController>().Any(w => w.IsVisible),
+            "the store asked nothing: [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "] " + string.Join(" | ", run.Errors));
+        ChoicePopupWindowController confirm = SceneManager.FindAll<ChoicePopupWindowController>().First(w => w.IsVisible);
         run.RunUntil(() => PlayerTaps.IsTappable(confirm.ConfirmButton!), "the store's confirm box took no taps");
         PlayerTaps.Tap(run, confirm.ConfirmButton!, 30);
         run.RunUntil(() => SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetAnimalData(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE)!.AnimalCount > 0, "the ducks did not come: " + string.Join(" | ", run.Errors));

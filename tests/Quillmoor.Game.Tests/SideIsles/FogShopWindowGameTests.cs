@@ -187,7 +187,7 @@ public sealed class FogShopWindowGameTests : IDisposable
     }
 
     [Fact]
-    public void ASaleAnimalIsBoughtByTapsAndItsBoxGoesOnceTheSpeciesIsCompleteWhileTheChangeButtonWaitsAfterAReRoll()
+    public void ASaleAnimalIsBoughtByTapsAndItsBoxGoesOnceTheSpeciesIsCompleteWhileTheChangeButtonStaysAwayWithNoMoreCandidatesThanBoxes()
     {
         using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         var events = new List<string>();
@@ -209,9 +209,8 @@ public sealed class FogShopWindowGameTests : IDisposable
         int invites = isle.GetAchievementData(SubIsleAchievementType.ANIMAL_INVITE)!.GetAchievementValue;
         Assert.Equal(40, offer.ProductPrice);
         Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, box.toggleButton!.CurrentButtonState);
-        Assert.True(view.ChangeAnimalButton.SceneObject.ActiveSelf);
-        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.ChangeAnimalButton.CurrentButtonState);
-        Assert.True(view.ChangeAnimalButton.adBubbleImg!.SceneObject.ActiveSelf);
+        // two candidates for three boxes: a re-roll would change nothing
+        Assert.False(view.ChangeAnimalButton.SceneObject.ActiveSelf);
 
         // the sale animals are at the foot of the token page
         view.Scroll.VerticalNormalizedPosition = 0f;
@@ -230,25 +229,13 @@ public sealed class FogShopWindowGameTests : IDisposable
         Assert.False(box.SceneObject.ActiveSelf);
         Assert.DoesNotContain((int)offer.ProductAnimal, run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SaleAnimals);
 
-        // the newcomer's arrival takes the screen; the change button's advertisement then re-rolls the slots
+        // the newcomer's arrival takes the screen; the other candidate stays on offer
         run.Host.StepSeconds(6);
         PlayerTaps.CloseEverything(run);
-        int left = isle.GetSaleCandidates().Count;
-        shop = OpenFromHud(run);
-        shop.View!.Scroll.VerticalNormalizedPosition = 0f;
-        run.Host.Step(5);
-        PlayerTaps.Tap(run, shop.View.ChangeAnimalButton, 60);
-        run.RunUntil(() => isle.NextAnimalReplaceAvailableTime > SubIsleData_Fog.UtcNow(), "the change's advertisement did not re-roll: " + string.Join(" | ", run.Errors));
-        run.Host.StepSeconds(2);
-        PlayerTaps.CloseEverything(run);
-        Assert.Equal(left, run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SaleAnimals.Count(t => t >= 0));
         shop = OpenFromHud(run);
         run.Host.Step(30);
-        Assert.Equal(left, shop.View!.SaleAnimals.Count(b => b.SceneObject.ActiveSelf));
-        // the cool-down replaces the ad bubble, and a tap during it only says so
-        Assert.False(shop.View.ChangeAnimalButton.adBubbleImg!.SceneObject.ActiveSelf);
-        Assert.Matches(@"^\d\d:\d\d$", shop.View.ChangeAnimalButton.replaceCoolTimerText!.Text);
-        Assert.Contains(events, e => e.StartsWith("FOG:ReplaceSalesAnimal", StringComparison.Ordinal));
+        Assert.Equal(1, shop.View!.SaleAnimals.Count(b => b.SceneObject.ActiveSelf));
+        Assert.False(shop.View.ChangeAnimalButton.SceneObject.ActiveSelf);
         Assert.Contains("FOG:AddAnimal:" + offer.ProductAnimal + ":ByPurchase", events);
         Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = sink;
     }
