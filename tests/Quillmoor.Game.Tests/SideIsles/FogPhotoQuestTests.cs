@@ -10,6 +10,7 @@ using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Shop;
+using Quillmoor.Game.UI.Windows.PackageInfo;
 using Quillmoor.Game.UI.Windows.PlayerState;
 using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.UI.Windows.SubIsle;
@@ -122,7 +123,11 @@ public sealed class FogPhotoQuestTests : IDisposable
         var buy = ducks.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!;
         run.RunUntil(() => PlayerTaps.IsTappable(buy), "the ducks' buy button was not tappable");
         PlayerTaps.Tap(run, buy, 40);
-        // the card's button goes to the store, whose confirm box pays
+        // the card's button opens the package's page, whose price button goes to the store, whose confirm box pays
+        run.RunUntil(() => SceneManager.FindAll<PackagesInfoPopupWindowController>().Any(w => w.IsVisible && w.IsInteractable), "the ducks' page did not open");
+        PackagesInfoPopupWindowController page = SceneManager.FindAll<PackagesInfoPopupWindowController>().First(w => w.IsVisible);
+        run.RunUntil(() => PlayerTaps.IsTappable(page.BuyButton!), "the ducks' page's price button was not tappable");
+        PlayerTaps.Tap(run, page.BuyButton!, 30);
         run.RunUntil(() => SceneManager.FindAll<ChoicePopupWindowController>().Any(w => w.IsVisible),
             "the store asked nothing: [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "] " + string.Join(" | ", run.Errors));
         ChoicePopupWindowController confirm = SceneManager.FindAll<ChoicePopupWindowController>().First(w => w.IsVisible);
