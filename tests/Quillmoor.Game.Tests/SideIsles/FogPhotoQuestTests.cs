@@ -133,6 +133,9 @@ public sealed class FogPhotoQuestTests : IDisposable
         ChoicePopupWindowController confirm = SceneManager.FindAll<ChoicePopupWindowController>().First(w => w.IsVisible);
         run.RunUntil(() => PlayerTaps.IsTappable(confirm.ConfirmButton!), "the store's confirm box took no taps");
         PlayerTaps.Tap(run, confirm.ConfirmButton!, 30);
+        // the package is granted once the shop's windows are closed
+        run.Host.StepSeconds(2);
+        PlayerTaps.CloseEverything(run);
         run.RunUntil(() => SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetAnimalData(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE)!.AnimalCount > 0, "the ducks did not come: " + string.Join(" | ", run.Errors));
         run.Host.StepSeconds(6);
         PlayerTaps.CloseEverything(run);
