@@ -1,7 +1,5 @@
 using Quillmoor.Engine.Localization;
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
@@ -51,38 +49,21 @@ public sealed class FogIsleBlessingTutorialSessionTests : IDisposable
     [Fact]
     public void TheConsolesFirstOpeningWithABlessingShowsTheBlessingsAndTwoTextsOnce()
     {
+        // days of the isle's quests played for the first blessing's experience; back the next day
         string dir = Path.Combine(_root, "blessing");
-        using (var first = new GameRun(dir, settle: true, entryTutorial: true))
-        {
-            first.RunUntilInitialized();
-            TutorialDataModel table = first.Controller.GetModel<TutorialDataModel>();
-            for (int flag = 0; flag <= 10; flag++)
-                table.AddFlag("EN_" + flag);
-            foreach (string flag in new[] { "NB_0", "NB_1", "NB_2", "NB_3", "SB_0", "SB_1", "SB_2", "SB_3", "SB_4", "SB_5", "SB_6", "SB_7", "SB_8", "SB_10" })
-                table.AddFlag(flag);
-            FogIsleDebugGrowth.Grow(1);
-            first.RunUntilSaved();
-        }
-        using var run = new GameRun(dir, settle: true, entryTutorial: true);
-        PlayerTaps.PastTheTitle(run);
-        PlayerTaps.CloseEverything(run);
-        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
-        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
-        run.Host.StepSeconds(2);
-        PlayerTaps.CloseEverything(run);
-        run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
+        FogIsleDays.SeedFirstBlessingReached(dir);
+        using GameRun run = FogIsleDays.Arrive(dir, FogIsleDays.DaysPlayed + 1);
         TutorialManager manager = TutorialManager.Instance!;
+        Assert.False(manager.IsTutorialComplete(SubTutorialType.SUB_9_SUBISLE_FOG_GROWTH_BLESS));
+
+        // the pass's free rewards claimed by taps, phase by phase, up to its first blessing
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        SubIsleRewardData_Fog blessing = FogIsleDays.FirstBlessing(isle);
+        Assert.True(isle.GetLevel() >= blessing.phase, "level " + isle.GetLevel() + " at " + isle.TotalExp + " experience");
+        FogIsleDays.ClaimThePass(run, blessing.phase);
+        Assert.Equal(1, isle.ActiveBuffCount);
         Assert.True(manager.GetPendingPage<TutorialPage_Sub_9_SubIsleFogGrowthBless>() is { HasStarted: true }, Why(run));
         Assert.NotNull(TutorialSequence_SubIsle_Fog_GrowthBless.Instance);
-
-        // the pass's first blessing
-        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        SubIsleRewardData_Fog blessing = isle.GetRewardDatas.First(r => r.GetNormalPassRewardData.payloads.Any(p => p.rewardType == SubIsleRewardType.NEW_BUFF)
-            && !r.IsRewardGranted(SubIslePassType.NORMAL));
-        run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SetExpAmount(isle.GetTotalExpRequiredForLevel(blessing.phase));
-        Assert.True(blessing.RequestRewards(SubIslePassType.NORMAL), Why(run));
-        run.Host.Step(5);
-        Assert.Equal(1, isle.ActiveBuffCount);
 
         // the console opens on its blessings; the texts end at a tap, and the page is stored
         PlayerTaps.Tap(run, Hud().View!.LevelButton, 30);

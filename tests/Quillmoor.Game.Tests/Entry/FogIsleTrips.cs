@@ -20,6 +20,21 @@ internal static class FogIsleTrips
         PlayedFolders.CopyTo(dir, "the fog isle pointed out", static () => TutorialManager.Instance?.IsTutorialComplete(SubTutorialType.SUB_7_SUBISLE_FOG_OPEN) == true, 58);
 
     /// <summary>
+    /// The same point played from a fixed day early in 2026 (<see cref="PatientPlayer"/>'s own start), for tests
+    /// whose clock is set to a calendar date later that year: their start comes after a time away.
+    /// </summary>
+    public static void SeedPointedOutEarlyIn2026(string dir) =>
+        PlayedFolders.CopyTo(dir, "the fog isle pointed out, early in 2026", static played =>
+        {
+            using var player = new PatientPlayer(played);
+            static bool Done() => TutorialManager.Instance?.IsTutorialComplete(SubTutorialType.SUB_7_SUBISLE_FOG_OPEN) == true;
+            while (!Done() && player.Minutes < 58)
+                player.Turn();
+            Assert.True(Done(), "a player did not reach the fog isle pointed out in 58 min: " + string.Join(" | ", player.Actions.TakeLast(12)));
+            player.Run.RunUntilSaved();
+        });
+
+    /// <summary>
     /// Played on from <see cref="SeedPointedOut"/>: the player went to the fog isle, followed its first visit
     /// (the landmark planted, the console, its quest and the pass's first row) and closed the game there.
     /// </summary>

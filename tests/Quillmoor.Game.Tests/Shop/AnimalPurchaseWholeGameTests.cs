@@ -48,10 +48,15 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     private static T? Shown<T>() where T : Component, IUIScreenController =>
         SceneManager.FindAll<T>(includeInactive: true).FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w.GetTransitionState != TransitionState.OUT);
 
-    // a returning player whose first landmarks are open (and who welcomed the given animals), on the given clock
-    private void Seed(Func<DateTime> clock, LandmarkType open = LandmarkType.LANDMARK_6, params (AnimalType Type, int Count)[] owned)
+    // a returning player who played until the seventh landmark opened, early in the year of the tests' clocks
+    private void Seed() => Entry.FogIsleTrips.SeedPointedOutEarlyIn2026(_dir);
+
+    // the eighth landmark (200M gold) and the ninth (1.6B) lie many hours of play past the seventh: written over the played folder
+    private void SeedLater(Func<DateTime> clock, LandmarkType open, params (AnimalType Type, int Count)[] owned)
     {
-        using var first = new GameRun(_dir, settle: true, clock: clock, developerEntry: true);
+        if (!Directory.Exists(_dir))
+            Seed();
+        using var first = new GameRun(_dir, settle: true, entryTutorial: true, clock: clock, newInstall: true);
         first.RunUntilInitialized();
         foreach (MainIsleLandmarkModel m in first.Controller.GetModel<LandmarkDataModel>().LandmarkModels)
         {
@@ -65,7 +70,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
 
     private static GameRun OnTheIsland(string dir, Func<DateTime> clock)
     {
-        var run = new GameRun(dir, settle: true, clock: clock, developerEntry: true);
+        var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         return run;
@@ -163,7 +168,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     {
         // the winter sale runs from 20 December to 5 January; the winter festival itself stays shut
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 12, 28, 3, 0, 0, DateTimeKind.Utc));
-        Seed(clock);
+        Seed();
         using (GameRun run = OnTheIsland(_dir, clock))
         {
             var toasts = new List<AlertPanelProperties>();
@@ -213,7 +218,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     public void OutOfItsSaleTheShopSellsNoSeasonalAnimal(int month, int day, PRODUCT_ID_INTERNAL package, PRODUCT_ID_INTERNAL? bookBanner)
     {
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, month, day, 3, 0, 0, DateTimeKind.Utc));
-        Seed(clock);
+        Seed();
         using GameRun run = OnTheIsland(_dir, clock);
         ShopWindowController shop = OpenPackages(run);
         Assert.Contains(shop.View!.Packages, b => b.SceneObject.ActiveInHierarchy);
@@ -229,7 +234,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     {
         // the fall festival opens in September; its sale runs on the first half of October
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 10, 5, 3, 0, 0, DateTimeKind.Utc));
-        Seed(clock);
+        Seed();
         AnimalType[] cast = { AnimalType.SEASONAL_HW_BLACK_CAT, AnimalType.SEASONAL_HW_BROWN_BAT, AnimalType.SEASONAL_HW_BLACK_LOP_RABBIT, AnimalType.SEASONAL_HW_BLACK_WOLF };
         using (GameRun run = OnTheIsland(_dir, clock))
         {
@@ -252,7 +257,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     public void OutOfTheFallSaleTheShopSellsNoHalloweenAnimal()
     {
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 11, 10, 3, 0, 0, DateTimeKind.Utc));
-        Seed(clock);
+        Seed();
         using GameRun run = OnTheIsland(_dir, clock);
         ShopWindowController shop = OpenPackages(run);
         Assert.Contains(shop.View!.Packages, b => b.SceneObject.ActiveInHierarchy);
@@ -266,7 +271,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         // the summer festival runs June to August; its sale the first half of July
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 8, 3, 0, 0, DateTimeKind.Utc));
         // the seal's home is landmark 7
-        Seed(clock, LandmarkType.LANDMARK_7);
+        SeedLater(clock, LandmarkType.LANDMARK_7);
         AnimalType[] cast = { AnimalType.SEASONAL_S_HAWAIIAN_FLAMINGO, AnimalType.SEASONAL_S_HAWAIIAN_SEAL, AnimalType.SEASONAL_S_PELICAN, AnimalType.SEASONAL_S_LEATHERBACK_TURTLE };
         using (GameRun run = OnTheIsland(_dir, clock))
         {
@@ -297,7 +302,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     {
         // the summer bundle is sold from landmark 6 on; the seal lives on landmark 7 alone
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 8, 3, 0, 0, DateTimeKind.Utc));
-        Seed(clock);
+        Seed();
         var alerts = new List<string>();
         Action<AlertPanelProperties> onAlert = p => alerts.Add(p?.alertText ?? string.Empty);
         using (GameRun run = OnTheIsland(_dir, clock))
@@ -316,7 +321,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
             run.RunUntilSaved();
         }
         // later the player has opened landmark 7: the empty landmark takes the stored seal at the next start
-        Seed(clock, LandmarkType.LANDMARK_7);
+        SeedLater(clock, LandmarkType.LANDMARK_7);
         for (int start = 0; start < 2; start++)
         {
             using GameRun run = OnTheIsland(_dir, clock);
@@ -331,7 +336,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     {
         // the capybara is offered to a player with two llamas
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 10, 3, 0, 0, DateTimeKind.Utc));
-        Seed(clock, LandmarkType.LANDMARK_8, (AnimalType.LLAMA, 2));
+        SeedLater(clock, LandmarkType.LANDMARK_8, (AnimalType.LLAMA, 2));
         using (GameRun run = OnTheIsland(_dir, clock))
         {
             var popups = new List<NamePopupRewardData?>();

@@ -173,7 +173,7 @@ public sealed class FogAlbatrossRewardTests : IDisposable
     [Fact]
     public void TheAlbatrossPaysTokensForACouponThenCountsDownItsWaitAndWithoutThePassItsGiftLeadsToThePassInTheShop()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         DateTime now = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
         SubIsleData_Fog.UtcNow = () => now;
@@ -229,7 +229,7 @@ public sealed class FogAlbatrossRewardTests : IDisposable
     [Fact]
     public void WithThePassTheGiftFirstInvitesTheIslesAlbatrossThenPaysOnceADayAndComesBackAtMidnightWithoutReopening()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SetPaidPassPurchased(true);
         DateTime now = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);

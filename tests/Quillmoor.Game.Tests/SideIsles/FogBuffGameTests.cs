@@ -46,7 +46,7 @@ public sealed class FogBuffGameTests : IDisposable
     [Fact]
     public void APassBlessingShowsOnTheHudAndTheConsoleWhoseChangeCostsJewelsAndKeepsTheMultipliersWithTheSlots()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         var events = new List<string>();
         Action<string, float?>? sink = Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink;
         Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = (name, value) =>
@@ -55,11 +55,8 @@ public sealed class FogBuffGameTests : IDisposable
             sink?.Invoke(name, value);
         };
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        SubIsleRewardData_Fog blessing = isle.GetRewardDatas.First(r => r.GetNormalPassRewardData.payloads.Any(p => p.rewardType == SubIsleRewardType.NEW_BUFF)
-            && !r.IsRewardGranted(SubIslePassType.NORMAL));
-        run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SetExpAmount(isle.GetTotalExpRequiredForLevel(blessing.phase));
-        Assert.True(blessing.RequestRewards(SubIslePassType.NORMAL), string.Join(" | ", run.Errors));
-        run.Host.Step(5);
+        // the pass's first blessing, claimed by a tap
+        Entry.FogIsleDays.ClaimThePass(run, Entry.FogIsleDays.FirstBlessing(isle).phase);
         Assert.Equal(1, isle.ActiveBuffCount);
         Assert.True(isle.IsBuffChangeEffectPending);
         Assert.Equal(SubIsleFogHudView.BuffOn, Hud().View!.BuffIcons[0].Color);
@@ -71,6 +68,15 @@ public sealed class FogBuffGameTests : IDisposable
         var console = (SubIsleConsoleWindowController)window;
         SubIsleConsoleWindowView view = console.View!;
         Assert.Equal(SubIsleConsoleWindowCategory.BUFF, console.CurrentCategory);
+        // the first opening with a blessing explains the blessings: its texts end at taps
+        for (int i = 0; i < 20 && Quillmoor.Game.UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_GrowthBless.Instance != null; i++)
+        {
+            run.Host.Step(70);
+            run.Host.Input.Tap(PlayerTaps.ScreenCentre);
+            run.Host.Step(2);
+        }
+        Assert.Null(Quillmoor.Game.UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_GrowthBless.Instance);
+        run.Host.Step(30);
         Assert.Equal(isle.GetBuffDatas[0].GetBuffName(), view.BuffRows[0].buffString);
         Assert.NotEqual(string.Empty, view.BuffRows[0].buffString);
         Assert.Equal("Locked", view.BuffRows[1].buffString);
@@ -80,34 +86,43 @@ public sealed class FogBuffGameTests : IDisposable
         Assert.True(view.ChangeBuffButton.SceneObject.ActiveSelf);
         Assert.Equal(isle.BUFF_CHANGE_COST.ToString(System.Globalization.CultureInfo.InvariantCulture), view.ChangeBuffCostText.Text);
 
+        // the jewels the player holds pay for changes while they last
         Currency_Jewel jewels = DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!;
-        jewels.Add(isle.BUFF_CHANGE_COST + 5 - jewels.RetainedAmount, false);
-        console.UpdateUnitBoxes(SubIsleConsoleWindowCategory.BUFF);
+        int held = jewels.RetainedAmount;
+        Assert.True(held >= isle.BUFF_CHANGE_COST, "the player holds " + held + " jewels");
         Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.ChangeBuffButton.CurrentButtonState);
         SubIsleFogModel.BuffPayload before = isle.GetBuffDatas[0].Payload!;
         PlayerTaps.Tap(run, view.ChangeBuffButton, 10);
-        Assert.Equal(5, jewels.RetainedAmount);
+        Assert.Equal(held - isle.BUFF_CHANGE_COST, jewels.RetainedAmount);
         Assert.NotSame(before, isle.GetBuffDatas[0].Payload);
         Assert.Equal(ToggleButtonState.CLICKABLE_DISABLED, view.ChangeBuffButton.CurrentButtonState);
         run.Host.StepSeconds(3);
         Assert.Equal(isle.GetBuffDatas[0].GetBuffName(), view.BuffRows[0].buffText!.Text);
+        int changes = 1;
+        for (; jewels.RetainedAmount >= isle.BUFF_CHANGE_COST && changes < 50; changes++)
+        {
+            PlayerTaps.Tap(run, view.ChangeBuffButton, 10);
+            run.Host.StepSeconds(3);
+        }
+        Assert.Equal(held - changes * isle.BUFF_CHANGE_COST, jewels.RetainedAmount);
         // too few jewels now: the tap only says so
+        int left = jewels.RetainedAmount;
         PlayerTaps.Tap(run, view.ChangeBuffButton, 10);
-        Assert.Equal(5, jewels.RetainedAmount);
+        Assert.Equal(left, jewels.RetainedAmount);
 
         RewardManager rewards = RewardManager.Instance!;
         SubIsleBuffData slot = isle.GetBuffDatas[0];
         if (slot.CurBuffType != SubIsleBuff.LANDMARK_DEPLOYED)
             Assert.Equal(slot.GetBuffValue(), rewards.TryGetMultiplier(SubIsleBuffData.MultiplierOf(slot.CurBuffType), out double m) ? (float)m : -1f);
         Assert.Single(run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.BuffPayloads);
-        Assert.Equal(new[] { "FOG:GetNewBuff", "FOG:RandomizeBuff:HasJewelLessThan20000" }, events.Where(e => e.Contains("Buff", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "FOG:GetNewBuff" }.Concat(Enumerable.Repeat("FOG:RandomizeBuff:HasJewelLessThan20000", changes)), events.Where(e => e.Contains("Buff", StringComparison.Ordinal)));
         Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = sink;
     }
 
     [Fact]
     public void AGoldBlessingMovedToAnotherLandmarkLeavesTheFirstAtItsOwnOutputAndRaisesTheSecond()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         double three = Gold(LandmarkType.LANDMARK_3), five = Gold(LandmarkType.LANDMARK_5);
         Assert.True(three > 0 && five > 0);

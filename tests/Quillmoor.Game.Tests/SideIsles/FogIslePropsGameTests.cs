@@ -39,7 +39,7 @@ public sealed class FogIslePropsGameTests : IDisposable
     [Fact]
     public void ABoughtRainbowRisesOverThePondInItsShowAndStandsThereOnTheNextVisitWhileTheUnboughtPropsStayAway()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         Assert.Equal(new[] { "Prop_Bamboo", "Prop_Rainbow", "Prop_TigerHill" }, Shown().Keys.Order());
         Assert.DoesNotContain(true, Shown().Values);
 

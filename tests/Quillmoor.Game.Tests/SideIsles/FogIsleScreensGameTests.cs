@@ -1,4 +1,3 @@
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Boot;
@@ -46,25 +45,14 @@ public sealed class FogIsleScreensGameTests : IDisposable
         return run;
     }
 
-    /// <summary>A returning player on a grown fog isle (the shrine at its last look, the pass's first phases paid, one of each free species), past every popup.</summary>
-    internal static GameRun OnGrownFogIsle(string dir)
+    /// <summary>
+    /// A returning player who played the isle's quests for days and claimed the pass's free rewards up to its
+    /// first blessing (the crane and the panda, the shrine's second look), back on the fog isle a day later.
+    /// </summary>
+    internal static GameRun OnTheGrownFogIsle(string dir)
     {
-        using (var first = new GameRun(dir, settle: true, developerEntry: true))
-        {
-            first.RunUntilInitialized();
-            FogIsleDebugGrowth.Grow(1);
-            first.RunUntilSaved();
-        }
-        var run = new GameRun(dir, settle: true, developerEntry: true);
-        PlayerTaps.PastTheTitle(run);
-        PlayerTaps.CloseEverything(run);
-        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
-        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
-        run.Host.StepSeconds(2);
-        PlayerTaps.CloseEverything(run);
-        run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
-        run.Host.Step(30);
-        return run;
+        Entry.FogIsleDays.SeedGrownBeforeTheBlessing(dir);
+        return Entry.FogIsleDays.Arrive(dir, Entry.FogIsleDays.DaysPlayed + 2);
     }
 
     /// <summary>The console from the HUD's level button, on <paramref name="tab"/>.</summary>

@@ -70,7 +70,7 @@ public sealed class FogPhotoQuestTests : IDisposable
     [Fact]
     public void APictureOfAGrownIsleAnimalCountsWhateverTheDaysAnimalButADucksDoesNotAndSharingCountsForTheShareQuest()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = OnADeveloperGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.SetParam((int)AnimalType.SUB_FOG_CRANE);
         int Progress() => isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestValue;
@@ -99,6 +99,29 @@ public sealed class FogPhotoQuestTests : IDisposable
         CameraManager.Instance!.ShareImage(new ScreenPicture(2, 2, new byte[16]), CameraManager.SharedPictureName(DateTime.Now), null);
         Assert.True(isle.GetQuestInfo(SubIsleQuestType.SHARE_PHOTO, out int shared, out _, out _));
         Assert.Equal(1, shared);
+    }
+
+    // the boar comes with the pass's 13th phase (about three weeks of daily quests) and the ducks with a package
+    // whose grant never came on the fog isle in play: this one test still starts from the developer's growth
+    private static GameRun OnADeveloperGrownFogIsle(string dir)
+    {
+        using (var first = new GameRun(dir, settle: true))
+        {
+            first.RunUntilInitialized();
+            Quillmoor.Game.DebugTools.FogIsleDebugGrowth.Grow(1);
+            first.RunUntilSaved();
+        }
+        var run = new GameRun(dir, settle: true);
+        Boot.PlayerTaps.PastTheTitle(run);
+        Boot.PlayerTaps.CloseEverything(run);
+        Quillmoor.Game.GameFlow.GameManager.Instance.ChangeScene(Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG);
+        run.RunUntil(() => Quillmoor.Game.GameFlow.GameManager.Instance.CurrentSceneName == Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG
+            && !Quillmoor.Game.GameFlow.GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
+        run.Host.StepSeconds(2);
+        Boot.PlayerTaps.CloseEverything(run);
+        run.RunUntil(() => Quillmoor.Game.UI.Framework.UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
+        run.Host.Step(30);
+        return run;
     }
 
     private sealed class NoOpener : ISystemOpener

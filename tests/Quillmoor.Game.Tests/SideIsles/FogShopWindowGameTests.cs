@@ -46,7 +46,7 @@ public sealed class FogShopWindowGameTests : IDisposable
     [Fact]
     public void TheHudsShopButtonOpensTheTokenTabWhoseAdPouchCountsDownItsCooldownAndOffersTheAdAgainAfter()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleFogModel fog = run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel;
         // whole seconds, as the save keeps the time
         DateTime now = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
@@ -60,9 +60,9 @@ public sealed class FogShopWindowGameTests : IDisposable
         Assert.False(view.Pages[1].SceneObject.ActiveSelf || view.Pages[2].SceneObject.ActiveSelf);
         Assert.Equal(new[] { PRODUCT_ID_INTERNAL.TOKEN_S, PRODUCT_ID_INTERNAL.TOKEN_M, PRODUCT_ID_INTERNAL.TOKEN_L }, view.Tokens.Select(t => t.ProductType));
         Assert.All(view.Props, p => Assert.NotNull(p.Product));
-        // one of each free species: all six are candidates, three on offer
+        // the pass brought one crane and one panda: both are on offer, the third slot is empty
         Assert.False(view.NoProductPanel_SubIsleAnimal.ActiveSelf);
-        Assert.All(view.SaleAnimals, b => Assert.True(b.SceneObject.ActiveSelf));
+        Assert.Equal(2, view.SaleAnimals.Count(b => b.SceneObject.ActiveSelf));
         Assert.Equal(ToggleButtonState.TIMER, view.AdTokenButton.CurrentButtonState);
         Assert.True(shop.IsTokenTimerRunning);
         Assert.False(view.TabBadges[0].SceneObject.ActiveSelf);
@@ -80,7 +80,7 @@ public sealed class FogShopWindowGameTests : IDisposable
     [Fact]
     public void EachPouchsTokensStandUnderItsTitleAndWellClearOfItsBuyButton()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleShopWindowView view = OpenFromHud(run).View!;
         Quillmoor.Engine.UI.UiSystem.Instance.LayoutAll();
         Assert.Equal(3, view.Tokens.Count);
@@ -114,7 +114,7 @@ public sealed class FogShopWindowGameTests : IDisposable
     [MemberData(nameof(BuyTaps))]
     public void ABuyTapGoesToTheProductItNames(PRODUCT_ID_INTERNAL id, bool affordable, string? opens)
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         isle.AddCoin(affordable ? 500 - isle.RetainedCoin : -isle.RetainedCoin);
         if (affordable)
@@ -136,7 +136,7 @@ public sealed class FogShopWindowGameTests : IDisposable
     [Fact]
     public void APouchBoughtInThePurchasePopupPaysItsJewelsAndAddsItsTokensToTheIsle()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         int tokens = isle.RetainedCoin;
         ShopManager.JewelWallet()!.Add(1000, false);
@@ -160,7 +160,7 @@ public sealed class FogShopWindowGameTests : IDisposable
     [Fact]
     public void OpeningOnThePackageTabClearsTheShopsPackageNoticeAndAReopeningStartsOnTheTokenTab()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         ShopManager.Instance!.ActivatePackageNotification(true);
         NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow, new SubIsleShopWindowProperties(isle, SubIsleShopWindowCategory.PACKAGE));
@@ -187,9 +187,9 @@ public sealed class FogShopWindowGameTests : IDisposable
     }
 
     [Fact]
-    public void ASaleAnimalIsBoughtByTapsAndItsBoxGoesOnceTheSpeciesIsCompleteWhileTheChangeButtonWaitsAfterAReRoll()
+    public void ASaleAnimalIsBoughtByTapsAndItsBoxGoesOnceTheSpeciesIsCompleteWhileTheChangeButtonStaysAwayWithNoMoreCandidatesThanBoxes()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         var events = new List<string>();
         Action<string, float?>? sink = Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink;
         Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = (name, value) =>
@@ -198,7 +198,9 @@ public sealed class FogShopWindowGameTests : IDisposable
             sink?.Invoke(name, value);
         };
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        isle.AddCoin(100 - isle.RetainedCoin);
+        // the tokens the days of quests and the albatross brought
+        int tokens = isle.RetainedCoin;
+        Assert.True(tokens >= 40, "the player holds " + tokens + " tokens");
         SubIsleShopWindowController shop = OpenFromHud(run);
         SubIsleShopWindowView view = shop.View!;
         ProductBox_SubIsleAnimal box = view.SaleAnimals[0];
@@ -207,9 +209,8 @@ public sealed class FogShopWindowGameTests : IDisposable
         int invites = isle.GetAchievementData(SubIsleAchievementType.ANIMAL_INVITE)!.GetAchievementValue;
         Assert.Equal(40, offer.ProductPrice);
         Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, box.toggleButton!.CurrentButtonState);
-        Assert.True(view.ChangeAnimalButton.SceneObject.ActiveSelf);
-        Assert.Equal(ToggleButtonState.CLICKABLE_ENABLED, view.ChangeAnimalButton.CurrentButtonState);
-        Assert.True(view.ChangeAnimalButton.adBubbleImg!.SceneObject.ActiveSelf);
+        // two candidates for three boxes: a re-roll would change nothing
+        Assert.False(view.ChangeAnimalButton.SceneObject.ActiveSelf);
 
         // the sale animals are at the foot of the token page
         view.Scroll.VerticalNormalizedPosition = 0f;
@@ -224,23 +225,17 @@ public sealed class FogShopWindowGameTests : IDisposable
         run.Host.Step(20);
         PlayerTaps.Tap(run, check.ConfirmButton, 60);
 
-        Assert.Equal((60, 2, invites + 1), (isle.RetainedCoin, animal.AnimalCount, isle.GetAchievementData(SubIsleAchievementType.ANIMAL_INVITE)!.GetAchievementValue));
+        Assert.Equal((tokens - 40, 2, invites + 1), (isle.RetainedCoin, animal.AnimalCount, isle.GetAchievementData(SubIsleAchievementType.ANIMAL_INVITE)!.GetAchievementValue));
         Assert.False(box.SceneObject.ActiveSelf);
         Assert.DoesNotContain((int)offer.ProductAnimal, run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SaleAnimals);
 
-        // the newcomer's arrival takes the screen; the advertisement's reward then re-rolls the slots
+        // the newcomer's arrival takes the screen; the other candidate stays on offer
         run.Host.StepSeconds(6);
         PlayerTaps.CloseEverything(run);
-        Quillmoor.Game.Progression.RewardManager.Instance!.GrantReward(Quillmoor.Game.Progression.GrantRewardType.SUBISLE_FOG_CHANGE_SALE_ANIMAL);
-        Assert.Equal(3, run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SaleAnimals.Count(t => t >= 0));
-        Assert.True(isle.NextAnimalReplaceAvailableTime > SubIsleData_Fog.UtcNow());
         shop = OpenFromHud(run);
         run.Host.Step(30);
-        Assert.True(shop.View!.SaleAnimals.All(b => b.SceneObject.ActiveSelf));
-        // the cool-down replaces the ad bubble, and a tap during it only says so
-        Assert.False(shop.View.ChangeAnimalButton.adBubbleImg!.SceneObject.ActiveSelf);
-        Assert.Matches(@"^\d\d:\d\d$", shop.View.ChangeAnimalButton.replaceCoolTimerText!.Text);
-        Assert.Contains(events, e => e.StartsWith("FOG:ReplaceSalesAnimal", StringComparison.Ordinal));
+        Assert.Equal(1, shop.View!.SaleAnimals.Count(b => b.SceneObject.ActiveSelf));
+        Assert.False(shop.View.ChangeAnimalButton.SceneObject.ActiveSelf);
         Assert.Contains("FOG:AddAnimal:" + offer.ProductAnimal + ":ByPurchase", events);
         Quillmoor.Game.Backend.AnalyticsManager.DesignEventSink = sink;
     }

@@ -43,7 +43,7 @@ public sealed class GoldenFrogGameTests : IDisposable
     [Fact]
     public void AMinuteOfTapsOnTheFrogsFillsTheDropletsWhichTheShopTakes()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         // the game's minute runs on the server clock; here it follows the host's frames, which run faster than a wall clock
         DateTime start = SubIsleData_Fog.UtcNow();
         double t0 = Quillmoor.Engine.Timing.GameTime.Time;
@@ -128,7 +128,7 @@ public sealed class GoldenFrogGameTests : IDisposable
     [Fact]
     public void GoingHomeDuringAGameEndsItAndLeavesNoFrogBehind()
     {
-        using GameRun run = FogIsleScreensGameTests.OnGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         MiniGameData_GoldenFrog game = SubIsleManager.Instance!.GoldenFrog!;
         GoldenFrogWindowController window = OpenWindow(run);
         PlayerTaps.Tap(run, window.View!.PlayButton, 10);
