@@ -311,9 +311,6 @@ public static class SeamWiring
             idle.Neighbours = new AnimalIdleNeighbours(idle.Neighbours);
         // landmark 6's last look, reached for the first time, opens the turtles' whirlpool once
         World.ShowWhirlpoolFirstTime.ShowFirstTime = static delay => Animals.Species.SpecificBehaviourObject_6_B_Whirlpool.Instance?.ShowFirstTime(delay);
-        // a teleport state finds its point among the species' teleport points
-        Quillmoor.Game.Animals.AI.Handlers.StateHandler_Teleport.FindTeleportPoint = static (ai, idx) =>
-            Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint.TryGetTeleportPoint(ai, idx, out Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint? tp) ? tp : null;
         // a collected heart pays through the idle manager
         UIGen_Heart.GenerateHeartEvent -= OnHeartCollected;
         UIGen_Heart.GenerateHeartEvent += OnHeartCollected;

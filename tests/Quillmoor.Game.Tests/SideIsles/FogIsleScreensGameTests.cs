@@ -105,7 +105,7 @@ public sealed class FogIsleScreensGameTests : IDisposable
     }
 
     /// <summary>The second phase's free reward, the isle's first animal, claimed in the pass by a tap; the pass closed.</summary>
-    private static void ClaimTheFirstAnimal(GameRun run)
+    internal static void ClaimTheFirstAnimal(GameRun run)
     {
         SubIsleFogPassPopupWindowController popup = AtTheSecondPhasesPass(run);
         var free = (UIWidget_SubIslePass_Fog_Normal)popup.RewardWidgetGroups[1].nonPassWidget!;

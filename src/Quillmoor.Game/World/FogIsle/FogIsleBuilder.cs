@@ -15,7 +15,7 @@ namespace Quillmoor.Game.World.FogIsle;
 /// <summary>
 /// Builds the fog isle's walkable ground and scenery: the meadow, the tiger's high rock with its ramp,
 /// the waterfall and its pool, the duck pond, the bamboo grove and the mud, with walking ground for every
-/// body size, swimming water for the swimmers and the species' waypoints.
+/// body size, swimming water for the swimmers, the species' waypoints and their teleport points.
 /// </summary>
 public static class FogIsleBuilder
 {
@@ -54,6 +54,7 @@ public static class FogIsleBuilder
         BuildScenery(isle);
         BuildGround(isle);
         BuildWaypoints(isle, layout);
+        FogIsleTeleportPoints.Place(isle, layout);
         return isle;
     }
 

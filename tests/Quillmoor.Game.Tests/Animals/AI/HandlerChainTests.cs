@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Game.Animals.AI;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI.Handlers;
+using Quillmoor.Game.Animals.AI.Navigation;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.Animals.AI.States.Species;
@@ -196,31 +199,71 @@ public sealed class HandlerChainTests : AIRig
     [Fact]
     public void A_teleport_whose_point_cannot_be_used_fails_the_run_instead_of_hanging()
     {
-        Func<Quillmoor.Game.Animals.AI.AnimalAI, int, ITeleportPoint?> previous = StateHandler_Teleport.FindTeleportPoint;
-        StateHandler_Teleport.FindTeleportPoint = (_, _) => new Point();
+        AnimalTeleportPoint.TeleportPointsByAnimalType.Clear();
+        AnimalTeleportPoint point = AnimalTeleportPoint.Place(null, AnimalType.FOX, 0, Vector3.Zero, Quaternion.Identity, false);
         try
         {
-            Ground(10f, Vector3.Zero);
-            TeleportingFox fox = Fox<TeleportingFox>(Set($$"""
-                { "default": {{Seq("", Bundle(Idle("A", 9, 9)))}},
-                  "normal": [ {{Seq("\"idx\": 0, \"weight\": 1,", Bundle(TeleportTo0), Bundle(Idle("B", 9, 9)))}} ] }
-                """), Vector3.Zero);
-            Frames(1);
+            TeleportingFox fox = TeleportingFoxRunning();
 
-            fox.Sequencer!.Run(StateSequenceType.NORMAL, 0);
             Assert.Equal(StateSequenceType.NORMAL, fox.GetCurrentSequenceType());
             fox.FailTheMove();
 
             Assert.Equal(StateSequenceType.DEFAULT, fox.GetCurrentSequenceType());
             // the teleport left the move-failed event when it failed: another raise touches the new run not
-            IStateHandler idle = fox.Sequencer.GetCurrentSequence!.StateHandlers[0];
+            IStateHandler idle = fox.Sequencer!.GetCurrentSequence!.StateHandlers[0];
             fox.FailTheMove();
+            Assert.Same(idle, fox.Sequencer.GetCurrentSequence!.StateHandlers[0]);
+            // a call back from the ended run hands nothing on
+            fox.Pending!();
             Assert.Same(idle, fox.Sequencer.GetCurrentSequence!.StateHandlers[0]);
         }
         finally
         {
-            StateHandler_Teleport.FindTeleportPoint = previous;
+            SceneObject.DestroyImmediate(point.SceneObject);
+            AnimalTeleportPoint.TeleportPointsByAnimalType.Clear();
         }
+    }
+
+    [Fact]
+    public void A_teleport_hands_on_when_its_animal_calls_back_and_fails_without_a_point_of_its_index()
+    {
+        AnimalTeleportPoint.TeleportPointsByAnimalType.Clear();
+        // a point of another index or species is no point of this teleport
+        AnimalTeleportPoint.Place(null, AnimalType.FOX, 1, Vector3.Zero, Quaternion.Identity, false);
+        AnimalTeleportPoint.Place(null, AnimalType.RABBIT, 0, Vector3.Zero, Quaternion.Identity, false);
+        try
+        {
+            TeleportingFox lost = TeleportingFoxRunning();
+            Assert.Null(lost.Pending);
+            Assert.Equal(StateSequenceType.DEFAULT, lost.GetCurrentSequenceType());
+            Assert.Contains(Errors, e => e.Contains("Failed to find a teleport point of idx(0)!"));
+
+            AnimalTeleportPoint.Place(null, AnimalType.FOX, 0, new Vector3(2f, 0f, 0f), Quaternion.Identity, false);
+            TeleportingFox fox = TeleportingFoxRunning();
+            StateSequenceHandler run = fox.Sequencer!.GetCurrentSequence!;
+            Assert.Equal(new Vector3(2f, 0f, 0f), fox.PendingPoint!.RefPoint);
+            Frames(30);
+            // no time-out: the run waits on the teleport until the animal calls back
+            Assert.Same(run.StateHandlers[0], run.CurrentStateHandler);
+            fox.Pending!();
+            Assert.Same(run.StateHandlers[1], run.CurrentStateHandler);
+        }
+        finally
+        {
+            AnimalTeleportPoint.TeleportPointsByAnimalType.Clear();
+        }
+    }
+
+    private TeleportingFox TeleportingFoxRunning()
+    {
+        Ground(10f, Vector3.Zero);
+        TeleportingFox fox = Fox<TeleportingFox>(Set($$"""
+            { "default": {{Seq("", Bundle(Idle("A", 9, 9)))}},
+              "normal": [ {{Seq("\"idx\": 0, \"weight\": 1,", Bundle(TeleportTo0), Bundle(Idle("B", 9, 9)))}} ] }
+            """), Vector3.Zero);
+        Frames(1);
+        fox.Sequencer!.Run(StateSequenceType.NORMAL, 0);
+        return fox;
     }
 
     [Fact]
@@ -348,8 +391,14 @@ public sealed class HandlerChainTests : AIRig
 
     public sealed class TeleportingFox : AnimalAI_Ground, ITeleportable
     {
+        public Action? Pending { get; private set; }
+
+        public ITeleportPoint? PendingPoint { get; private set; }
+
         public override void Teleport(ITeleportPoint tp, Action onComplete)
         {
+            PendingPoint = tp;
+            Pending = onComplete;
         }
 
         public override void OnTeleport()
@@ -357,14 +406,6 @@ public sealed class HandlerChainTests : AIRig
         }
 
         public void FailTheMove() => RaiseMoveFailed();
-    }
-
-    private sealed class Point : ITeleportPoint
-    {
-        public Vector3 RefPoint => Vector3.Zero;
-        public bool ShouldLookAlign => false;
-        public Quaternion LookAlignRot => Quaternion.Identity;
-        public int TeleportPointIdx => 0;
     }
 
     private sealed class DummyMover : IMovable

@@ -1,3 +1,4 @@
+using Quillmoor.Game.Animals.AI.Navigation;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.Animals.AI.Handlers;
@@ -8,9 +9,6 @@ namespace Quillmoor.Game.Animals.AI.Handlers;
 /// </summary>
 public sealed class StateHandler_Teleport : StateHandler_Common
 {
-    /// <summary>Finds an animal's teleport point by index; none until the teleport points are wired.</summary>
-    internal static Func<AnimalAI, int, ITeleportPoint?> FindTeleportPoint { get; set; } = static (_, _) => null;
-
     private readonly ITeleportable? teleportable;
     private readonly int tpIdx;
     private readonly Action onCompleteTeleport;
@@ -41,8 +39,7 @@ public sealed class StateHandler_Teleport : StateHandler_Common
             ReportFailure();
             return;
         }
-        ITeleportPoint? tp = FindTeleportPoint(ai, tpIdx);
-        if (tp == null)
+        if (!AnimalTeleportPoint.TryGetTeleportPoint(ai, tpIdx, out AnimalTeleportPoint? tp) || tp == null)
         {
             Debug.LogError($"Failed to find a teleport point of idx({tpIdx})!", AnimalData.TAG);
             ReportFailure();

@@ -19,6 +19,7 @@ public abstract class FogRig : AnimalFixture
         SpeciesStatics.ResetAll();
         AnimalAISequencer.ClearOnUpdate();
         AnimalWaypoint.ClearWaypoints();
+        Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint.TeleportPointsByAnimalType.Clear();
         AIRandom.Seed(11);
         Start(Array.Empty<AnimalData>());
         foreach (AnimalType type in FogIsleDebugDeploy.Species)
@@ -42,6 +43,7 @@ public abstract class FogRig : AnimalFixture
         SpeciesStatics.ResetAll();
         AnimalAISequencer.ClearOnUpdate();
         AnimalWaypoint.ClearWaypoints();
+        Quillmoor.Game.Animals.AI.Navigation.AnimalTeleportPoint.TeleportPointsByAnimalType.Clear();
         base.Dispose();
     }
 
