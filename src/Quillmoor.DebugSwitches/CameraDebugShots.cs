@@ -18,7 +18,7 @@ namespace Quillmoor.Game.DebugTools;
 /// <summary>
 /// A developer switch for pictures of the camera's moments: QUILLMOOR_CAMERA_SHOT=plant starts a
 /// planting show and waits at the seed (with QUILLMOOR_SHOT=island to skip the title's tap); plant-reveal also presses the seeding button; look plays a
-/// look change; orbit, blur and dof show those effects; finder frames an animal; ripple keeps touch ripples on screen. Off by default.
+/// look change; arrival invites the first landmark's rabbit; orbit, blur and dof show those effects; finder frames an animal; ripple keeps touch ripples on screen. Off by default.
 /// </summary>
 public static class CameraDebugShots
 {
@@ -73,6 +73,10 @@ public static class CameraDebugShots
             case "look":
                 for (int i = 0; i < 60 && first.CurrentShowOrder < ShowOrder.TWO; i++)
                     first.UpgradeLevel();
+                break;
+            case "arrival":
+                // the first landmark's rabbit invited: its arrival's orbit stays until a touch
+                Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)?.AddAnimal();
                 break;
             case "orbit":
                 if (cam != null && lm.TryGetLandmarkPoint(0, out Vector3 p))

@@ -8,7 +8,6 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.World;
 using Quillmoor.Game.GameFlow;
@@ -51,7 +50,7 @@ public sealed class AnimalData_Seasonal_Winter : AnimalData_Seasonal
                 GenerateOwned();
             else
                 // the winter animals wait until the pass's tutorial (or any tutorial) no longer runs
-                AnimalArrival.RunWhen(static () => !UIServices.IsTutorialSequenceProgressing(), GenerateOwned);
+                AnimalArrival.RunWhen(static () => !TutorialSequenceRun.IsProgressing, GenerateOwned);
             return;
         }
         if (OnWinterIsle)

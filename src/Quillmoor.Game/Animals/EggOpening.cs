@@ -5,7 +5,6 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
-using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Animals;
 
@@ -61,7 +60,7 @@ internal sealed class EggOpening
         if (rewardType == EggRewardType.Bird && cachedEggItem is { } item && item.RewardSubIdx >= 0 && item.RewardSubIdx < _owner.BirdList.Count)
         {
             _owner.BirdList[item.RewardSubIdx].GenerateAnimal(true);
-            BackbuttonManager.Clear(false);
+            BackStack.Clear(false);
         }
         cachedRewardType = EggRewardType.None;
         cachedEggItem = null;
@@ -119,7 +118,7 @@ internal sealed class EggOpening
     {
         cachedRewardType = EggRewardType.None;
         cachedEggItem = null;
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
     }
 
     /// <summary>Forgets the egg between the open's start and end (a reset).</summary>

@@ -44,6 +44,7 @@ public static class SeamWiring
         ConnectMail();
         ConnectPhoto();
         ConnectShop();
+        ConnectLandmarkUpgrades();
         ConnectSeasonalPass();
         ConnectSideIsles();
         ConnectPopups();
@@ -103,10 +104,9 @@ public static class SeamWiring
         };
     }
 
-    /// <summary>The screens ask the tutorial sequences whether one runs; the skip and complete windows act through the tutorial manager.</summary>
+    /// <summary>The screens' clicks reach the tutorial's tracker; the skip and complete windows act through the tutorial manager.</summary>
     public static void ConnectTutorial()
     {
-        UIServices.IsTutorialSequenceProgressing = static () => Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing;
         UIServices.UIClicked = static () => Tutorial.ResponsiveEventTracker.Get()?.UIClicked();
         TutorialHooks.SkipAllEntryTutorials = static () => Tutorial.TutorialManager.Instance?.SkipAllEntryTutorials(beginLastTutorial: true);
         TutorialHooks.CompleteTutorial = static page => Tutorial.TutorialManager.Instance?.CompleteTutorial(page);
@@ -415,6 +415,9 @@ public static class SeamWiring
         UI.Windows.PurchasePopup.PurchasePopupWindowController.RareBoxProbability = static species => Shop.ShopManager.Instance?.GetCardAnimalLootBoxProbability((int)species) ?? string.Empty;
         UI.Windows.PackageInfo.PackagesInfoPopupWindowController.PackageOpened = Animals.Special.Orca.OrcaPromotionPages.OnPackageOpened;
     }
+
+    /// <summary>The landmark upgrades and the upgrade window reach the wallets, the landmarks, the gold output and the camera through one neighbour.</summary>
+    public static void ConnectLandmarkUpgrades() => World.LandmarkUpgradeNeighbours.Shared = new World.LandmarkUpgradeNeighbours();
 
     /// <summary>The shop asks the running pass whether it is complete; the photo mission's shortcut asks the album whether a print develops.</summary>
     public static void ConnectSeasonalPass()

@@ -43,7 +43,7 @@ internal static class StaticStartingValues
         typeof(global::Quillmoor.Game.SideIsles.SubIsleData_Fog),
         typeof(global::Quillmoor.Game.Tutorial.Pages.TutorialPage_Sub_10_SeasonalPass_First),
         typeof(global::Quillmoor.Game.Tutorial.Pages.TutorialPage_Sub_4_PhotoMission),
-        typeof(global::Quillmoor.Game.Tutorial.Sequences.TutorialSequence),
+        typeof(global::Quillmoor.Game.Core.Signals.TutorialSequenceRun),
         typeof(global::Quillmoor.Game.Tutorial.RewardVisitor),
         typeof(global::Quillmoor.Game.Tutorial.TimelineEventTracker),
         typeof(global::Quillmoor.Game.Tutorial.TimelineObject_HumpbackWhale),

@@ -22,6 +22,7 @@ internal static class StaticStateEnrolment
             typeof(Core.SingletonAsset<GameFlow.GameManager>));
         StaticState.Enrol(UI.Framework.UIManager.ResetStaticState, typeof(UI.Framework.UIManager));
         StaticState.Enrol(UI.Framework.BackbuttonManager.ResetState, typeof(UI.Framework.BackbuttonManager));
+        StaticState.Enrol(BackStack.ResetState, typeof(BackStack));
         StaticState.Enrol(UI.Framework.TutorialHooks.Reset, typeof(UI.Framework.TutorialHooks));
         StaticState.Enrol(UI.Framework.UIServices.Reset, typeof(UI.Framework.UIServices));
         StaticState.Enrol(SignalHub.ClearAll, typeof(SignalHub));
@@ -99,6 +100,7 @@ internal static class StaticStateEnrolment
         StaticState.EnrolStartingValues(typeof(World.ReferencePoint), static () => { });
         StaticState.EnrolStartingValues(typeof(Shop.ShopManager), () => Shop.ShopManager.MonthlyEditionRandom = new());
         StaticState.EnrolStartingValues(typeof(Shop.ShopNeighbours), () => Shop.ShopNeighbours.Shared = new Shop.ShopNeighbours());
+        StaticState.EnrolStartingValues(typeof(World.LandmarkUpgradeNeighbours), () => World.LandmarkUpgradeNeighbours.Shared = new World.LandmarkUpgradeNeighbours());
         StaticState.EnrolStartingValues(typeof(UI.Windows.Notice.BackendPopupWindowController),
             () => UI.Windows.Notice.BackendPopupWindowController.Opener = new());
         StaticState.EnrolStartingValues(typeof(UI.Windows.Option.OptionWindowController), () => UI.Windows.Option.OptionWindowController.Clipboard = new());

@@ -28,7 +28,6 @@ public class CameraController : Singleton<CameraController>
     public static readonly Vector2 LENS_SHIFT_ORBIT = new(0f, 0.1f);
     public static readonly Vector2 LENS_SHIFT_SPECTATE = new(0f, 0.05f);
     public const float ORBIT_MODE_INIT_FOV_LOW = 3.6f;
-    public const float ORBIT_MODE_INIT_FOV_HIGH = 6f;
     public const float ORBIT_MODE_INIT_FOV_AQUATIC_ANIMAL = 20f;
 
     private static CameraControllerData? s_Data;

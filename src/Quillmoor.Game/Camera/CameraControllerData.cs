@@ -25,6 +25,12 @@ public sealed class CameraControllerData : DataAsset
     public Vector2 ZOOM_BOUNDS_PADDING_ORBIT_MODE = new(1f, 69.5f);
     public Vector2 ZOOM_BOUNDS_SCALER = new(5f, 30f);
     public float CAM_TO_TARGET_DIST = 14f;
+
+    /// <summary>Degrees the orbit's starting view turns down from the resting one (up when negative).</summary>
+    public float ORBIT_START_TILT = -5f;
+
+    /// <summary>The orbit's field of view for FOV_MEDIUM, FOV_HIGH and any other value (an arrival's among them).</summary>
+    public float ORBIT_MODE_INIT_FOV_HIGH = 6f;
     public float ORBIT_SPEED_X = 0.1f;
     public float ORBIT_SPEED_Y = 0.1f;
     public Vector2 ORBIT_BOUNDS_Y = new(-12f, 32f);

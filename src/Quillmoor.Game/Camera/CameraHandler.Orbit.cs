@@ -3,7 +3,6 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
-using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Camera;
 
@@ -54,7 +53,7 @@ public partial class CameraHandler
             return;
         }
         Debug.LogWarning(windowId + " not found; the back key leaves the mode.", "Camera");
-        BackbuttonManager.Push(LeaveActingByBackKey, false);
+        BackStack.Push(LeaveActingByBackKey, false);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
     }
 

@@ -160,7 +160,7 @@ public partial class CameraHandler : CameraController
         base.InitializeCamera(pos, rot, fov);
         PanZoom.currentOrbitType = CameraOrbitType.NONE;
         _zen.CurrentIdx = -1;
-        PanZoom.orbitModeRot = PanZoom.initRot * Rotation.AngleAxis(-5f, Vector3.UnitX);
+        PanZoom.orbitModeRot = PanZoom.initRot * Rotation.AngleAxis(Data.ORBIT_START_TILT, Vector3.UnitX);
         CameraManager.Instance?.DisposeScanEffect();
         CameraManager.Instance?.ResetDepthOfField(Data.CAM_TO_TARGET_DIST);
         // the landmarks are read again at each start: the first start may come before they load
@@ -313,8 +313,7 @@ public partial class CameraHandler : CameraController
             mainCam.Enabled = true;
         if (worldUICam != null)
             worldUICam.Enabled = true;
-        InitializeCamera(CameraManager.CamInitPosition + Vector3.UnitY * CameraManager.CamInitYPosOffset,
-            Rotation.Euler(CameraManager.CamInitRotation), CameraManager.CamDefaultFOV);
+        InitializeCamera(CameraManager.CamDefaultPosition, Rotation.Euler(CameraManager.CamInitRotation), CameraManager.CamDefaultFOV);
     }
 
     private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args)

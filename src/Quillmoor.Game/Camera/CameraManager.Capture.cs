@@ -7,8 +7,6 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Tutorial;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Fade;
 
 namespace Quillmoor.Game.Camera;
 
@@ -42,7 +40,7 @@ public partial class CameraManager
         IsCaptureState = true;
         RaiseStartCameraCapture();
         if (!(TutorialManager.Instance?.IsEntryTutorialComplete ?? true))
-            BackbuttonManager.SetState(false);
+            BackStack.SetState(false);
     }
 
     /// <summary>

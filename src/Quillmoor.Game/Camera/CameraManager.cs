@@ -53,10 +53,14 @@ public partial class CameraManager : IInitializable
 
     public static float CamInitFarClipPlane => Settings.CamInitFarClipPlane;
 
-    /// <summary>The newbie field of view while the entry tutorial is done and landmark 3 still locked.</summary>
-    public static float CamDefaultFOV =>
-        (TutorialManager.Instance?.IsEntryTutorialComplete ?? false) && (LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_3) ?? false)
-            ? NewbieCamInitFOV : CamInitFOV;
+    /// <summary>The entry tutorial is done and landmark 3 still locked: the camera rests in its newbie pose.</summary>
+    public static bool IsNewbieView =>
+        (TutorialManager.Instance?.IsEntryTutorialComplete ?? false) && (LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_3) ?? false);
+
+    public static float CamDefaultFOV => IsNewbieView ? NewbieCamInitFOV : CamInitFOV;
+
+    /// <summary>The resting position before the isle's height offsets: the newbie one frames the first landmarks.</summary>
+    public static Vector3 CamRestPosition => IsNewbieView ? Settings.NewbieCamInitPosition : CamInitPosition;
 
     /// <summary>The current isle's height offsets summed up to its water level; 0 without a table or level.</summary>
     public static float CamInitYPosOffset
@@ -85,9 +89,16 @@ public partial class CameraManager : IInitializable
         }
     }
 
-    public static float CamDefaultHeight => CamInitPosition.Y + CamInitYPosOffset;
+    public static float CamDefaultHeight => CamRestPosition.Y + CamInitYPosOffset;
 
-    public static Vector3 CamDefaultPosition => new(CamInitPosition.X, CamDefaultHeight, CamInitPosition.Z);
+    public static Vector3 CamDefaultPosition
+    {
+        get
+        {
+            Vector3 rest = CamRestPosition;
+            return new Vector3(rest.X, rest.Y + CamInitYPosOffset, rest.Z);
+        }
+    }
 
     /// <summary>Which isle's table applies; the game manager's scene unless a test names one.</summary>
     internal static Func<string> CurrentSceneName { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;

@@ -3,8 +3,6 @@ using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Tutorial;
-using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Camera;
 
@@ -99,8 +97,7 @@ internal sealed class CameraMoves
     /// <summary>Whether the newbie view applies: the main isle with landmark 3 still locked after the entry tutorial.</summary>
     public static bool IsNewbieStage() =>
         GameManager.PeekInstance?.CurrentSceneName == GameManager.MAIN_ISLE
-        && (LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_3) ?? false)
-        && (TutorialManager.Instance?.IsEntryTutorialComplete ?? false);
+        && CameraManager.IsNewbieView;
 
     /// <summary>The camera position at the default height from which the current view direction passes through the point.</summary>
     public Vector3 GetCameraTargetPoint(Vector3 targetPoint, Vector3? pointOffset)

@@ -4,8 +4,6 @@ using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Fade;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Camera;
@@ -74,7 +72,7 @@ public sealed class HatchingActingMode : ICameraActingMode
         handler.PlayMoveTweenInActing(handler.Transform.Position, destination, CameraMoves.LookFrom(destination, point.Position), point.FOV,
             onFadeOut: static () =>
             {
-                BackbuttonManager.IsValid = false;
+                BackStack.IsValid = false;
                 TogglePanelSignal.Dispatch(ScreenIds.FadePanel, true, new FadePanelProperty(0.5f));
             },
             onFadeIn: static () => TogglePanelSignal.Dispatch(ScreenIds.FadePanel, false, null),
@@ -82,7 +80,7 @@ public sealed class HatchingActingMode : ICameraActingMode
             onComplete: () =>
             {
                 handler.PlayFloating();
-                BackbuttonManager.IsValid = true;
+                BackStack.IsValid = true;
             });
     }
 

@@ -165,7 +165,7 @@ public sealed class OrbitActingMode : ICameraActingMode
         OrbitModeFovType.FOV_LOW => CameraController.ORBIT_MODE_INIT_FOV_LOW,
         OrbitModeFovType.FOV_AQUATIC => CameraController.ORBIT_MODE_INIT_FOV_AQUATIC_ANIMAL,
         OrbitModeFovType.FOV_CURRENT => handler.CurrentFieldOfView,
-        _ => CameraController.ORBIT_MODE_INIT_FOV_HIGH,
+        _ => CameraController.Data.ORBIT_MODE_INIT_FOV_HIGH,
     };
 
     /// <summary>The entering tween of an orbit: lens shift and field of view, one orbit step each update.</summary>

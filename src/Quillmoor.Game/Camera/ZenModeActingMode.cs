@@ -7,9 +7,7 @@ using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.Tutorial;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
-using Quillmoor.Game.UI.Windows.Fade;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Camera;
@@ -128,7 +126,7 @@ public sealed class ZenModeActingMode : ICameraActingMode
         handler.PlayMoveTweenInActing(handler.Transform.Position, destination, rot, point.FOV,
             onFadeOut: static () =>
             {
-                BackbuttonManager.IsValid = false;
+                BackStack.IsValid = false;
                 TogglePanelSignal.Dispatch(ScreenIds.FadePanel, true, new FadePanelProperty(0.5f));
                 SoundManager.SetAudioMixerParam(AudioMixerType.MAIN, AudioMixerParamType.VOL_MAIN_AMBIENT, 0f, 1f, false);
             },
@@ -143,7 +141,7 @@ public sealed class ZenModeActingMode : ICameraActingMode
             onComplete: () =>
             {
                 ActivateInteraction(handler, CurrentIdx);
-                BackbuttonManager.IsValid = true;
+                BackStack.IsValid = true;
             });
     }
 
@@ -155,7 +153,7 @@ public sealed class ZenModeActingMode : ICameraActingMode
         Animals.AnimalManager.Instance?.TryZenModeGreeting(infos.idx);
         bool afterTutorial = TutorialManager.Instance?.IsEntryTutorialComplete ?? false;
         if (afterTutorial)
-            BackbuttonManager.IsValid = false;
+            BackStack.IsValid = false;
         handler.OpenModeWindow(ScreenIds.ZenModeWindow, CameraHandler.ZenModeWindowProperties(infos.idx, afterTutorial));
         ActivateInteraction(handler, infos.idx);
     }

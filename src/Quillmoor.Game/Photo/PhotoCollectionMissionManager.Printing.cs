@@ -5,7 +5,6 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Debugging;
-using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Photo;
 
@@ -110,7 +109,7 @@ public partial class PhotoCollectionMissionManager
     {
         photoPrintProgressingCompleteTime = Now;
         SetPrintCompleteTimeText(Format(photoPrintProgressingCompleteTime));
-        if (UIServices.IsTutorialSequenceProgressing())
+        if (TutorialSequenceRun.IsProgressing)
             return;
         photoPrintImmediateCompleteAvailableTime = photoPrintProgressingCompleteTime.AddSeconds(photoPrintingImmediateCompleteInterval_Second);
         BackendManager.Instance?.CreateOrUpdateBackendTable(FOLDER_NAME,

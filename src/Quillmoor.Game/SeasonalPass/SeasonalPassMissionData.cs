@@ -199,7 +199,7 @@ public sealed class SeasonalPassMissionData
 
     public void IncreaseCurrentMission(SeasonalPassMissionType type)
     {
-        if (Quillmoor.Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing)
+        if (TutorialSequenceRun.IsProgressing)
             return;
         if (SeasonalPassManager.Instance is not { } manager || !manager.TryCheckIfTutoralComplete(passType, out bool complete) || !complete)
             return;

@@ -31,7 +31,7 @@ public static class RewardVisitors
         RewardVisitor albatross = Add(root, TimelineObjectType.Albatross, RewardVisitorMeshes.Albatross(), new Vector3(-3.5f, 6.5f, 18f), 90f, RewardWindowType.REWARDED_AD_GOLD, flies: true, WidgetArt.Gold, SoundType.EFFECT_MUSICAL_ALBATROSS_EFFECT);
         albatross.m_BlackMesh = RewardVisitorMeshes.BlackAlbatross();
         Add(root, TimelineObjectType.PinkDolphin, RewardVisitorMeshes.PinkDolphin(), new Vector3(4.6f, 0.25f, -14.2f), -60f, RewardWindowType.REWARDED_AD_HEART, flies: false, WidgetArt.Heart, SoundType.EFFECT_MUSICAL_DOLPHIN_EFFECT);
-        Add(root, TimelineObjectType.SeaOtter, RewardVisitorMeshes.SeaOtter(), new Vector3(-5.0f, 0.25f, -13.6f), 150f, RewardWindowType.OFFLINE_REWARD, flies: false, UIStyle.Orange, SoundType.EFFECT_MUSICAL_OTTER_EFFECT);
+        Add(root, TimelineObjectType.SeaOtter, RewardVisitorMeshes.SeaOtter(), new Vector3(0f, 0.25f, -13.6f), 150f, RewardWindowType.OFFLINE_REWARD, flies: false, UIStyle.Orange, SoundType.EFFECT_MUSICAL_OTTER_EFFECT);
         AddWhale(root, new Vector3(6.5f, -0.35f, 19f), -70f);
         return root;
     }

@@ -6,7 +6,6 @@ using Quillmoor.Game.Camera.ZenMode;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tutorial;
@@ -135,7 +134,7 @@ public sealed class ZenModeEventTracker : EventTracker
     {
         CameraHandler.Instance?.StartZenModeTrackFollowing();
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
     }
 
     private static void OnZenModeCamEndFollowing()
@@ -143,7 +142,7 @@ public sealed class ZenModeEventTracker : EventTracker
         if (CameraHandler.Instance is { } handler)
             handler.Enabled = true;
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
     }
 
     /// <summary>Asks the camera for zen mode at a main-isle landmark whose zen mode is available.</summary>

@@ -1,17 +1,11 @@
 using Quillmoor.Engine.Particles;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
-using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.SeasonalPass;
-using Quillmoor.Game.Tutorial;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
 
@@ -23,6 +17,8 @@ public sealed partial class LandmarkData_MainIsle
     public const string EVENT_SHOW_NEXT_MILESTONE = "show_next_milestone";
     public const float LEVELUP_TEXT_RISE = 0.3f;
     public const float LEVELUP_TEXT_DISTANCE = 5f;
+
+    private static ILandmarkUpgradeNeighbours Neighbours => LandmarkUpgradeNeighbours.Shared;
 
     /// <summary>The gold action: unlock, free look change or paid level, in that order.</summary>
     public void UpgradeLevel()
@@ -42,7 +38,7 @@ public sealed partial class LandmarkData_MainIsle
         MainIsleLandmarkModel model = landmarkModel!;
         bool isFirst = m_DataType == LandmarkType.LANDMARK_0;
         // the price is taken before the landmark opens, so no wallet or too little gold opens nothing
-        if (!isFirst && (!(LandmarkManager.Instance?.IsMainIsleLandmarkUnlockable(DataTypeIdx) ?? false) || (model.UpgradeLevel == 0 && !TakeUpgradeGold())))
+        if (!isFirst && (!(Neighbours.Landmarks?.IsMainIsleLandmarkUnlockable(DataTypeIdx) ?? false) || (model.UpgradeLevel == 0 && !TakeUpgradeGold())))
         {
             Alert(AlertType.NEED_GOLD);
             return;
@@ -51,8 +47,8 @@ public sealed partial class LandmarkData_MainIsle
         if (model.UpgradeLevel != 0)
             return;
         model.SetUpgradeLevel(1);
-        model.SetLevelupCost(IncrementHelper.Multiply(model.LevelupCost, LandmarkManager.Instance?.LevelUpCostIncreaseRate ?? 1d));
-        IdleManager.Instance?.UpdateLandmarkFinalUpgradeCosts(DataTypeIdx);
+        model.SetLevelupCost(IncrementHelper.Multiply(model.LevelupCost, Neighbours.Landmarks?.LevelUpCostIncreaseRate ?? 1d));
+        Neighbours.RefreshFinalUpgradeCost(DataTypeIdx);
         LevelUpgradeEvent?.Invoke(this, false);
         UpdatePlayerStatsSignal.Dispatch(UpdatePlayerStatsSignal.GOLD_PER_SEC);
         model.SetCurShowOrder(model.CurShowOrder + 1);
@@ -61,8 +57,7 @@ public sealed partial class LandmarkData_MainIsle
         if (!isFirst)
         {
             UpdateLandmarkUIs();
-            CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.SPECTATE, DataTypeIdx, (int)CurrentShowOrder,
-                forceMainUI: true, forceActing: false, handleUI: true));
+            Neighbours.SpectateOpenedLandmark(DataTypeIdx, CurrentShowOrder);
             EventManager.TriggerEvent(EVENT_SHOW_NEXT_MILESTONE);
         }
         else
@@ -70,7 +65,7 @@ public sealed partial class LandmarkData_MainIsle
             goldGenButton?.SceneObject.SetActive(false);
         }
         userDataModel?.SetLastOpenedLandmark(ProgressLabel);
-        BackbuttonManager.Pop(false);
+        Neighbours.DropBackEntry();
         UnlockEvent?.Invoke(m_DataType);
     }
 
@@ -108,16 +103,17 @@ public sealed partial class LandmarkData_MainIsle
             .Move(LandmarkPoint + new System.Numerics.Vector3(0f, LEVELUP_TEXT_RISE, 0f), LEVELUP_TEXT_DISTANCE, Core.Utils.HelperManager.FONT_SIZE_LANDMARK_LEVELUP);
         model.AddUpgradeLevel(1);
         model.SetNextShowProgress(ComputeLookChangeProgress());
-        LandmarkManager? manager = LandmarkManager.Instance;
+        ILandmarkUpgradeNeighbours neighbours = Neighbours;
+        LandmarkManager? manager = neighbours.Landmarks;
         model.SetLevelupCost(IncrementHelper.Multiply(model.LevelupCost, manager?.LevelUpCostIncreaseRate ?? 1d));
-        IdleManager.Instance?.UpdateLandmarkFinalUpgradeCosts(DataTypeIdx);
+        neighbours.RefreshFinalUpgradeCost(DataTypeIdx);
         model.SetPureGoldOutput(IncrementHelper.Multiply(model.PureGoldOutput, manager?.LevelUpOutputIncreaseRate ?? 1d));
         LevelUpgradeEvent?.Invoke(this, false);
         OnClickUpgradeLandmarkButton?.Invoke();
         UpdateUnitBoxSignal.Dispatch(UpdateUnitBoxSignal.LANDMARK);
-        QuestManager.Instance?.ProgressQuest(QuestType.UPG_LNDMRK_0 + DataTypeIdx);
-        QuestManager.Instance?.ProgressQuest(QuestType.UPG_LNDMRK_COUNT);
-        SeasonalPassManager.IncreaseMissionValue(SeasonalPassManager.GetCurrentSeason(), SeasonalPassMissionType.UPGRADE_LANDMARK_COUNT);
+        neighbours.ProgressQuest(QuestType.UPG_LNDMRK_0 + DataTypeIdx);
+        neighbours.ProgressQuest(QuestType.UPG_LNDMRK_COUNT);
+        neighbours.CountLandmarkUpgradeMission();
     }
 
     private bool TakeUpgradeGold() => currency_Gold != null && currency_Gold.TryConsume(m_FinalUpgradeCost);
@@ -130,14 +126,14 @@ public sealed partial class LandmarkData_MainIsle
         MainIsleLandmarkModel model = landmarkModel;
         if (IsReadyToGetNewAnimal)
         {
-            BackbuttonManager.Pop(false);
+            Neighbours.DropBackEntry();
             if (model.PhaseLevel == 0)
             {
                 model.SetPhaseLevel(1);
                 currency_Heart?.Consume(model.PhaseupCost);
-                model.SetPhaseupCost(IncrementHelper.Multiply(model.PhaseupCost, LandmarkManager.Instance?.PhaseUpCostIncreaseRate ?? 1d));
+                model.SetPhaseupCost(IncrementHelper.Multiply(model.PhaseupCost, Neighbours.Landmarks?.PhaseUpCostIncreaseRate ?? 1d));
                 if (m_DataType == LandmarkType.LANDMARK_1)
-                    QuestManager.Instance?.ProgressQuest(QuestType.UPG_ANIMAL_1);
+                    Neighbours.ProgressQuest(QuestType.UPG_ANIMAL_1);
             }
             PhaseUpgradeEvent?.Invoke(this, MultiplyPhaseMultiplier, true);
             model.SetNewAnimalProgress(IsAnimalCountLowerThanMax ? 0f : -100f);
@@ -162,15 +158,15 @@ public sealed partial class LandmarkData_MainIsle
             return;
         }
         if (KeyValueStore.Shared.GetInt(SETTING_LV_UP_SKIP, 0) == 0)
-            BackbuttonManager.Pop(false);
+            Neighbours.DropBackEntry();
         model.AddPhaseLevel(1);
         model.SetNewAnimalProgress(ComputeNewAnimalProgress(model.PhaseLevel));
-        model.SetPhaseupCost(IncrementHelper.Multiply(model.PhaseupCost, LandmarkManager.Instance?.PhaseUpCostIncreaseRate ?? 1d));
+        model.SetPhaseupCost(IncrementHelper.Multiply(model.PhaseupCost, Neighbours.Landmarks?.PhaseUpCostIncreaseRate ?? 1d));
         PhaseUpgradeEvent?.Invoke(this, MultiplyPhaseMultiplier, false);
         UpdateLandmarkUIs();
         OnClickUpgradeAnimalButton?.Invoke();
         UpdateUnitBoxSignal.Dispatch(UpdateUnitBoxSignal.LANDMARK_ANIMAL);
-        QuestManager.Instance?.ProgressQuest(QuestType.UPG_ANIMAL_0 + DataTypeIdx);
+        Neighbours.ProgressQuest(QuestType.UPG_ANIMAL_0 + DataTypeIdx);
     }
 
     private void MultiplyPhaseMultiplier(double factor) => landmarkModel?.SetPhaseMultiplier(Mult_Gold_PhaseLevel * factor);
@@ -318,14 +314,14 @@ public sealed partial class LandmarkData_MainIsle
 
     public void ShowZenModeEntryButton()
     {
-        if ((GameManager.PeekInstance?.IsSceneChanging ?? false) || (LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_1) ?? true))
+        if (Neighbours.IsSceneChanging || (Neighbours.Landmarks?.IsLandmarkLocked(LandmarkType.LANDMARK_1) ?? true))
             return;
         zenModeEntryButton?.Activate();
     }
 
     public void HideZenModeEntryButton()
     {
-        if (GameManager.PeekInstance?.IsSceneChanging ?? false)
+        if (Neighbours.IsSceneChanging)
             return;
         zenModeEntryButton?.Deactivate();
     }

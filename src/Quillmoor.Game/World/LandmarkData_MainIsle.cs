@@ -277,9 +277,8 @@ public sealed partial class LandmarkData_MainIsle : LandmarkData, IModelConsumer
     public override void Initialize()
     {
         ValidateLandmarkShowOrder();
-        DataManager? data = DataManager.Instance;
-        currency_Gold = data?.GetCurrencyData<Currency_Gold>();
-        currency_Heart = data?.GetCurrencyData<Currency_Heart>();
+        currency_Gold = Neighbours.Wallet<Currency_Gold>();
+        currency_Heart = Neighbours.Wallet<Currency_Heart>();
         m_GoldGenTimer = 0f;
         m_GoldOutputIntervalRuntime = m_GoldOutputInterval;
         if (m_DataType == LandmarkType.LANDMARK_0 && (TutorialManager.Instance?.IsEntryTutorialComplete ?? false) && m_GoldOutputInterval < TUTORIAL_GOLD_INTERVAL)

@@ -143,22 +143,31 @@ public sealed class ReceiptSigner
         }
     }
 
+    /// <summary>
+    /// Makes the key of a folder that has none (or a damaged one). The game's tests start it on hundreds of new
+    /// folders in one process, and a 2048-bit key takes a third of a second of processor time to make: they hand
+    /// each new folder a copy of one key made per process.
+    /// </summary>
+    internal static Func<RSA> NewKey { get; set; } = () => RSA.Create(2048);
+
     private static RSA LoadOrCreateKey(string path)
     {
-        var key = RSA.Create(2048);
         string? text = PrivateFile.ReadExisting(path);
         if (text != null && text.Contains("PRIVATE KEY", StringComparison.Ordinal))
         {
+            var read = RSA.Create();
             try
             {
-                key.ImportFromPem(text);
-                return key;
+                read.ImportFromPem(text);
+                return read;
             }
             catch (Exception ex) when (ex is ArgumentException or CryptographicException)
             {
                 // A damaged key is replaced: receipts signed with it stop being valid.
+                read.Dispose();
             }
         }
+        RSA key = NewKey();
         PrivateFile.WriteAllText(path, key.ExportPkcs8PrivateKeyPem());
         return key;
     }

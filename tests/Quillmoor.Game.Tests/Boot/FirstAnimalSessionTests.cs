@@ -155,7 +155,7 @@ public sealed class FirstAnimalSessionTests : IDisposable
     [Fact]
     public void TheLighthousesLastLookEndsWithTheCameraBackHomeAndEveryPopupClosedByTaps()
     {
-        using var run = new GameRun(Path.Combine(_root, "looks"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "looks"), settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run));
         HudController hud = MainHudInstaller.Live!;

@@ -80,7 +80,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void A_new_player_sees_exactly_their_entries_five_landmarks_add_the_fog_isle_and_a_restart_keeps_them()
     {
-        using var run = new GameRun(Path.Combine(_root, "entries"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "entries"), settle: true, developerEntry: true);
         ToTheIsland(run);
         Assert.Equal(NewPlayer.OrderBy(t => t), ShownKinds());
 
@@ -102,7 +102,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void The_quest_banner_leaves_by_itself_and_a_tap_on_it_opens_the_quests()
     {
-        using var run = new GameRun(Path.Combine(_root, "banner"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "banner"), settle: true, developerEntry: true);
         ToTheIsland(run);
         Quillmoor.Game.Progression.QuestManager quests = Quillmoor.Game.Progression.QuestManager.Instance!;
         Assert.True(quests.TryGetQuest(out Quillmoor.Game.Progression.QuestData? quest, out _, 0));
@@ -138,7 +138,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void Each_entry_tapped_on_screen_sends_its_screen_signal_and_a_drag_from_the_hud_pans_nothing()
     {
-        using var run = new GameRun(Path.Combine(_root, "taps"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "taps"), settle: true, developerEntry: true);
         ToTheIsland(run);
         var sent = new List<string?>();
         Action<string?, IWindowProperties?> onWindow = (id, _) => sent.Add(id);
@@ -193,7 +193,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void EveryHudEntryAndBottomBarButtonOpensARegisteredScreenOrShowsAToast()
     {
-        using var run = new GameRun(Path.Combine(_root, "answers"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "answers"), settle: true, developerEntry: true);
         ToTheIsland(run);
         var toasts = new List<AlertPanelProperties>();
         Action<AlertPanelProperties> onToast = toasts.Add;
@@ -264,7 +264,7 @@ public sealed class HudSessionTests : IDisposable
         Assert.Contains(summer, sample, StringComparison.Ordinal);
         File.WriteAllText(Path.Combine(folder, "backend", Quillmoor.Services.Backend.Operator.OperatorDataFile.DefaultFileName),
             sample.Replace(summer, "{ \"type\": \"SummerIsland\", \"start\": \"{year}010100\", \"end\": \"{nextYear}010100\" }", StringComparison.Ordinal));
-        using var run = new GameRun(folder, settle: true);
+        using var run = new GameRun(folder, settle: true, developerEntry: true);
         ToTheIsland(run);
         UIWidget_MainUI pass = Assert.Single(Shown(), w => w.WidgetType == UIWidgetType.MAIN_UI_SEASONAL_PASS);
         // before the second landmark its tap says what opens it
@@ -285,7 +285,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void AWindowOpenedFromTheDrawerClosesItAndItStaysClosedAfterwards()
     {
-        using var run = new GameRun(Path.Combine(_root, "drawer-window"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "drawer-window"), settle: true, developerEntry: true);
         ToTheIsland(run);
         UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
         PlayerTaps.Tap(run, drawer, 40);
@@ -301,7 +301,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void TheBackKeyClosesTheOpenDrawerFirstAndATapElsewhereClosesIt()
     {
-        using var run = new GameRun(Path.Combine(_root, "drawer"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "drawer"), settle: true, developerEntry: true);
         ToTheIsland(run);
         UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
         PlayerTaps.Tap(run, drawer, 40);
@@ -344,7 +344,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void The_main_isles_bottom_bar_is_not_shown_on_the_fog_isle_and_comes_back_at_home()
     {
-        using var run = new GameRun(Path.Combine(_root, "fog"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "fog"), settle: true, developerEntry: true);
         ToTheIsland(run);
         HudController hud = MainHudInstaller.Live!;
         Assert.True(hud.navigationRoot!.SceneObject.ActiveSelf);

@@ -98,11 +98,19 @@ internal static class PlayerTaps
     /// waits until its button is drawn and takes taps; what the game stores on them, later starts read.
     /// Returns the taps it took (none on a start that asks nothing).
     /// </summary>
-    public static int ThroughTheFirstStart(GameRun run)
+    public static int ThroughTheFirstStart(GameRun run) => FirstStartTaps(run, () => Quillmoor.Game.GameFlow.GameManager.IsInitialized);
+
+    /// <summary>A first start answered up to the login choice, which is left on the screen: both agreements and the tracking notice.</summary>
+    public static int UpToTheLoginChoice(GameRun run) =>
+        FirstStartTaps(run, () => Quillmoor.Game.LoadingScreen.Loading.Instance?.View is { } v && Up(v.LoginRequestPanel) && !v.Blocker.RaycastTarget);
+
+    private static bool Up(CanvasGroup panel) => panel.SceneObject.ActiveInHierarchy && panel.Interactable && panel.Alpha > 0.99f;
+
+    private static int FirstStartTaps(GameRun run, Func<bool> done)
     {
         int taps = 0;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!Quillmoor.Game.GameFlow.GameManager.IsInitialized)
+        while (!done())
         {
             Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120), "the first start did not end: " + string.Join(" | ", run.Errors.TakeLast(4)));
             if (Quillmoor.Game.LoadingScreen.Loading.Instance?.View is { } view && !view.Blocker.RaycastTarget && FirstStartTap(view) is { } target)
@@ -118,7 +126,6 @@ internal static class PlayerTaps
 
     private static Component? FirstStartTap(Quillmoor.Game.LoadingScreen.LoadingView view)
     {
-        static bool Up(CanvasGroup panel) => panel.SceneObject.ActiveInHierarchy && panel.Interactable && panel.Alpha > 0.99f;
         Component? first = null;
         if (Up(view.PersonalInfoPanel))
         {

@@ -25,7 +25,7 @@ public sealed class StartupPopupTapTests : IDisposable
 
     private static GameRun ToTheFirstPopup(string dir)
     {
-        var run = new GameRun(dir, settle: true);
+        var run = new GameRun(dir, settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         run.RunUntil(() => PlayerTaps.Visible().Any(w => w.Window.IsPopup && !w.Window.IsTransitioning), "no popup came after the title");
         run.Host.Step(30);
@@ -64,13 +64,13 @@ public sealed class StartupPopupTapTests : IDisposable
     {
         string dir = Path.Combine(_root, "second-day");
         var start = new DateTime(2026, 12, 28, 3, 0, 0, DateTimeKind.Utc);
-        using (var first = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(start)))
+        using (var first = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(start), developerEntry: true))
         {
             PlayerTaps.PastTheTitle(first);
             PlayerTaps.CloseEverything(first);
             first.RunUntilSaved();
         }
-        using var second = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(start.AddDays(1)));
+        using var second = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(start.AddDays(1)), developerEntry: true);
         PlayerTaps.PastTheTitle(second);
         // the news comes first again; the gifts follow it
         second.RunUntil(() => IsShown("BackendPopupWindow") || IsShown("RegularAttendancePopupWindow"), "no popup came at the second start");

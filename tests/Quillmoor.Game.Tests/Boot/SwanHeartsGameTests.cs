@@ -29,8 +29,8 @@ public sealed class SwanHeartsGameTests : IDisposable
     [Fact]
     public void The_second_swan_package_bought_from_the_swans_offer_brings_the_pairs_hearts_and_a_half_hour_wait()
     {
-        GameRun.SeedReturningPlayer(_dataDir);
-        using var run = new GameRun(_dataDir, settle: true);
+        GameRun.SeedReturningPlayer(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         // the swans live by the third landmark: the player plants the first three from the quick bar, waiting for the gold

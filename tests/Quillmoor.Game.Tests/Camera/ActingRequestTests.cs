@@ -125,14 +125,17 @@ public sealed class ActingRequestTests : CameraTestFixture
         Assert.Equal(-1, Cam.CurrentHatchingPointIdx);
     }
 
+    // a field of view of 0 stands for the data file's high orbit lens
     [Theory]
     [InlineData(OrbitModeFovType.FOV_LOW, 3.6f)]
-    [InlineData(OrbitModeFovType.FOV_MEDIUM, 6f)]
-    [InlineData(OrbitModeFovType.FOV_HIGH, 6f)]
+    [InlineData(OrbitModeFovType.FOV_MEDIUM, 0f)]
+    [InlineData(OrbitModeFovType.FOV_HIGH, 0f)]
     [InlineData(OrbitModeFovType.FOV_AQUATIC, 20f)]
-    [InlineData((OrbitModeFovType)(-1), 6f)]
+    [InlineData((OrbitModeFovType)(-1), 0f)]
     public void OrbitingAPlainTargetComesToRestAtTheOrbitDistance(OrbitModeFovType fovType, float fov)
     {
+        if (fov == 0f)
+            fov = Data.ORBIT_MODE_INIT_FOV_HIGH;
         var target = new SceneObject("Target");
         target.Transform.Position = new Vector3(3f, 2f, 1f);
         int ended = 0;

@@ -76,7 +76,7 @@ public sealed class FogZenSessionTests : IDisposable
         string dir = Path.Combine(_root, "player");
         FogIsleTravelTests.SeedWithSixthLandmarkOpen(dir);
         int kept;
-        using (var run = new GameRun(dir, settle: true))
+        using (var run = new GameRun(dir, settle: true, developerEntry: true))
         {
             SubIsleData_Fog fog = TravelToTheFogIsle(run, firstVisit: true);
             Assert.True(fog.GetQuestInfo(SubIsleQuestType.REST_ZEN_MODE, out _, out int dest, out bool clear));
@@ -132,7 +132,7 @@ public sealed class FogZenSessionTests : IDisposable
             run.RunUntilSaved();
             // the player leaves without closing: each counted second is already stored
         }
-        using (var run = new GameRun(dir, settle: true))
+        using (var run = new GameRun(dir, settle: true, developerEntry: true))
         {
             SubIsleData_Fog fog = TravelToTheFogIsle(run, firstVisit: false);
             Assert.InRange(RestProgress(fog), kept, kept + 1);

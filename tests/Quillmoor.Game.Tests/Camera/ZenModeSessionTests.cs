@@ -76,7 +76,7 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void AnAnimalOfTheLandmarkGreetsTheArrivingZenView()
     {
-        using var run = new GameRun(Path.Combine(_root, "greeting"));
+        using var run = new GameRun(Path.Combine(_root, "greeting"), developerEntry: true);
         ToIsland(run);
         OpenLighthouse();
         Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
@@ -99,7 +99,7 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void AtTheLighthouseThePlayerLooksZoomsFliesToAViewPointAndClaimsAMission()
     {
-        using var run = new GameRun(Path.Combine(_root, "lighthouse"));
+        using var run = new GameRun(Path.Combine(_root, "lighthouse"), developerEntry: true);
         ToIsland(run);
         LandmarkData_MainIsle lighthouse = OpenLighthouse();
 
@@ -172,7 +172,7 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void EveryViewPointIsSeenAlongItsOwnHeadingWhereverTheCameraCameFrom()
     {
-        using var run = new GameRun(Path.Combine(_root, "tour"));
+        using var run = new GameRun(Path.Combine(_root, "tour"), developerEntry: true);
         ToIsland(run);
         OpenLighthouse();
         ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
@@ -208,7 +208,7 @@ public sealed class ZenModeSessionTests : IDisposable
     {
         // seeded, so the rabbit's own wanderings before the apple lands repeat
         Quillmoor.Game.Animals.AI.AIRandom.Seed(5);
-        using var run = new GameRun(Path.Combine(_root, "eat"));
+        using var run = new GameRun(Path.Combine(_root, "eat"), developerEntry: true);
         ToIsland(run);
         OpenLighthouse();
         Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
@@ -251,7 +251,7 @@ public sealed class ZenModeSessionTests : IDisposable
     public void WhatTheVisitLeftIsThereAfterARestart()
     {
         string dir = Path.Combine(_root, "restart");
-        using (var run = new GameRun(dir))
+        using (var run = new GameRun(dir, developerEntry: true))
         {
             ToIsland(run);
             LandmarkData_MainIsle lighthouse = OpenLighthouse();
@@ -260,7 +260,7 @@ public sealed class ZenModeSessionTests : IDisposable
             run.Host.Step(10);
             run.RunUntilSaved();
         }
-        using (var again = new GameRun(dir))
+        using (var again = new GameRun(dir, developerEntry: true))
         {
             again.RunUntilInitialized();
             again.Host.Step(60);

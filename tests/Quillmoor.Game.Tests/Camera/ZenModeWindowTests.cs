@@ -51,7 +51,7 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void AVisitDuringTheEntryTutorialHasNoCalmLineNoCameraOrMissionsAndAClosedBar()
     {
-        using var run = new GameRun(Path.Combine(_root, "tutorial"));
+        using var run = new GameRun(Path.Combine(_root, "tutorial"), developerEntry: true);
         // the real seam, as the camera asks it before the entry tutorial is over
         Func<int, bool, IWindowProperties?> real = CameraHandler.ZenModeWindowProperties;
         CameraHandler.ZenModeWindowProperties = (landmark, _) => real(landmark, false);
@@ -69,7 +69,7 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void AFullAlbumRefusesTheSaveAndBackWithTheShotHeldEndsTheShotTheBlurAndZenMode()
     {
-        using var run = new GameRun(Path.Combine(_root, "album"));
+        using var run = new GameRun(Path.Combine(_root, "album"), developerEntry: true);
         // a game run starts with no earlier listeners: the toasts are heard from here on
         ShowAlertPopupSignal.AddListener(_onAlert);
         ZenModeSessionTests.ToIsland(run);
@@ -111,7 +111,7 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void AnAlbumThatCannotBeWrittenSaysTheShotWasNotKeptAndHoldsIt()
     {
-        using var run = new GameRun(Path.Combine(_root, "unwritable"));
+        using var run = new GameRun(Path.Combine(_root, "unwritable"), developerEntry: true);
         ShowAlertPopupSignal.AddListener(_onAlert);
         ZenModeSessionTests.ToIsland(run);
         ZenModeSessionTests.OpenLighthouse();
@@ -135,7 +135,7 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void ACutPhotoLeftByAKillShowsAsDamagedInTheAlbumAndCanBeDeleted()
     {
-        using var run = new GameRun(Path.Combine(_root, "cut"));
+        using var run = new GameRun(Path.Combine(_root, "cut"), developerEntry: true);
         ZenModeSessionTests.ToIsland(run);
         // what a kill in the middle of writing a photo straight over its file left: part of the bytes, no size file
         string dir = ZenModePhotoHandler.persistentPhotoFileDirectory;
@@ -170,7 +170,7 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void ALandmarkChangeRenamesTheWindowAndTheBarButKeepsTheMoveButtons()
     {
-        using var run = new GameRun(Path.Combine(_root, "move"));
+        using var run = new GameRun(Path.Combine(_root, "move"), developerEntry: true);
         ZenModeSessionTests.ToIsland(run);
         ZenModeSessionTests.OpenLighthouse();
         LandmarkData_MainIsle mill = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;

@@ -246,7 +246,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
     [Fact]
     public void ANewPlayerPlaysTheWholeEntryTutorialByTapsAndTheIslandIsHandedOver()
     {
-        using var run = new GameRun(Path.Combine(_root, "new"), settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(Path.Combine(_root, "new"), settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.ThroughTheFirstStart(run);
         Record();
         PlayEntry(run, null);
@@ -280,7 +280,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
     /// <summary>A player who quit in the entry tutorial: played by taps from a new folder up to the stored phase (and the level), then closed.</summary>
     private void SeedStoppedPlayer(string dir, int phase, int level)
     {
-        using var first = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var first = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.ThroughTheFirstStart(first);
         PlayEntry(first, () => Flag((EntryTutorialPhase)phase) && FirstLandmark.GetUpgradeLevel >= level);
         Assert.True(Flag((EntryTutorialPhase)phase) && FirstLandmark.GetUpgradeLevel >= level, $"the play did not reach EN_{phase} at level {level}: " + Why(first));
@@ -302,7 +302,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
         string dir = Path.Combine(_root, "stopped");
         SeedStoppedPlayer(dir, phase, level);
 
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.ThroughTheFirstStart(run);
         WaitFor(run, () => UIManager.Instance!.TryGetPanel(ScreenIds.TitlePanel, out IPanelController? title) && title is { IsVisible: true, IsTransitioning: false },
             "the title panel shows", 5);
@@ -328,7 +328,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
     [Fact]
     public void TheGoldPageFramesTheFirstLandmarkOnceItsPanelIsIn()
     {
-        using var run = new GameRun(Path.Combine(_root, "frame"), settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(Path.Combine(_root, "frame"), settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.ThroughTheFirstStart(run);
         WaitFor(run, Begun<TutorialPage_Entry_0_Seeding>, "EN_0 begun after the opening", 15);
         run.Host.Step(60);
@@ -351,7 +351,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
     [Fact]
     public void TheSkipButtonOfTheGoldPageSkipsToTheTutorialCompleteWindow()
     {
-        using var run = new GameRun(Path.Combine(_root, "skip"), settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(Path.Combine(_root, "skip"), settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.ThroughTheFirstStart(run);
         WaitFor(run, Begun<TutorialPage_Entry_0_Seeding>, "EN_0 begun after the opening", 15);
         run.Host.Step(60);

@@ -66,7 +66,7 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
 
     private static GameRun Start(string dir, List<string> log)
     {
-        var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         log.AddRange(PlayerTaps.CloseEverything(run, 20));
         return run;
@@ -165,7 +165,7 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "grown");
         SeedFogIslePointedOut(dir);
-        using (var earlier = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true))
+        using (var earlier = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true))
         {
             // an older build knew no first-visit page: its save has the isle visited and grown and no such page stored
             earlier.RunUntilInitialized();

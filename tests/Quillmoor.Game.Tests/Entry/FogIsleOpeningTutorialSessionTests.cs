@@ -66,7 +66,7 @@ public sealed class FogIsleOpeningTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "fog");
         SeedSixLandmarks(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_7_SubIsleFogOpen>() is { HasStarted: true } && TutorialSequence_SubIsle_Fog_Open.Instance != null,

@@ -30,7 +30,7 @@ public sealed class MailboxHeartBuffSessionTests : IDisposable
     public void With_the_third_landmark_open_the_mailbox_offers_the_heart_buff()
     {
         PhotoPrintTutorialSessionTests.CopyHeartsForTheThirdLandmarksAnimal(_root);
-        using var run = new GameRun(_root, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(_root, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         List<string> log = PlayerTaps.CloseEverything(run, 20);
         Assert.False(LandmarkManager.Instance!.IsLandmarkLocked(LandmarkType.LANDMARK_2));

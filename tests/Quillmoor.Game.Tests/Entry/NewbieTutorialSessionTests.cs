@@ -80,7 +80,7 @@ public sealed class NewbieTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "newbie");
         PatientPlayer.PlayUntil(dir, () => TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, "the end of the entry tutorial");
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         RecordTokens();
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
@@ -151,7 +151,7 @@ public sealed class NewbieTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "hints");
         PatientPlayer.PlayUntil(dir, () => QuestManager.Instance?.CurQuestNum >= 1, "the first quest claimed");
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         WaitFor(run, () => Begun<TutorialPage_Sub_0_GetHeart>() && Begun<TutorialPage_Sub_2_GetRareAnimalRandomBox>(), "the hint pages begun at the start", 3);

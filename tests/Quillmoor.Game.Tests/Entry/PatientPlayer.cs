@@ -109,7 +109,7 @@ internal sealed class PatientPlayer : IDisposable
         _markFrames = 0;
         bool newFolder = !Directory.Exists(_dir) || !Directory.EnumerateFileSystemEntries(_dir).Any();
         // nothing stored for the player: a first start's panels are answered by taps, later starts read those answers
-        Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock, asPlayer: true);
+        Run = new GameRun(_dir, settle: true, entryTutorial: true, clock: Clock, newInstall: true);
         Run.Host.FrameSeconds = ACTING_FRAME;
         int taps = PlayerTaps.ThroughTheFirstStart(Run);
         // a new folder asks for both agreements and the login choice: two ticks, Agree, Guest and its confirm

@@ -77,7 +77,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     private void SeedThirdLandmarkWithItsAnimal(string dir)
     {
         CopyHeartsForTheThirdLandmarksAnimal(dir);
-        using var first = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var first = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(first);
         _log.AddRange(PlayerTaps.CloseEverything(first, 20));
         InviteTheThirdLandmarksAnimal(first);
@@ -136,15 +136,16 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         return (AnimalWindowController)w!;
     }
 
-    // the otter waits by the shore with the time away's gold and hearts: its bubble opens the reward window; a
-    // bubble beside the screen or under the HUD is brought into view by dragging the island
-    private void TakeTheOttersOfflineReward(GameRun run)
+    // the otter waits by the shore with the time away's gold and hearts: its bubble opens the reward window, in view
+    // and clear of the HUD at the default view; after a newcomer's arrival the camera rests by the newcomer, and
+    // the player drags the island to bring the bubble into view
+    private void TakeTheOttersOfflineReward(GameRun run, bool mayDrag)
     {
         Func<UIGen_World?> bubble = () => SceneManager.FindAll<UIGen_World>()
             .FirstOrDefault(b => b is UIGen_RewardedAd or UIGen_GetRewards && b is { IsVisible: true, IsInteractable: true } && PlayerTaps.Visible().Count == 0);
         for (int i = 0; i < 60 * 20 && bubble() == null; i++)
             run.Host.Step();
-        for (int drag = 0; drag < 6 && bubble() is { } b && !PlayerTaps.IsTappable(b); drag++)
+        for (int drag = 0; mayDrag && drag < 6 && bubble() is { } b && !PlayerTaps.IsTappable(b); drag++)
         {
             System.Numerics.Vector2 centre = PlayerTaps.ScreenCentre;
             System.Numerics.Vector2 move = System.Numerics.Vector2.Clamp((PlayerTaps.PixelOf(b) - centre) * 0.6f, new(-400f), new(400f));
@@ -175,7 +176,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "print");
         SeedThirdLandmarkWithItsAnimal(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         RecordDesignEvents();
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
@@ -250,7 +251,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "printing");
         SeedThirdLandmarkWithItsAnimal(dir);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true, Trigger: not null }, "SB_6 marks the album button", 3);
@@ -297,7 +298,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         for (int start = 0; ; start++)
         {
             away = away.AddHours(3);
-            run = new GameRun(dir, settle: true, entryTutorial: true, clock: GameRun.ClockFrom(away), asPlayer: true);
+            run = new GameRun(dir, settle: true, entryTutorial: true, clock: GameRun.ClockFrom(away), newInstall: true);
             PlayerTaps.PastTheTitle(run);
             _log.AddRange(PlayerTaps.CloseEverything(run, 20));
             if (start == 0)
@@ -305,7 +306,8 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
                 WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
                 Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!.AnimalCount);
             }
-            TakeTheOttersOfflineReward(run);
+            // the first return starts at the default view; a later one may follow an arrival
+            TakeTheOttersOfflineReward(run, mayDrag: start > 0);
             ducks = AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!;
             AnimalWindowController animals = OpenAnimalWindow(run);
             UIUnitBox_Animal duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);

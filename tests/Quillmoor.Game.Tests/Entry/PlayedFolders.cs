@@ -7,33 +7,43 @@ namespace Quillmoor.Game.Tests.Entry;
 internal static class PlayedFolders
 {
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, string> Played = new();
+    private static readonly Dictionary<string, (string Dir, DateTime At)> Played = new();
 
     /// <summary>Copies into <paramref name="dir"/> the folder played until <paramref name="done"/>, playing it first when no test has.</summary>
     public static void CopyTo(string dir, string what, Func<bool> done, double minutes) =>
         CopyTo(dir, what, played => PatientPlayer.PlayUntil(played, done, what, minutes));
 
-    /// <summary>Copies into <paramref name="dir"/> the folder <paramref name="play"/> played, playing it first when no test has.</summary>
-    public static void CopyTo(string dir, string what, Action<string> play)
+    /// <summary>
+    /// Copies into <paramref name="dir"/> the folder <paramref name="play"/> played, playing it first when no test has
+    /// (or, with <paramref name="freshFor"/>, when it was played longer ago than that). Files already in
+    /// <paramref name="dir"/> stay when <paramref name="keepExisting"/>.
+    /// </summary>
+    public static void CopyTo(string dir, string what, Action<string> play, TimeSpan? freshFor = null, bool keepExisting = false)
     {
         string played;
         lock (Gate)
         {
-            if (!Played.TryGetValue(what, out played!))
+            if (!Played.TryGetValue(what, out (string Dir, DateTime At) known) || (freshFor is { } fresh && DateTime.UtcNow - known.At > fresh))
             {
                 played = Path.Combine(Path.GetTempPath(), "qm-played-" + Guid.NewGuid().ToString("N"));
+                // its age counts from the start of the play: the player's clock may not run with the machine's
+                DateTime began = DateTime.UtcNow;
                 play(played);
-                Played[what] = played;
+                Played[what] = (played, began);
             }
+            else
+                played = known.Dir;
         }
-        Copy(played, dir);
+        Copy(played, dir, keepExisting);
     }
 
-    public static void Copy(string from, string to)
+    public static void Copy(string from, string to, bool keepExisting = false)
     {
         foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            if (keepExisting && (File.Exists(target) || Directory.Exists(target)))
+                continue;
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
         }

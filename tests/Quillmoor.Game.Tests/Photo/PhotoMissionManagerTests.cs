@@ -155,15 +155,16 @@ public sealed class PhotoMissionManagerTests : PhotoFixture
     {
         InitializeWithoutRow();
         Photos.StartPhotoPrinting(Picture(540, 960), null);
-        Func<bool> previous = UIServices.IsTutorialSequenceProgressing;
-        UIServices.IsTutorialSequenceProgressing = () => inSequence;
+        if (inSequence)
+            TutorialSequenceRun.Begin();
         try
         {
             Photos.OnSkipPhotoPrint();
         }
         finally
         {
-            UIServices.IsTutorialSequenceProgressing = previous;
+            if (inSequence)
+                TutorialSequenceRun.End();
         }
 
         Assert.True(Photos.IsPhotoPrintingReadyToComplete);

@@ -70,7 +70,7 @@ public sealed class ProgressionSessionTests : IDisposable
 
     private State PlayFirstRun()
     {
-        using var run = new GameRun(_dataDir);
+        using var run = new GameRun(_dataDir, developerEntry: true);
         run.RunUntilInitialized();
         AttendanceManager attendance = AttendanceManager.Instance!;
         Assert.Equal(RegularAttendanceType.WELCOME_2, attendance.CurrentCycle);
@@ -99,7 +99,7 @@ public sealed class ProgressionSessionTests : IDisposable
     public void Welcome_day_quests_growth_and_achievement_come_back_after_a_restart()
     {
         State played = PlayFirstRun();
-        using var run = new GameRun(_dataDir);
+        using var run = new GameRun(_dataDir, developerEntry: true);
         run.RunUntilInitialized();
         Assert.Equal(played, Read());
         Assert.False(AttendanceManager.Instance!.IsRegularAttendanceRewardAffordable());

@@ -14,6 +14,7 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Boot;
 using Quillmoor.Game.Scenes;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Fakes;
 
 namespace Quillmoor.Game.Tests.Save;
@@ -29,18 +30,40 @@ internal sealed class GameRun : IDisposable
 
     /// <param name="settle">Waits for the backend at the end of every frame, as the headless executable does, so a run replays exactly.</param>
     /// <param name="entryTutorial">
-    /// A new player plays the entry tutorial, as in the game. Off (the default, for tests of later play), the
-    /// run enters play at once as a player past the tutorial whose first landmark is still to plant.
+    /// A new folder's player has answered the first start only, so the entry tutorial runs, as in the game.
+    /// Off (the default, for tests of later play), a new folder is one whose player took the tutorial's Skip at its
+    /// first chance and closed the card that followed: the later tutorials and popups come as they come to a player.
     /// </param>
-    /// <param name="loginChosen">The player chose to play as a guest on an earlier start; off, a first start shows the login choice.</param>
+    /// <param name="loginChosen">The player chose to play as a guest on an earlier start; off, a new folder's start shows the login choice (its agreements answered).</param>
     /// <param name="clock">The device's and the embedded backend's clock from the start; null for the machine's.</param>
-    /// <param name="asPlayer">
-    /// Nothing stored before the start: on a new folder the privacy panel and the login choice come up for
-    /// the test to answer by taps (<see cref="Boot.PlayerTaps.ThroughTheFirstStart"/>); on a folder a game run
-    /// played, the start reads what the game stored on those taps.
+    /// <param name="newInstall">
+    /// A new folder (or one without the device store) stays as it is, as on a new install: the privacy panel and
+    /// the login choice come up for the test to answer by taps (<see cref="Boot.PlayerTaps.ThroughTheFirstStart"/>).
+    /// Off, such a folder starts as a copy of one a player played (see <paramref name="entryTutorial"/>); a folder a
+    /// game run played always reads what the game stored on it. Nothing is ever stored for the player.
     /// </param>
-    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, bool loginChosen = true, Func<DateTime>? clock = null, bool asPlayer = false)
+    /// <param name="developerEntry">
+    /// Not a player's start: the run enters play through an entry without screens or tutorials and every
+    /// tutorial counts as done, on a new folder whose first landmark is still to plant. For the tests that
+    /// still need it; a player's start is the default.
+    /// </param>
+    public GameRun(string dataDir, bool settle = false, bool entryTutorial = false, bool loginChosen = true, Func<DateTime>? clock = null, bool newInstall = false, bool developerEntry = false)
     {
+        // a returning player: a folder no game run played (the test may have put the operator's files in it)
+        // starts from one whose first start a player answered by taps
+        if (!newInstall && !File.Exists(Path.Combine(dataDir, KeyValueStore.DefaultFileName)))
+        {
+            // on a clock of its own, that start was a little before this one's; on the machine's, a few minutes at most,
+            // so the time away stays under what earns an offline reward
+            DateTime? startAt = clock?.Invoke();
+            DateTime? playedAt = startAt?.AddMinutes(-2);
+            string by = startAt is { } at ? " by " + at.ToString("O") : string.Empty;
+            TimeSpan? freshFor = startAt == null ? TimeSpan.FromMinutes(3) : null;
+            if (!loginChosen || entryTutorial || developerEntry)
+                PlayedFolders.CopyTo(dataDir, (loginChosen ? FirstStartAnswered : LoginChoiceLeft) + by, played => PlayFirstStart(played, loginChosen, playedAt), freshFor, keepExisting: true);
+            else
+                PlayedFolders.CopyTo(dataDir, EntryTutorialSkipped + by, played => PlaySkippedEntry(played, playedAt), freshFor, keepExisting: true);
+        }
         // the lines an earlier test left; the teardown of the last run's objects below may add this run's first
         Quillmoor.Game.Core.Debugging.CrashLog.ForgetEarlyLines();
         Debug.InstallAsEngineSink();
@@ -48,15 +71,7 @@ internal sealed class GameRun : IDisposable
         // objects an earlier test left go first: their teardown may touch managers the reset then clears
         EngineRuntime.StartNew();
         ResetStatics();
-        // a returning player who agreed to the privacy policy and chose to play as a guest; the first-start panels have their own tests
         KeyValueStore.ResetShared();
-        if (!asPlayer)
-        {
-            KeyValueStore.Shared.SetInt(UserManager.PRIVACY_POLICY_AGREEMENT, 1);
-            if (loginChosen && KeyValueStore.Shared.GetString(UserManager.GPGS_ID, string.Empty).Length == 0)
-                KeyValueStore.Shared.SetInt(UserManager.GUEST_USER, 1);
-            KeyValueStore.Shared.Save();
-        }
         EngineRuntime.StartNew();
         Debug.Output = (level, line) =>
         {
@@ -77,14 +92,44 @@ internal sealed class GameRun : IDisposable
             Quillmoor.Engine.Rendering.Screen.SetSize(Quillmoor.Engine.UI.UiScreen.Width, Quillmoor.Engine.UI.UiScreen.Height);
         }
         GameRoot.Start();
-        if (!entryTutorial)
+        if (developerEntry)
         {
             GameManager.PlayEntry = new Quillmoor.Game.LoadingScreen.ScreensPlayEntry(new Fakes.QuietPlayEntry());
             Quillmoor.Game.Tutorial.TutorialManager.Instance!.EntryTutorialRuns = false;
         }
     }
 
-    /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
+    private const string FirstStartAnswered = "a first start answered by taps";
+    private const string LoginChoiceLeft = "a first start answered up to the login choice";
+
+    private const string EntryTutorialSkipped = "the entry tutorial skipped at its first chance";
+
+    // the fastest way a new player gets past the entry tutorial: Skip at its first chance, and the card that follows closed
+    private static void PlaySkippedEntry(string dir, DateTime? at)
+    {
+        using var player = new PatientPlayer(dir, at ?? DateTime.UtcNow.AddMinutes(-1)) { TakesSkip = true };
+        static bool Done() => Quillmoor.Game.Tutorial.TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true };
+        while (!Done() && player.Minutes < 3)
+            player.Turn();
+        Assert.True(Done(), "a player could not skip the entry tutorial: " + string.Join(" | ", player.Actions.TakeLast(8)));
+        for (int i = 0; i < 40 && Boot.PlayerTaps.Visible().Any(w => w.Id == ScreenIds.TutorialCompleteWindow); i++)
+            player.Turn();
+        player.Run.RunUntilSaved();
+    }
+
+    private static void PlayFirstStart(string dir, bool loginChosen, DateTime? at)
+    {
+        using var first = new GameRun(dir, settle: true, entryTutorial: true, clock: at is { } start ? ClockFrom(start) : null, newInstall: true);
+        if (!loginChosen)
+        {
+            // the player quits at the login choice: only the agreements are stored
+            Boot.PlayerTaps.UpToTheLoginChoice(first);
+            return;
+        }
+        Boot.PlayerTaps.ThroughTheFirstStart(first);
+        first.RunUntilSaved();
+    }
+
     /// <summary>A clock that starts at <paramref name="start"/> and runs on with real time.</summary>
     public static Func<DateTime> ClockFrom(DateTime start)
     {
@@ -92,9 +137,10 @@ internal sealed class GameRun : IDisposable
         return () => start + watch.Elapsed;
     }
 
-    public static void SeedReturningPlayer(string dataDir)
+    /// <summary>Starts the game once on <paramref name="dataDir"/> and lets its first save settle: a returning player's folder.</summary>
+    public static void SeedReturningPlayer(string dataDir, bool developerEntry = false)
     {
-        using var first = new GameRun(dataDir, settle: true);
+        using var first = new GameRun(dataDir, settle: true, developerEntry: developerEntry);
         first.RunUntilInitialized();
         first.RunUntilSaved();
     }

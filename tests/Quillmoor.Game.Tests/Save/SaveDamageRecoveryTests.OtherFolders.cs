@@ -42,7 +42,7 @@ public sealed partial class SaveDamageRecoveryTests
 
         using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
-            using var run = new GameRun(_dataDir);
+            using var run = new GameRun(_dataDir, developerEntry: true);
             run.RunUntil(() => Box != null, "no box came up");
 
             Assert.Equal(UIText.T("Window/Startup/FileUnreadable/Title"), Box!.View!.HeaderText.Text);
@@ -73,14 +73,19 @@ public sealed partial class SaveDamageRecoveryTests
         string other = _dataDir + "-other";
         try
         {
-            GameRun.SeedReturningPlayer(other);
+            // another install: its own first start, answered by taps, made its own account
+            using (var install = new GameRun(other, settle: true, newInstall: true))
+            {
+                PlayerTaps.ThroughTheFirstStart(install);
+                install.RunUntilSaved();
+            }
             Directory.Delete(BackendFolder, recursive: true);
             CopyFolder(Path.Combine(other, BackendManager.BackendFolderName), BackendFolder);
 
             BigNumber gold;
             int level;
             List<string> crashLog;
-            using (var run = new GameRun(_dataDir))
+            using (var run = new GameRun(_dataDir, developerEntry: true))
             {
                 SaveDataResolutionPopupWindowController? window = null;
                 run.RunUntil(() => (window = ChoiceWindow()) != null && PlayerTaps.IsTappable(window.widgetB.selectButton), "the save-choice window did not come up");

@@ -37,7 +37,7 @@ public sealed partial class SaveDamageRecoveryTests : IDisposable
     /// <summary>Unlocks and levels the first landmark to 4, leaves <see cref="PlayedGold"/>, and quits once both copies hold it.</summary>
     private void Play()
     {
-        using var run = new GameRun(_dataDir);
+        using var run = new GameRun(_dataDir, developerEntry: true);
         run.RunUntilInitialized();
         Gold.Add(new BigNumber(1, 6));
         FirstLandmark.UpgradeLevel();
@@ -54,7 +54,7 @@ public sealed partial class SaveDamageRecoveryTests : IDisposable
 
     private (BigNumber Gold, int Level, List<string> CrashLog) StartAgain()
     {
-        using var run = new GameRun(_dataDir);
+        using var run = new GameRun(_dataDir, developerEntry: true);
         run.RunUntilInitialized();
         Assert.Contains(run.CrashLog, l => l.StartsWith("[Debug] GM INIT 12", StringComparison.Ordinal));
         var result = (Gold.RetainedAmount, FirstLandmark.GetUpgradeLevel, run.CrashLog.ToList());

@@ -32,7 +32,7 @@ public sealed class SavePersistenceTests : IDisposable
     /// <summary>First run: unlocks the first landmark and levels it with added gold, then quits once the saves are out.</summary>
     private Progress PlayFirstRun()
     {
-        using var run = new GameRun(_dataDir);
+        using var run = new GameRun(_dataDir, developerEntry: true);
         run.RunUntilInitialized();
         Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
         Assert.True(SaveLoadManager.IsSaveAllowed);
@@ -64,10 +64,11 @@ public sealed class SavePersistenceTests : IDisposable
             Assert.True(JsonNode.DeepEquals(column.Value, row[column.Key]), $"{table}.{column.Key}: device {column.Value?.ToJsonString()}, backend {row[column.Key]?.ToJsonString()}");
     }
 
-    private Progress StartAgain()
+    /// <param name="storeLost">The device store is gone, the player's answers with it: the first start's panels come again and are answered by taps.</param>
+    private Progress StartAgain(bool storeLost = false)
     {
-        using var run = new GameRun(_dataDir);
-        run.RunUntilInitialized();
+        using var run = new GameRun(_dataDir, newInstall: storeLost, developerEntry: true);
+        Boot.PlayerTaps.ThroughTheFirstStart(run);
         Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
         Assert.Contains(run.CrashLog, l => l.StartsWith("[Debug] GM INIT 12", StringComparison.Ordinal));
         return Read();
@@ -84,7 +85,7 @@ public sealed class SavePersistenceTests : IDisposable
 
         // Without the device copies only the backend rows are left to load from.
         File.Delete(store);
-        Assert.Equal(played, StartAgain());
+        Assert.Equal(played, StartAgain(storeLost: true));
     }
 
     [Fact]
@@ -99,9 +100,10 @@ public sealed class SavePersistenceTests : IDisposable
             Assert.True(seed.Insert(BackendManager.TableName.GameData, new JsonObject { ["val"] = old }).IsSuccess);
         }
 
-        using (var run = new GameRun(_dataDir))
+        // the old install's device store is not there: the start asks the player's answers again
+        using (var run = new GameRun(_dataDir, newInstall: true, developerEntry: true))
         {
-            run.RunUntilInitialized();
+            Boot.PlayerTaps.ThroughTheFirstStart(run);
             Assert.Equal(new BigNumber(12.5, 2), run.Controller.GetModel<ResourceDataModel>().Gold);
             Assert.Equal(BackendManager.AppVersion, run.Controller.GetModel<UserDataModel>().Version);
             Assert.NotEqual(string.Empty, KeyValueStore.Shared.GetString(Quillmoor.Game.Save.Migration.DeprecatedSaveDataLoader.SAVE_DATA));
@@ -109,7 +111,7 @@ public sealed class SavePersistenceTests : IDisposable
         }
 
         // The next start finds a current version and loads the tables as they are.
-        using var again = new GameRun(_dataDir);
+        using var again = new GameRun(_dataDir, developerEntry: true);
         again.RunUntilInitialized();
         Assert.Equal(new BigNumber(12.5, 2), again.Controller.GetModel<ResourceDataModel>().Gold);
     }
@@ -117,7 +119,7 @@ public sealed class SavePersistenceTests : IDisposable
     [Fact]
     public void A_change_in_a_frame_reaches_the_device_store_at_that_frame_end_and_not_before()
     {
-        using var run = new GameRun(_dataDir);
+        using var run = new GameRun(_dataDir, developerEntry: true);
         run.RunUntilInitialized();
         run.RunUntilSaved();
         ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
@@ -136,7 +138,7 @@ public sealed class SavePersistenceTests : IDisposable
     [Fact]
     public void The_backend_manager_runs_the_worker_the_per_second_tick_stores_play_time_and_the_safety_save_sends_trivial_changes()
     {
-        using var run = new GameRun(_dataDir);
+        using var run = new GameRun(_dataDir, developerEntry: true);
         run.RunUntilInitialized();
         BackendManager backend = BackendManager.Instance!;
         Assert.True(Quillmoor.Engine.Scenes.SceneManager.FindFirst<SavePipeline>()?.Worker?.IsInitialized);
@@ -164,7 +166,7 @@ public sealed class SavePersistenceTests : IDisposable
     [Fact]
     public void A_scene_change_pauses_saving_and_an_in_place_restart_loads_the_save_again()
     {
-        using var run = new GameRun(_dataDir);
+        using var run = new GameRun(_dataDir, developerEntry: true);
         run.RunUntilInitialized();
         bool? changed = null;
         GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG, ok => changed = ok);

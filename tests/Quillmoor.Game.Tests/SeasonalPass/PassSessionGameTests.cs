@@ -49,7 +49,7 @@ public sealed class PassSessionGameTests : IDisposable
         FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
         OpenSpring(_dir);
         (int Coins, ulong Free, ulong Paid, int Granted) kept;
-        using (var run = new GameRun(_dir, settle: true))
+        using (var run = new GameRun(_dir, settle: true, developerEntry: true))
         {
             PlayerTaps.PastTheTitle(run);
             PlayerTaps.CloseEverything(run);
@@ -152,7 +152,7 @@ public sealed class PassSessionGameTests : IDisposable
             AssertKept(kept);
             run.RunUntilSaved();
         }
-        using (var run = new GameRun(_dir, settle: true))
+        using (var run = new GameRun(_dir, settle: true, developerEntry: true))
         {
             PlayerTaps.PastTheTitle(run);
             AssertKept(kept);
@@ -166,7 +166,7 @@ public sealed class PassSessionGameTests : IDisposable
     {
         FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
         OpenSpring(_dir);
-        using var run = new GameRun(_dir, settle: true);
+        using var run = new GameRun(_dir, settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         SeasonalPassData pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
@@ -216,7 +216,7 @@ public sealed class PassSessionGameTests : IDisposable
     {
         FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
         OpenSpring(_dir);
-        using var run = new GameRun(_dir, settle: true);
+        using var run = new GameRun(_dir, settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         WaitForPassEntry(run);

@@ -51,7 +51,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     // a returning player whose first landmarks are open (and who welcomed the given animals), on the given clock
     private void Seed(Func<DateTime> clock, LandmarkType open = LandmarkType.LANDMARK_6, params (AnimalType Type, int Count)[] owned)
     {
-        using var first = new GameRun(_dir, settle: true, clock: clock);
+        using var first = new GameRun(_dir, settle: true, clock: clock, developerEntry: true);
         first.RunUntilInitialized();
         foreach (MainIsleLandmarkModel m in first.Controller.GetModel<LandmarkDataModel>().LandmarkModels)
         {
@@ -65,7 +65,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
 
     private static GameRun OnTheIsland(string dir, Func<DateTime> clock)
     {
-        var run = new GameRun(dir, settle: true, clock: clock);
+        var run = new GameRun(dir, settle: true, clock: clock, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         return run;

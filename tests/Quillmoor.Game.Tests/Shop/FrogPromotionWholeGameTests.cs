@@ -31,8 +31,8 @@ public sealed class FrogPromotionWholeGameTests : IDisposable
     [Fact]
     public void OnceTheSecondLandmarkHasItsLooksTheRainBringsTheFrogOutAndClearSkiesSendItAway()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
+        GameRun.SeedReturningPlayer(_dir, developerEntry: true);
+        using var run = new GameRun(_dir, settle: true, developerEntry: true);
         run.RunUntilInitialized();
         WeatherManager weather = WeatherManager.Instance!;
         weather.StopRandomPlay();
@@ -60,8 +60,8 @@ public sealed class FrogPromotionWholeGameTests : IDisposable
     [Fact]
     public void ThePondsThirdLookPutsTheFrogsPackageOnSaleAndAfterItsPopupTheFrogComesOutWithItsPage()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
+        GameRun.SeedReturningPlayer(_dir, developerEntry: true);
+        using var run = new GameRun(_dir, settle: true, developerEntry: true);
         run.RunUntilInitialized();
         PurchaseCrashProbe.TapThroughTitle(run);
         for (int i = 0; i < 12; i++)

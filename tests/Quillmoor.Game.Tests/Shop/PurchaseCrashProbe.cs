@@ -29,7 +29,7 @@ public static class PurchaseCrashProbe
     {
         string dir = args[1], product = args[2], killPoint = args[3];
         int seed = args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0;
-        using var run = new GameRun(dir, settle: true);
+        using var run = new GameRun(dir, settle: true, developerEntry: true);
         run.RunUntilInitialized();
         TapThroughTitle(run);
         SandboxStore store = ((OutsideServices)GameManager.Services).Store;

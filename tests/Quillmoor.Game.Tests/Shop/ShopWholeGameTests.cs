@@ -37,7 +37,7 @@ public sealed class ShopWholeGameTests : IDisposable
     {
         (int Jewels, int Swans, int RareBoxes, int Coins) kept;
         var cards = new Dictionary<int, int>();
-        using (var run = new GameRun(_dataDir, settle: true))
+        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
         {
             run.RunUntilInitialized();
             PurchaseCrashProbe.TapThroughTitle(run);
@@ -88,7 +88,7 @@ public sealed class ShopWholeGameTests : IDisposable
             kept = (Jewels(), 1, shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE), valentine.RetainedEventCoin);
             Assert.Equal(1, kept.RareBoxes);
         }
-        using (var run = new GameRun(_dataDir, settle: true))
+        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
         {
             run.RunUntilInitialized();
             PurchaseCrashProbe.TapThroughTitle(run);

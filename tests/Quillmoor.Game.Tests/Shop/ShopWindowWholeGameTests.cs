@@ -42,7 +42,7 @@ public sealed class ShopWindowWholeGameTests : IDisposable
     {
         int kept;
         var cardsKept = new Dictionary<int, int>();
-        using (var run = new GameRun(_dataDir, settle: true))
+        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
         {
             run.RunUntilInitialized();
             PurchaseCrashProbe.TapThroughTitle(run);
@@ -109,7 +109,7 @@ public sealed class ShopWindowWholeGameTests : IDisposable
             kept = Jewels();
             Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
         }
-        using (var run = new GameRun(_dataDir, settle: true))
+        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
         {
             run.RunUntilInitialized();
             Assert.Equal(kept, Jewels());
@@ -122,7 +122,7 @@ public sealed class ShopWindowWholeGameTests : IDisposable
     /// <summary>A returning player past the title, with the start's popups closed.</summary>
     private GameRun PlayerOnTheIsland()
     {
-        var run = new GameRun(_dataDir, settle: true);
+        var run = new GameRun(_dataDir, settle: true, developerEntry: true);
         try
         {
             run.RunUntilInitialized();

@@ -27,8 +27,8 @@ public sealed class ValentineAnimalsOnTheIslandTests : IDisposable
     [Fact]
     public void EachBoughtValentineAnimalStandsOnItsLandmarkWithItsModelAndSequences()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
+        GameRun.SeedReturningPlayer(_dir, developerEntry: true);
+        using var run = new GameRun(_dir, settle: true, developerEntry: true);
         run.RunUntilInitialized();
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);

@@ -67,7 +67,7 @@ public sealed class ValentineWindowWholeGameTests : IDisposable
     {
         OpenTheEvent();
         int coins, pearls;
-        using (var run = new GameRun(_dataDir, settle: true))
+        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
         {
             run.RunUntilInitialized();
             PurchaseCrashProbe.TapThroughTitle(run);
@@ -120,7 +120,7 @@ public sealed class ValentineWindowWholeGameTests : IDisposable
             pearls = Pearls();
             Assert.DoesNotContain(run.Errors, e => e.Contains("Valentine", StringComparison.Ordinal));
         }
-        using (var run = new GameRun(_dataDir, settle: true))
+        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
         {
             run.RunUntilInitialized();
             Assert.Equal((coins, pearls), (Valentine.RetainedEventCoin, Pearls()));

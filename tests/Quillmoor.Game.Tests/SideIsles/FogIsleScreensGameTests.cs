@@ -34,7 +34,7 @@ public sealed class FogIsleScreensGameTests : IDisposable
     {
         Entry.FogIsleTrips.SeedFirstVisitPlayed(dir);
         Func<DateTime>? clock = daysLater > 0 ? GameRun.ClockFrom(DateTime.UtcNow.AddDays(daysLater)) : null;
-        var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock, asPlayer: true);
+        var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run, 20);
         if (GameManager.Instance.CurrentSceneName != GameManager.SUB_ISLE_FOG)
@@ -49,13 +49,13 @@ public sealed class FogIsleScreensGameTests : IDisposable
     /// <summary>A returning player on a grown fog isle (the shrine at its last look, the pass's first phases paid, one of each free species), past every popup.</summary>
     internal static GameRun OnGrownFogIsle(string dir)
     {
-        using (var first = new GameRun(dir, settle: true))
+        using (var first = new GameRun(dir, settle: true, developerEntry: true))
         {
             first.RunUntilInitialized();
             FogIsleDebugGrowth.Grow(1);
             first.RunUntilSaved();
         }
-        var run = new GameRun(dir, settle: true);
+        var run = new GameRun(dir, settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);

@@ -30,7 +30,7 @@ public sealed class FogIsleTravelTests : IDisposable
     /// <summary>A returning player whose sixth landmark is open.</summary>
     internal static void SeedWithSixthLandmarkOpen(string dir)
     {
-        using var first = new GameRun(dir, settle: true);
+        using var first = new GameRun(dir, settle: true, developerEntry: true);
         first.RunUntilInitialized();
         foreach (MainIsleLandmarkModel m in first.Controller.GetModel<LandmarkDataModel>().LandmarkModels)
         {
@@ -57,7 +57,7 @@ public sealed class FogIsleTravelTests : IDisposable
     {
         string dir = Path.Combine(_root, "player");
         SeedWithSixthLandmarkOpen(dir);
-        using var run = new GameRun(dir, settle: true);
+        using var run = new GameRun(dir, settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         SubIsleSelectionWindowController window = OpenSelection(run);

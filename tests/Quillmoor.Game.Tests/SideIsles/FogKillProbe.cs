@@ -28,13 +28,13 @@ public static class FogKillProbe
         string dir = args[1], mode = args[2];
         if (mode == "seed")
         {
-            using var first = new GameRun(dir, settle: true);
+            using var first = new GameRun(dir, settle: true, developerEntry: true);
             first.RunUntilInitialized();
             FogIsleDebugGrowth.Grow(1);
             first.RunUntilSaved();
             return 0;
         }
-        using var run = new GameRun(dir, settle: true);
+        using var run = new GameRun(dir, settle: true, developerEntry: true);
         run.RunUntilInitialized();
         PlayerTaps.PastTheTitle(run);
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;

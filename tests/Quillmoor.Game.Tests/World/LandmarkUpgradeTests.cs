@@ -241,6 +241,71 @@ public sealed class LandmarkUpgradeTests : LandmarkFixture
     }
 
     [Fact]
+    public void UpgradesReachTheCameraQuestsAndPassThroughTheNeighbourTheyAreHanded()
+    {
+        var neighbours = new RecordingUpgradeNeighbours();
+        ILandmarkUpgradeNeighbours shared = LandmarkUpgradeNeighbours.Shared;
+        LandmarkUpgradeNeighbours.Shared = neighbours;
+        try
+        {
+            SetGold(1e6);
+            L(0).UpgradeLevel();
+            L(0).CompleteShowBaseSequence();
+            L(1).UpgradeLevel();
+            L(1).CompleteShowBaseSequence();
+            L(1).UpgradeLevel();
+        }
+        finally
+        {
+            LandmarkUpgradeNeighbours.Shared = shared;
+        }
+
+        // the first landmark opens where the camera already is; the second is flown to
+        Assert.Equal(new[] { "spectate 1 BASE" }, neighbours.Calls.Where(c => c.StartsWith("spectate", StringComparison.Ordinal)));
+        Assert.Equal(2, neighbours.Calls.Count(c => c == "drop back entry"));
+        Assert.Equal(new[] { "cost 0", "cost 1", "cost 1" }, neighbours.Calls.Where(c => c.StartsWith("cost", StringComparison.Ordinal)));
+        Assert.Equal(new[] { $"quest {QuestType.UPG_LNDMRK_1}", $"quest {QuestType.UPG_LNDMRK_COUNT}", "pass mission" },
+            neighbours.Calls.Where(c => c.StartsWith("quest", StringComparison.Ordinal) || c == "pass mission"));
+        Assert.Equal(2, L(1).GetUpgradeLevel);
+    }
+
+    /// <summary>The game's own wallets, landmarks and costs; the camera, the quests and the pass only recorded.</summary>
+    private sealed class RecordingUpgradeNeighbours : ILandmarkUpgradeNeighbours
+    {
+        private readonly LandmarkUpgradeNeighbours _game = new();
+
+        public List<string> Calls { get; } = new();
+
+        public T? Wallet<T>() where T : CurrencyData => _game.Wallet<T>();
+
+        public LandmarkManager? Landmarks => _game.Landmarks;
+
+        public void RefreshFinalUpgradeCost(int landmarkIdx)
+        {
+            Calls.Add($"cost {landmarkIdx}");
+            _game.RefreshFinalUpgradeCost(landmarkIdx);
+        }
+
+        public void SpectateOpenedLandmark(int landmarkIdx, ShowOrder order) => Calls.Add($"spectate {landmarkIdx} {order}");
+
+        public void DropBackEntry() => Calls.Add("drop back entry");
+
+        public void ProgressQuest(QuestType quest) => Calls.Add($"quest {quest}");
+
+        public void CountLandmarkUpgradeMission() => Calls.Add("pass mission");
+
+        public bool IsSceneChanging => false;
+
+        public bool IsLimitedPackageOfferPending => true;
+
+        public bool IsNetworkConnected => false;
+
+        public bool IsGoldPackageOfferRested => false;
+
+        public void StartGoldPackageOffer() => Calls.Add("gold package offer");
+    }
+
+    [Fact]
     public void MultiplierFormulas()
     {
         Assert.Equal(1d, Rewards.FinalMult_LandmarkGoldOutput, 12);

@@ -25,6 +25,19 @@ public sealed class ReceiptSignerTests
     }
 
     [Fact]
+    public void EachNewFolderGetsAKeyOfItsOwn()
+    {
+        // a receipt of one store folder must not pass another's check
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        var one = new ReceiptSigner(Path.Combine(first.Path, ReceiptSigner.KeyFileName));
+        var other = new ReceiptSigner(Path.Combine(second.Path, ReceiptSigner.KeyFileName));
+
+        Assert.NotEqual(one.PublicKeyPem, other.PublicKeyPem);
+        Assert.False(other.Verify(one.MakeReceipt("morvak.quillmoor.gempack1", "SBX.4", DateTime.UtcNow), out _, out _));
+    }
+
+    [Fact]
     public void AKeyMadeAheadIsReadyAtHandOverWhenTheHostReplaysExactly()
     {
         // a replaying host must not see the start wait a number of frames that follows the worker's speed

@@ -65,7 +65,8 @@ public sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
-        _listener.Stop();
+        // Close alone: after Stop, Close takes the prefix away a second time, and on Linux that binds the port
+        // again, failing with "Address already in use" when another program has taken it meanwhile
         _listener.Close();
         _loop.Wait(TimeSpan.FromSeconds(5));
     }

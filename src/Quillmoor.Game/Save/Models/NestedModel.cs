@@ -22,6 +22,28 @@ public abstract class NestedModel
     // a mask of flags is always critical: a claimed reward must not be claimable again after a crash
     protected void SetMask(ref ulong field, ulong value) => Set(ref field, value, isCritical: true);
 
+    /// <summary>Adds an entry the list does not hold yet (the same object) and tells the table; false when it held it.</summary>
+    protected bool AddOnce<T>(List<T> list, T entry, bool isCritical = false) where T : class
+    {
+        foreach (T held in list)
+        {
+            if (ReferenceEquals(held, entry))
+                return false;
+        }
+        list.Add(entry);
+        Raise(isCritical);
+        return true;
+    }
+
+    /// <summary>Empties the list and tells the table, unless it was empty already.</summary>
+    protected void ClearEntries<T>(List<T> list, bool isCritical = false)
+    {
+        if (list.Count == 0)
+            return;
+        list.Clear();
+        Raise(isCritical);
+    }
+
     protected void SetDate(ref string field, DateTime? utc)
     {
         field = SaveDate.ToText(utc);

@@ -192,21 +192,9 @@ public abstract class SeasonalPassModel : NestedModel, ISeasonalPassModel
         Raise(false);
     }
 
-    public void AddAchievementPayload(AchievementPayload payload)
-    {
-        if (achievementPayloads.Exists(p => ReferenceEquals(p, payload)))
-            return;
-        achievementPayloads.Add(payload);
-        Raise(false);
-    }
+    public void AddAchievementPayload(AchievementPayload payload) => AddOnce(achievementPayloads, payload);
 
-    public void AddMissionPayload(MissionPayload payload)
-    {
-        if (missionPayloads.Exists(p => ReferenceEquals(p, payload)))
-            return;
-        missionPayloads.Add(payload);
-        Raise(false);
-    }
+    public void AddMissionPayload(MissionPayload payload) => AddOnce(missionPayloads, payload);
 
     public void RemoveAchievementPayload(AchievementPayload payload)
     {
@@ -220,21 +208,9 @@ public abstract class SeasonalPassModel : NestedModel, ISeasonalPassModel
             Raise(false);
     }
 
-    public void ClearAchievementPayloads()
-    {
-        if (achievementPayloads.Count == 0)
-            return;
-        achievementPayloads.Clear();
-        Raise(false);
-    }
+    public void ClearAchievementPayloads() => ClearEntries(achievementPayloads);
 
-    public void ClearMissionPayloads()
-    {
-        if (missionPayloads.Count == 0)
-            return;
-        missionPayloads.Clear();
-        Raise(false);
-    }
+    public void ClearMissionPayloads() => ClearEntries(missionPayloads);
 
     public void AddPurchaseCount(int productId, int val)
     {

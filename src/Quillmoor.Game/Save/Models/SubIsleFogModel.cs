@@ -222,21 +222,9 @@ public sealed class SubIsleFogModel : NestedModel
         Raise(false);
     }
 
-    public void AddQuestPayload(QuestPayload payload)
-    {
-        if (questPayloads.Exists(p => ReferenceEquals(p, payload)))
-            return;
-        questPayloads.Add(payload);
-        Raise(false);
-    }
+    public void AddQuestPayload(QuestPayload payload) => AddOnce(questPayloads, payload);
 
-    public void AddAchievementPayload(AchievementPayload payload)
-    {
-        if (achievementPayloads.Exists(p => ReferenceEquals(p, payload)))
-            return;
-        achievementPayloads.Add(payload);
-        Raise(false);
-    }
+    public void AddAchievementPayload(AchievementPayload payload) => AddOnce(achievementPayloads, payload);
 
     public void AddBuffPayload(BuffPayload payload)
     {
@@ -258,29 +246,11 @@ public sealed class SubIsleFogModel : NestedModel
         Raise(true);
     }
 
-    public void ClearQuestPayload()
-    {
-        if (questPayloads.Count == 0)
-            return;
-        questPayloads.Clear();
-        Raise(false);
-    }
+    public void ClearQuestPayload() => ClearEntries(questPayloads);
 
-    public void ClearAchievementPayload()
-    {
-        if (achievementPayloads.Count == 0)
-            return;
-        achievementPayloads.Clear();
-        Raise(false);
-    }
+    public void ClearAchievementPayload() => ClearEntries(achievementPayloads);
 
-    public void ClearBuffPayload()
-    {
-        if (buffPayloads.Count == 0)
-            return;
-        buffPayloads.Clear();
-        Raise(true);
-    }
+    public void ClearBuffPayload() => ClearEntries(buffPayloads, isCritical: true);
 
     public JsonObject ToParam()
     {

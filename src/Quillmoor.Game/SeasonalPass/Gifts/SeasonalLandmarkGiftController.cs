@@ -8,7 +8,6 @@ using Quillmoor.Game.Core.Pickers;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.Tutorial.Sequences;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
 
@@ -57,7 +56,7 @@ public sealed class SeasonalLandmarkGiftController : Component
     public WeightedRandomPicker<int> RewardPicker => rewardPicker;
 
     /// <summary>No gift comes while a tutorial sequence runs (the season's pass tutorial is one).</summary>
-    internal static Func<bool> IsTutorialSequenceRunning { get; set; } = static () => TutorialSequence.IsTutorialSequenceProgressing;
+    internal static Func<bool> IsTutorialSequenceRunning { get; set; } = static () => TutorialSequenceRun.IsProgressing;
 
     public bool IsInitialized => isInitialized;
     public bool IsSpawning => isSpawning;

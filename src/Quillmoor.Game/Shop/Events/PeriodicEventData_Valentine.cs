@@ -11,7 +11,6 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;
@@ -252,7 +251,7 @@ public sealed class PeriodicEventData_Valentine : PeriodicEventData, ICoinWallet
                 WeatherManager? weathers = WeatherManager.Instance;
                 weathers?.ObtainWeather(WeatherType.VALENTINE);
                 weathers?.ActivateWeather(WeatherType.VALENTINE);
-                BackbuttonManager.Clear(false);
+                BackStack.Clear(false);
                 NavigateToWindowManagedSignal.Dispatch(null, null);
                 NavigateToWindowSignal.Dispatch(ScreenIds.WeatherWindow, null);
                 return true;

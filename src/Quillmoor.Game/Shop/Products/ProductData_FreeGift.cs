@@ -6,7 +6,6 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
 using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
 using Key = Quillmoor.Game.Save.Models.StoreDataModel.Constant.Key;
@@ -111,7 +110,7 @@ public sealed class ProductData_FreeGift : ProductData_NonIAP, IModelConsumer<Se
         if (m_IsLocked)
         {
             Debug.LogError("Failed to grant rewards because this product(" + IdName + ") is locked!", TAG);
-            BackbuttonManager.Pop(true);
+            BackStack.Pop(true);
             return false;
         }
         if (!IsOnline())
@@ -130,7 +129,7 @@ public sealed class ProductData_FreeGift : ProductData_NonIAP, IModelConsumer<Se
         foreach (PackageReward reward in m_PackageRewardList)
             GrantAdditionalReward(reward);
         ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TEXT, LocalizationManager.GetTranslation(SUCCESS_TERM), null, 4.5f));
-        if (!BackbuttonManager.Pop(true))
+        if (!BackStack.Pop(true))
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, false, null);
         CompleteFreePurchaseEvent?.Invoke(m_ProductId_INTERNAL);
         return true;

@@ -12,7 +12,6 @@ using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.Tutorial;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.World;
@@ -135,7 +134,7 @@ public partial class ProductData_Package
         if (!m_IsLocked)
             return false;
         Debug.LogError(error, TAG);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
         return true;
     }
 

@@ -1,4 +1,3 @@
-using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Tutorial.Pages;
 
@@ -13,7 +12,7 @@ public sealed class TutorialPage_Entry_8_ZenModeOne : TutorialPage_Entry
     protected override void OnBegin()
     {
         ShowPanel(true, true, false);
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
     }
 
     protected override void OnEnd()

@@ -29,7 +29,7 @@ public sealed class TutorialPage_Newbie_2_FinishFirstQuest : TutorialPage_Newbie
     public override bool IsSkippable() => (QuestManager.Instance?.CurQuestNum ?? 0) > 0;
 
     public override bool IsReady() =>
-        QuestManager.Instance is { CurQuestNum: 0 } qm && qm.IsQuestClear(out _) && !TutorialSequence.IsTutorialSequenceProgressing;
+        QuestManager.Instance is { CurQuestNum: 0 } qm && qm.IsQuestClear(out _) && !TutorialSequenceRun.IsProgressing;
 
     protected override void OnBegin()
     {

@@ -4,7 +4,6 @@ using Quillmoor.Engine.Routines;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.Tutorial.Sequences;
 using Quillmoor.Game.Tutorial.Widgets;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -32,7 +31,7 @@ public sealed class TutorialPage_Sub_5_SpendUtilityPoint : TutorialPage_Sub
     public override bool IsSkippable() => LandmarkManager.Instance is { } lm && !lm.IsLandmarkLocked(LandmarkType.LANDMARK_3);
 
     public override bool IsReady() =>
-        (DataManager.Instance?.GetCurrencyData<Currency_Utility>()?.RetainedAmount ?? 0) >= MIN_POINTS && !TutorialSequence.IsTutorialSequenceProgressing;
+        (DataManager.Instance?.GetCurrencyData<Currency_Utility>()?.RetainedAmount ?? 0) >= MIN_POINTS && !TutorialSequenceRun.IsProgressing;
 
     protected override void OnBegin()
     {

@@ -29,12 +29,11 @@ public abstract class TutorialSequence : Component
     protected Routine? m_Sequence;
     protected bool m_MoveNext;
 
-    private static int s_RunningCount;
     private bool counted;
     private EventDelegate<WillStartSceneChangeEventArgs>? onWillStartSceneChange;
 
     /// <summary>True while at least one sequence runs.</summary>
-    public static bool IsTutorialSequenceProgressing => s_RunningCount > 0;
+    public static bool IsTutorialSequenceProgressing => TutorialSequenceRun.IsProgressing;
 
     public bool IsRunning => counted;
 
@@ -95,9 +94,9 @@ public abstract class TutorialSequence : Component
         if (!counted)
         {
             counted = true;
-            s_RunningCount++;
+            TutorialSequenceRun.Begin();
         }
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         ToggleWorldUIVisible.Dispatch(false, false);
         ToggleWorldUIInteractable.Dispatch(false);
@@ -149,10 +148,9 @@ public abstract class TutorialSequence : Component
         if (!counted)
             return;
         counted = false;
-        s_RunningCount--;
-        if (s_RunningCount > 0)
+        if (!TutorialSequenceRun.End())
             return;
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
     }
 
@@ -497,5 +495,5 @@ public abstract class TutorialSequence : Component
             Tweens.Kill(blackBackground, complete: false);
     }
 
-    internal static void ResetRunningCount() => s_RunningCount = 0;
+    internal static void ResetRunningCount() => TutorialSequenceRun.Reset();
 }

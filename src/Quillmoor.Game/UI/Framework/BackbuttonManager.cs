@@ -15,19 +15,18 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
 {
     public const float INPUT_INTERVAL = 0.5f;
 
+    // the last press; the stacks live in the foundation's BackStack so features reach them without the UI
     private static float time = float.NegativeInfinity;
     private static bool isUIScreenBlocked;
-    private static readonly Stack<Action?> stack = new();
-    private static readonly Stack<Action?> popupStack = new();
     private EventDelegate<DidCompleteSceneChangeEventArgs>? _onSceneChange;
     private Action? _onGMInitialized;
     private Action<bool>? _onScreenBlock;
 
-    public static bool IsValid { get; set; }
+    public static bool IsValid { get => BackStack.IsValid; set => BackStack.IsValid = value; }
 
-    public static int Count => stack.Count;
+    public static int Count => BackStack.Count;
 
-    public static int PopupCount => popupStack.Count;
+    public static int PopupCount => BackStack.PopupCount;
 
     /// <summary>Makes sure the instance that reads the key exists.</summary>
     public static void EnsureInstance() => _ = Instance;
@@ -60,48 +59,22 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
 
     protected override void OnActiveSceneChanged(Scene previous, Scene next) => Clear(true);
 
-    public static void Push(Action? callback, bool popup)
-    {
-        (popup ? popupStack : stack).Push(callback);
-        time = (float)GameTime.RealtimeSinceStartup;
-    }
+    public static void Push(Action? callback, bool popup) => BackStack.Push(callback, popup);
 
-    /// <summary>Whether the action is the window stack's top entry and no popup entry lies over it.</summary>
-    public static bool IsOnTop(Action action) => popupStack.Count == 0 && stack.Count > 0 && ReferenceEquals(stack.Peek(), action);
+    public static bool IsOnTop(Action action) => BackStack.IsOnTop(action);
 
-    /// <summary>Removes the top entry, popups first, running it when asked; false when there was none.</summary>
-    public static bool Pop(bool invoke)
-    {
-        Action? action;
-        if (popupStack.Count > 0)
-            action = popupStack.Pop();
-        else if (stack.Count > 0)
-            action = stack.Pop();
-        else
-            return false;
-        if (invoke)
-            action?.Invoke();
-        return true;
-    }
+    public static bool Pop(bool invoke) => BackStack.Pop(invoke);
 
-    public static void Clear(bool includePopup)
-    {
-        stack.Clear();
-        if (includePopup)
-            popupStack.Clear();
-        IsValid = true;
-    }
+    public static void Clear(bool includePopup) => BackStack.Clear(includePopup);
 
-    public static void SetState(bool on) => IsValid = on;
+    public static void SetState(bool on) => BackStack.SetState(on);
 
     /// <summary>Empties the stacks and forgets the last press (a fresh engine in tests).</summary>
     internal static void ResetState()
     {
-        stack.Clear();
-        popupStack.Clear();
+        BackStack.ResetState();
         time = float.NegativeInfinity;
         isUIScreenBlocked = false;
-        IsValid = false;
     }
 
     private void OnGMInitialized() => IsValid = true;
@@ -116,15 +89,15 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
 
     protected override void OnUpdate()
     {
-        if (!InputState.GetKeyDown(Key.Escape) || !IsValid || isUIScreenBlocked || UIServices.IsTutorialSequenceProgressing())
+        if (!InputState.GetKeyDown(Key.Escape) || !IsValid || isUIScreenBlocked || TutorialSequenceRun.IsProgressing)
             return;
         float now = (float)GameTime.RealtimeSinceStartup;
-        if (now - time < INPUT_INTERVAL)
+        if (now - Math.Max(time, BackStack.LastPushTime) < INPUT_INTERVAL)
             return;
         time = now;
-        if (popupStack.Count > 0 || stack.Count > 0)
+        if (BackStack.PopupCount > 0 || BackStack.Count > 0)
         {
-            Pop(true);
+            BackStack.Pop(true);
             return;
         }
         if (UIManager.Instance is { IsUIDefaultState: true })

@@ -26,9 +26,6 @@ public static class UIServices
     /// <summary>The camera handler acts (zen, orbit, spectate, hatching) or is in transition.</summary>
     internal static Func<bool> IsCameraBusy { get; set; } = static () => false;
 
-    /// <summary>A scripted tutorial sequence is running (the back key waits for it).</summary>
-    internal static Func<bool> IsTutorialSequenceProgressing { get; set; } = static () => false;
-
     internal static Func<bool> IsEntryTutorialComplete { get; set; } = static () => true;
 
     /// <summary>The entry tutorial's phase as its number (-1 none, 2 getting energy, 10 the end).</summary>
@@ -62,7 +59,6 @@ public static class UIServices
         IsGameInitialized = static () => GameManager.IsInitialized;
         CurrentSceneName = static () => SceneNameOrMainIsle();
         IsCameraBusy = static () => false;
-        IsTutorialSequenceProgressing = static () => false;
         UIClicked = static () => { };
         IsEntryTutorialComplete = static () => true;
         CurEntryTutorialPhase = static () => -1;

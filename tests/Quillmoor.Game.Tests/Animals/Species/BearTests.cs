@@ -92,7 +92,7 @@ public sealed class BearTests : SpeciesRig
 
     // the failure's warning is a Debug-build line
     [DebugOnlyFact]
-    public void A_scratch_without_a_waypoint_to_rub_on_fails_once_with_a_log_and_the_bear_idles_on()
+    public void A_scratch_without_a_waypoint_to_rub_on_fails_once_with_a_debug_log_and_the_bear_idles_on()
     {
         Ground(20f, Vector3.Zero);
         AnimalAI_Ground_3_Bear bear = Bear(Vector3.Zero);

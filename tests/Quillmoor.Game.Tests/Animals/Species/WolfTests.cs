@@ -77,7 +77,7 @@ public sealed class WolfTests : SpeciesRig
 
     // the refusal's warning is a Debug-build line
     [DebugOnlyFact]
-    public void A_second_wolf_asking_for_the_shown_rabbit_fails_and_leaves_the_first_wolf_s_rabbit_out()
+    public void A_second_wolf_asking_for_the_shown_rabbit_fails_with_a_debug_warning_and_leaves_the_first_wolf_s_rabbit_out()
     {
         Ground(20f, Vector3.Zero);
         var (rabbitObj, _) = HidingRabbit(new Vector3(4f, 0f, 0f));
@@ -117,7 +117,7 @@ public sealed class WolfTests : SpeciesRig
 
     // the refusal's warning is a Debug-build line
     [DebugOnlyFact]
-    public void Glittering_eyes_end_behaviour_a_when_their_show_ends_and_serve_one_wolf_at_a_time()
+    public void Glittering_eyes_end_behaviour_a_when_their_show_ends_and_serve_one_wolf_at_a_time_with_a_debug_warning()
     {
         Ground(20f, Vector3.Zero);
         var (_, eyes) = Prop<SpecificBehaviourObject_5_A_GlitteringEyes>("GlitteringEyes", new Vector3(0f, 0f, 4f), "eyes");

@@ -40,7 +40,8 @@ public sealed class AccountOldSaveRunTests() : AccountRunFixture("qm-oldsave-")
         SaveDataOverviewPayload? other = null;
         using (GameRun run = Start())
         {
-            run.RunUntilInitialized();
+            // after the logout the start asks the login choice again: the player plays as a guest
+            Boot.PlayerTaps.ThroughTheFirstStart(run);
             AccountPrompts.SaveConflict = (_, b, choose) =>
             {
                 other = b;

@@ -34,7 +34,8 @@ public sealed class AccountSwitchRunTests() : AccountRunFixture("qm-switch-")
         SaveDataOverviewPayload? device = null, other = null;
         using (GameRun run = Start())
         {
-            run.RunUntilInitialized();
+            // after the logout the start asks the login choice again: the player plays as a guest
+            Boot.PlayerTaps.ThroughTheFirstStart(run);
             Assert.True(UserManager.IsGuest);
             Assert.NotEqual(memberA, UserManager.Instance.MemberID);
             AccountPrompts.SaveConflict = (a, b, choose) =>

@@ -34,7 +34,7 @@ public sealed class OptionWindowRunTests : IDisposable
     [Fact]
     public void The_hud_button_opens_the_window_whose_rows_take_effect_at_once_and_a_guest_links_google()
     {
-        using var run = new GameRun(_dataDir, settle: true);
+        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
         run.RunUntilInitialized();
         // the title takes a tap, then the new player's attendance popup is closed, as a player does
         run.Host.Step(90);

@@ -30,10 +30,11 @@ public sealed class OutsideServicesRunTests : IDisposable
     [Fact]
     public void A_headless_start_writes_the_milestones_the_design_events_and_the_attribution_roles_in_order()
     {
-        using (var run = new GameRun(_dataDir, settle: true))
+        // a new install's first start, its panels answered by taps: the files hold that start alone
+        using (var run = new GameRun(_dataDir, settle: true, newInstall: true))
         {
             CloudServiceManager.CrashLogSink = null; // the game's own writer, not the test's
-            run.RunUntilInitialized();
+            Boot.PlayerTaps.ThroughTheFirstStart(run);
         }
 
         string[] log = File.ReadAllLines(Path.Combine(_dataDir, "crash_log.txt"));
@@ -56,7 +57,7 @@ public sealed class OutsideServicesRunTests : IDisposable
     public void A_confirmed_jewel_pack_is_granted_once_even_after_a_kill_before_the_confirm()
     {
         int before;
-        using (var run = new GameRun(_dataDir))
+        using (var run = new GameRun(_dataDir, developerEntry: true))
         {
             run.RunUntilInitialized();
             before = Jewels();
@@ -67,7 +68,7 @@ public sealed class OutsideServicesRunTests : IDisposable
             Assert.Single(Store().PendingPurchases);
             Assert.Equal(before, Jewels());
         }
-        using (var run = new GameRun(_dataDir))
+        using (var run = new GameRun(_dataDir, developerEntry: true))
         {
             run.RunUntilInitialized();
             // the pack's first purchase pays twice
@@ -76,7 +77,7 @@ public sealed class OutsideServicesRunTests : IDisposable
             run.RunUntil(() => Store().PendingPurchases.Count == 0, "the granted purchase was not confirmed");
             run.RunUntilSaved();
         }
-        using (var run = new GameRun(_dataDir))
+        using (var run = new GameRun(_dataDir, developerEntry: true))
         {
             run.RunUntilInitialized();
             Assert.Equal(before + 2 * JewelPackJewels, Jewels());
@@ -94,7 +95,7 @@ public sealed class OutsideServicesRunTests : IDisposable
     public void A_receipt_that_does_not_verify_is_not_granted_and_stays_pending(string damage)
     {
         int before;
-        using (var run = new GameRun(_dataDir))
+        using (var run = new GameRun(_dataDir, developerEntry: true))
         {
             run.RunUntilInitialized();
             before = Jewels();
@@ -110,7 +111,7 @@ public sealed class OutsideServicesRunTests : IDisposable
         File.WriteAllText(pendingPath, pending);
 
         var failures = new List<IAPFailReason>();
-        using (var run = new GameRun(_dataDir))
+        using (var run = new GameRun(_dataDir, developerEntry: true))
         {
             IAPManager.OnCompleteProcessPurchaseEvent += (ok, _, reason, _, _) =>
             {

@@ -28,7 +28,7 @@ public sealed class HighlightRewardGameTests : IDisposable
     [Fact]
     public void TheBabyRabbitTeaserShowsTheTurnableGroupOfThreeAndItsCloseButtonBringsTheIslandBack()
     {
-        using var run = new GameRun(Path.Combine(_root, "new"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "new"), settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         var closed = new List<string>();
         HighlightRewardPopupWindowController? teaser = null;

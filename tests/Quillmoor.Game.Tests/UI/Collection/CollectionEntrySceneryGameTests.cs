@@ -48,7 +48,7 @@ public sealed class CollectionEntrySceneryGameTests : IDisposable
     public void ASeaAnimalsPageInTheBookShowsItsOwnSceneryAndPagingOnHidesIt()
     {
         FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
-        using var run = new GameRun(_dir, settle: true);
+        using var run = new GameRun(_dir, settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         UIWidget_MainUI entry = SceneManager.FindAll<UIWidget_MainUI>().First(w => w.WidgetType == UIWidgetType.MAIN_UI_QM_BOOK && w.SceneObject.ActiveInHierarchy);

@@ -6,7 +6,6 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Fade;
 using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 

@@ -5,7 +5,6 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
@@ -132,7 +131,7 @@ public abstract class Animal_Group<T> : PackageAnimal_AI, IAnimalGroup where T :
     /// <summary>The camera orbits the first member; once every member stands in the world, the popup names the family.</summary>
     public virtual void OnNewlyGenerated(int count, string header)
     {
-        BackbuttonManager.Pop(false);
+        BackStack.Pop(false);
         AnimalArrival.OrbitFamily(activatedAnimals.Count > 0 ? activatedAnimals[0].Transform : Transform);
         StopRoutine(genCoroutine);
         genCoroutine = StartRoutine(WaitForMembers(count, header));

@@ -1,7 +1,6 @@
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core.Pooling;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.Special.Package;
@@ -25,7 +24,7 @@ public abstract class PackageAnimal_AI : PackageAnimal_AI<AnimalData_Package>
             return obj;
         }
         obj.SetActive(false);
-        BackbuttonManager.Pop(false);
+        BackStack.Pop(false);
         AnimalArrival.OrbitCamera(obj.Transform);
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>
         {

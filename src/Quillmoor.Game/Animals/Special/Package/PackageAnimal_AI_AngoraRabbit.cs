@@ -13,7 +13,6 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
@@ -72,7 +71,7 @@ public sealed class PackageAnimal_AI_AngoraRabbit : PackageAnimal_AI
             animal.InitializeAgent();
             return animal;
         }
-        BackbuttonManager.Pop(false);
+        BackStack.Pop(false);
         AnimalArrival.OrbitCamera(obj.Transform);
         obj.SetActive(false);
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>

@@ -5,7 +5,6 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
@@ -65,7 +64,7 @@ public static class TimelineAnimalArrival
     /// <summary>The back key's last action goes without running, and the camera orbits the new animal; the arrival runs when it is there.</summary>
     public static void Orbit(Transform target, Action onArrival)
     {
-        BackbuttonManager.Pop(false);
+        BackStack.Pop(false);
         CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, 2, 2, target, onArrival, true, false, true));
     }
 

@@ -42,7 +42,7 @@ public static class SeaGeneration
     /// </summary>
     public static void Arrive(Node node, Action onEffectEnd)
     {
-        BackbuttonManager.Pop(false);
+        BackStack.Pop(false);
         CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, 2, 3, node.Transform, null, true, false, true));
         AnimalArrival.RunDelayed(AnimalArrival.RestoreTouch, 0.1f);
         AnimalGenEffect.Play(AnimalRarity.RARE, onEffectEnd, EFFECT_SCALE, node.Position - new Vector3(0f, EFFECT_DEPTH, 0f));

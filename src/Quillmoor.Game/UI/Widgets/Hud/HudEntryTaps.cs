@@ -125,7 +125,7 @@ public static class HudEntryTaps
     public static void OpenFogPass()
     {
         // a tutorial leads to the pass itself; the offer waits for a later tap
-        bool promote = !UIServices.IsTutorialSequenceProgressing() && !(ShopManager.Instance?.IsPackagePurchased(RowIds.PACKAGE_SUBISLE_PASS_FOG) ?? false)
+        bool promote = !TutorialSequenceRun.IsProgressing && !(ShopManager.Instance?.IsPackagePurchased(RowIds.PACKAGE_SUBISLE_PASS_FOG) ?? false)
             && IsPromotionDue(PRODUCT_ID_INTERNAL.PACKAGE_SUBISLE_PASS_FOG);
         if (promote)
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagePromotionPopupWindow, true,

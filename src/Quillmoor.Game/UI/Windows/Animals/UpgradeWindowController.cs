@@ -3,9 +3,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Idle;
 using Quillmoor.Game.Shop;
-using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.LimitedPackage;
@@ -28,6 +26,8 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
     private TouchContext _previousContext = TouchContext.CAM_HANDLING;
 
     public bool IsLandmarkUpgradeClicked { get; set; }
+
+    private static ILandmarkUpgradeNeighbours Neighbours => LandmarkUpgradeNeighbours.Shared;
 
     public IReadOnlyList<UIUnitBox_Landmark> UnitBoxes => m_UnitBoxes_Landmark;
 
@@ -92,7 +92,7 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
     /// <summary>The row the quick upgrade button proposes, or -1 when it proposes none.</summary>
     public int ProposedRowIndex()
     {
-        LandmarkManager? lm = LandmarkManager.Instance;
+        LandmarkManager? lm = Neighbours.Landmarks;
         if (lm == null || !lm.IsInitialized)
             return -1;
         lm.GetEasyButtonItem(out LandmarkData_MainIsle? item, out _, out _);
@@ -140,16 +140,14 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
     {
         if (!IsLandmarkUpgradeClicked)
             return;
-        IdleManager? idle = IdleManager.Instance;
-        ShopManager? shop = ShopManager.Instance;
-        LandmarkManager? lm = LandmarkManager.Instance;
-        if (idle == null || shop == null || lm == null || idle.CheckLimitedPackageTimer || !GameManager.IsNetworkConnected)
+        ILandmarkUpgradeNeighbours neighbours = Neighbours;
+        if (neighbours.Landmarks is not { } lm || neighbours.IsLimitedPackageOfferPending || !neighbours.IsNetworkConnected)
             return;
         if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_3) || lm.TryGetMainIsleLandmarkLevelUpgradable(out _, false))
             return;
         if (lm.TryGetNextMilestone(out LandmarkData_MainIsle? next) && next != null && next.IsGoldEnoughToUpgradeLevel)
             return;
-        if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_2) || !shop.CheckIfResettablePromotionTimeValid(PRODUCT_ID_INTERNAL.GOLD_PACKAGE))
+        if (lm.IsLandmarkLocked(LandmarkType.LANDMARK_2) || !neighbours.IsGoldPackageOfferRested)
             return;
         int unlocked = lm.GetCountOfMainIsleLandmarkUnlocked();
         bool allRecovered = true;
@@ -163,10 +161,7 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
         }
         if (allRecovered)
             return;
-        idle.CheckLimitedPackageTimer = true;
-        idle.LastLimitedPackageId = PackageProductIds.GOLD_PACKAGE;
-        shop.TriggerPackageTimer(PRODUCT_ID_INTERNAL.GOLD_PACKAGE);
+        neighbours.StartGoldPackageOffer();
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedPackagePopupWindow, true, new LimitedPackagePopupWindowProperties(PackageProductIds.GOLD_PACKAGE, null));
-        shop.GoldPackagePromotionResetTime = BackendManager.DateTimeLocalNow + PromotionWaits.GOLD_PROMOTION_PAUSE;
     }
 }

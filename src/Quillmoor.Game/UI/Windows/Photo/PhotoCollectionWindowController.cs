@@ -308,7 +308,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         view.PrintVeil.Color = view.PrintVeil.Color.WithAlpha(Math.Clamp(tint.A / 0.6f * 0.9f, 0f, 1f));
     }
 
-    private static bool InSequence => UIServices.IsTutorialSequenceProgressing();
+    private static bool InSequence => TutorialSequenceRun.IsProgressing;
 
     public void UpdateRewardButton(PrintState state)
     {

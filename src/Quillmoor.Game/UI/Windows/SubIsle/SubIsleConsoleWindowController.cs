@@ -196,7 +196,7 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
                 view.BuffRows[i].OnUpdateUnitBox(locked, LocalizationManager.GetTranslation("Common/Locked"), false);
                 continue;
             }
-            bool animate = pending && !Quillmoor.Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing && !openedHere && i + 1 == active;
+            bool animate = pending && !TutorialSequenceRun.IsProgressing && !openedHere && i + 1 == active;
             view.BuffRows[i].OnUpdateUnitBox(locked, name, animate, slot!.CurBuffType);
         }
         if (pending)

@@ -29,7 +29,7 @@ public sealed class UIWidgetGroup_SubIslePass_Fog : UIWidgetGroup_SubIslePass
 
     /// <summary>The first reward's button while a tutorial points at it; none otherwise.</summary>
     public Button? GetNonPassWidgetButtonForTutorial() =>
-        UIServices.IsTutorialSequenceProgressing() ? nonPassWidget?.getRewardButton : null;
+        TutorialSequenceRun.IsProgressing ? nonPassWidget?.getRewardButton : null;
 
     public void DoInTransitionFinished()
     {

@@ -33,7 +33,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void PromotionalBabiesIdleInFormationWithTheButtonAndLeaveWhenItsPageOpens()
     {
-        using var run = new GameRun(Path.Combine(_root, "promotion"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "promotion"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
         Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
@@ -87,7 +87,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void ParentsBoughtInsideTheirPageDuringTheActingSetOffOnceThePageAndTheirPopupClose()
     {
-        using var run = new GameRun(Path.Combine(_root, "parents"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "parents"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
         for (int i = 0; i < 12; i++)
@@ -131,7 +131,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void TheBabiesOfferWaitsForEveryBabyToIdleSoOneThatNeverIdlesHoldsItBack()
     {
-        using var run = new GameRun(Path.Combine(_root, "never-idle"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "never-idle"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
         ToggleWorldUIVisible.Dispatch(true, false);
@@ -159,7 +159,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void WithTwoBabiesLeftTheParentsActingStillPlaysAndTheCameraAimsAtTheirSumOverThree()
     {
-        using var run = new GameRun(Path.Combine(_root, "two-babies"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "two-babies"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
         for (int i = 0; i < 12; i++)

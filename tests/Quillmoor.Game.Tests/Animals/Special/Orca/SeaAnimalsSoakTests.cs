@@ -62,7 +62,7 @@ public sealed class SeaAnimalsSoakTests : IDisposable
     {
         AIRandom.Seed(SEED);
         ReferencePoint.SeedRandom(SEED);
-        using var run = new GameRun(Path.Combine(_root, "soak"), settle: true);
+        using var run = new GameRun(Path.Combine(_root, "soak"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         // a grown island earns gold, so each bite pays something
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);

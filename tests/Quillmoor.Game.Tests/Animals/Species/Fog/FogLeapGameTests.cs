@@ -70,7 +70,7 @@ public sealed class FogLeapGameTests : IDisposable
         }
 
         // closed and started again an hour later: the player comes back to the same animals on the isle
-        using GameRun again = new(dir, settle: true, clock: GameRun.ClockFrom(DateTime.UtcNow.AddDays(1).AddHours(1)), asPlayer: true);
+        using GameRun again = new(dir, settle: true, clock: GameRun.ClockFrom(DateTime.UtcNow.AddDays(1).AddHours(1)), newInstall: true);
         PlayerTaps.PastTheTitle(again);
         PlayerTaps.CloseEverything(again, 20);
         if (GameManager.Instance.CurrentSceneName != GameManager.SUB_ISLE_FOG)

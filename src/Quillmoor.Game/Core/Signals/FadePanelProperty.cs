@@ -1,6 +1,4 @@
-using Quillmoor.Game.UI.Framework;
-
-namespace Quillmoor.Game.UI.Windows.Fade;
+namespace Quillmoor.Game.Core.Signals;
 
 /// <summary>The fade panel's timings; with a fade-out it hides itself after its wait.</summary>
 public class FadePanelProperty : PanelProperties
