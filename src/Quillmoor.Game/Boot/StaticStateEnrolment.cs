@@ -31,6 +31,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(World.Weather.WeatherHost.ResetSources, typeof(World.Weather.WeatherHost));
         StaticState.Enrol(World.LightController.ResetStaticState, typeof(World.LightController));
         StaticState.Enrol(UI.ModelImages.UIModelWindowLight.ResetStaticState, typeof(UI.ModelImages.UIModelWindowLight));
+        StaticState.Enrol(UI.ModelImages.UIModelScreen.ResetStaticState, typeof(UI.ModelImages.UIModelScreen));
         StaticState.Enrol(Core.TouchManager.ClearSubscribers, typeof(Core.TouchManager));
         StaticState.Enrol(Core.EventManager.ClearEvents, typeof(Core.EventManager));
         StaticState.Enrol(UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First.ResetStaticState, typeof(UI.Windows.SubIsle.TutorialSequence_SubIsle_Fog_First));

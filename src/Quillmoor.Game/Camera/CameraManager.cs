@@ -135,6 +135,7 @@ public partial class CameraManager : IInitializable
         InitializeCameraEffectSettings();
         EnsureCameraHandler();
         ListenForViewFinder();
+        ListenForUIModelCamera();
         IsInitialized = true;
     }
 
@@ -155,6 +156,7 @@ public partial class CameraManager : IInitializable
         DisposeCapture();
         ClearSubjects();
         StopListeningForViewFinder();
+        StopListeningForUIModelCamera();
         InitializeCameraEffectSettings();
         IsInitialized = false;
     }

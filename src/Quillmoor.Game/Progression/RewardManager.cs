@@ -241,7 +241,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
         }
         else if (TryGetPhaseLevelupReward(landmarkData.GetUpgradePhase, out RewardData_AnimalLevelup? reward))
         {
-            callback?.Invoke(reward!.increaseRate);
+            AnimalLevelupReward.Grant(landmarkData, reward!, callback, Store);
         }
         IdleManager.Instance?.UpdateLandmarkFinalGoldOutputs(-1);
     }

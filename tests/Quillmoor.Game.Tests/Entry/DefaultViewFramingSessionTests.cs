@@ -32,7 +32,7 @@ public sealed class DefaultViewFramingSessionTests : IDisposable
     {
         string dir = Path.Combine(_root, "back");
         PlayedFolders.CopyTo(dir, "the end of the entry tutorial", static () => TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, 20);
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, asPlayer: true);
+        using var run = new GameRun(dir, settle: true, entryTutorial: true);
         PlayerTaps.PastTheTitle(run);
         List<string> closed = PlayerTaps.CloseEverything(run, 20);
         run.Host.Step(60);

@@ -117,8 +117,10 @@ public sealed class PassSessionGameTests : IDisposable
             // the galah waits on the special panel, glad once its phase is reached, and acts at each claim of the repeating gift
             PlayerTaps.Tap(run, window.View.Tabs[SeasonalPassWindowController.TAB_REWARD]);
             UIWidget_SeasonalPass_Special special = window.View.Special;
-            Assert.Equal(ModelType.GALAH, special.giftModel!.Shown);
-            Assert.Equal("Idle", special.giftModel.View!.Playing?.name);
+            UIModelCameraHandler modelCamera = CameraManager.Instance!.UIModelCam!;
+            Assert.Equal(ModelType.GALAH, modelCamera.Shown);
+            Assert.Same(special.giftModel, modelCamera.Screen);
+            Assert.Equal("Idle", modelCamera.View!.Playing?.name);
             SeasonalPassManager.AddCoin(SeasonalPassType.SPRING, pass.RequiredCoinAmountUptoPhase(pass.FinalPhase) * 2);
             run.Host.StepSeconds(1);
             Assert.True(pass.TryGetRewardData(pass.SpecialRewardPhase_Min, out SeasonalPassRewardData? friend) && friend!.RequestRewards(SeasonalPassRewardType.NON_PASS));
@@ -128,11 +130,13 @@ public sealed class PassSessionGameTests : IDisposable
             window = OpenWindow(run);
             PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_REWARD]);
             special = window.View.Special;
-            Assert.Equal(ModelType.GALAH, special.finalModel!.Shown);
+            modelCamera = CameraManager.Instance!.UIModelCam!;
+            Assert.Equal(ModelType.GALAH, modelCamera.Shown);
+            Assert.Same(special.finalModel, modelCamera.Screen);
             Assert.True(pass.TryGetRewardData(pass.FinalPhase, out SeasonalPassRewardData? gift) && gift!.RequestRewards(SeasonalPassRewardType.NON_PASS));
             run.Host.Step(2);
             Assert.True(special.IsPlayingClaimActing);
-            Assert.Equal("Spin", special.finalModel.View!.Playing?.name);
+            Assert.Equal("Spin", modelCamera.View!.Playing?.name);
             BackbuttonManager.Pop(true);
             PlayerTaps.CloseEverything(run);
 

@@ -34,10 +34,15 @@ public sealed class PackageInfoPopupTests : ShopScreenFixture, IDisposable
         UIServices.PlaySoundEffect = _sounds.Add;
         _onAlert = _alerts.Add;
         ShowAlertPopupSignal.AddListener(_onAlert);
+        Quillmoor.Game.Camera.CameraManager.Instance!.Initialize();
     }
+
+    // the interface's model camera, which the camera manager builds when a page shows a model
+    private static UIModelCameraHandler ModelCamera => Quillmoor.Game.Camera.CameraManager.Instance!.UIModelCam!;
 
     void IDisposable.Dispose()
     {
+        Quillmoor.Game.Camera.CameraManager.Instance!.DoReset();
         ShowAlertPopupSignal.RemoveListener(_onAlert);
         ShopManager.ShouldGrantBabyTigerPackBonus = false;
         SeasonalPassDataModel.ResetCurrentSymbol();
@@ -210,7 +215,7 @@ public sealed class PackageInfoPopupTests : ShopScreenFixture, IDisposable
         Assert.Equal(ModelType.SEA_OTTER, page.ShownModel);
         var looks = UIModelStage.LooksFor(nameof(Quillmoor.Game.Animals.AnimalType.BROWN_SEA_OTTER));
         string part = looks[0].Model.Parts[0].Name;
-        object? shown = page.Models!.View!.ModelNode!.Transform.Find(part)?.SceneObject.GetComponent<MeshRenderer>()?.Mesh;
+        object? shown = ModelCamera.View!.ModelNode!.Transform.Find(part)?.SceneObject.GetComponent<MeshRenderer>()?.Mesh;
         Assert.NotNull(shown);
         for (int i = 0; i < looks.Count; i++)
             Assert.Equal(i == look, ReferenceEquals(looks[i].Model.Find(part)!.Mesh, shown));
@@ -244,11 +249,11 @@ public sealed class PackageInfoPopupTests : ShopScreenFixture, IDisposable
             BackendManager.UseEventChart(new[] { new EventPeriod(period, new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Local), new DateTime(2999, 1, 1, 0, 0, 0, DateTimeKind.Local)) });
         PackagesInfoPopupWindowController page = Page(id);
         Assert.NotEqual(ModelType.NONE, page.ShownModel);
-        Assert.Equal(sparkles, page.Models!.HasSparkles);
+        Assert.Equal(sparkles, ModelCamera.HasSparkles);
         // the next page shown in the same popup keeps none of them
         page.Hide(false);
         page.Show(new PackageWindowProperties(nameof(PACKAGE_SPECTACLED_BEAR), true, null));
         Frames(0.4f);
-        Assert.False(page.Models.HasSparkles);
+        Assert.False(ModelCamera.HasSparkles);
     }
 }

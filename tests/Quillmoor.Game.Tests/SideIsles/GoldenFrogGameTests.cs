@@ -56,11 +56,17 @@ public sealed class GoldenFrogGameTests : IDisposable
         Assert.Equal("2/2", window.View!.DailyRemainPlayCountText.Text);
         Assert.EndsWith("300/300", window.View.DailyRemainCoinText.Text, StringComparison.Ordinal);
         Assert.Equal(6, window.View.Widgets.Count(w => w.IsInitialized));
+        // the golden frog stands in 3D beside the play button: the model camera draws it into the window's image
+        Quillmoor.Game.UI.ModelImages.UIModelCameraHandler? frogCamera = CameraManager.Instance!.UIModelCam;
+        Assert.Equal(Quillmoor.Game.UI.ModelImages.ModelType.GOLDEN_FROG, frogCamera?.Shown);
+        Assert.Same(frogCamera!.View!.Stand, window.View.FrogModel.Target);
         PlayerTaps.Tap(run, window.View.PlayButton, 10);
         Assert.True(game.IsPlaying);
         Assert.Equal(1, game.PlayCount);
         GoldenFrogWindowController shown = window;
         run.RunUntil(() => !shown.IsVisible, "starting a game did not close the window");
+        Assert.Null(CameraManager.Instance.UIModelCam);
+        Assert.True(frogCamera.IsDestroyed);
 
         // the player taps every frog that has landed, for the whole minute
         var controller = Quillmoor.Engine.Scenes.SceneManager.FindAll<SubIsleMiniGameController_GoldenFrog>().Single();

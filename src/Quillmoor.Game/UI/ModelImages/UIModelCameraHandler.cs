@@ -9,14 +9,16 @@ using Quillmoor.Game.Shop.Products;
 namespace Quillmoor.Game.UI.ModelImages;
 
 /// <summary>
-/// A window's live model of a kind (a package, a pass animal, a promotion animal): shows the model its
-/// record names in the image beside it, at most one at a time, and plays the record's acting clips.
+/// The one model camera of the interface: shows the model of a kind (a package, a pass animal, a
+/// promotion animal, the golden frog) that its record names, at most one at a time, plays the record's
+/// acting clips, and draws into the window image shown last (<see cref="UIModelScreen"/>).
 /// </summary>
 public sealed class UIModelCameraHandler : Component
 {
     private UIModelView? _view;
     private UIModelSparkles? _sparkles;
     private UI3DModelInfos.Info? _shown;
+    private UIModelScreen? _screen;
 
     /// <summary>The records; the shipped data file unless a test hands its own.</summary>
     public UI3DModelInfos? Infos { get; set; }
@@ -25,15 +27,20 @@ public sealed class UIModelCameraHandler : Component
 
     public UIModelView? View => _view;
 
+    /// <summary>The window image the picture goes to now.</summary>
+    public UIModelScreen? Screen => _screen;
+
     /// <summary>Whether the shown model has its sparkles round it.</summary>
     public bool HasSparkles => _sparkles is { IsShown: true };
 
-    /// <summary>Shows (true) the payload's model, or hides (false) the one shown.</summary>
+    /// <summary>Shows (true) the payload's model, or turns the camera off (false): the model stays until <see cref="Dispose"/>.</summary>
     public void Toggle(bool toggle, UI3DModelActingPayload? actingPayload)
     {
         if (!toggle)
         {
-            Dispose();
+            if (_view?.Image is { } image)
+                image.Animating = false;
+            Enabled = false;
             return;
         }
         if (actingPayload == null)
@@ -46,19 +53,27 @@ public sealed class UIModelCameraHandler : Component
             return;
         Dispose();
         AnimalModel? model = UIModelStage.ModelFor(info.model, info.rarity);
-        UIModelView? view = EnsureView();
-        if (model == null || view == null)
+        if (model == null)
         {
             Debug.LogError($"ModelType({actingPayload.modelType}) names no model ({info.model})!", "UI");
             return;
         }
+        if (actingPayload.playableIdx == -1)
+            ActivateModelAndCamera(info, model);
+        else
+            PlayActing(info, actingPayload, model);
+    }
+
+    /// <summary>Builds the record's model, frames it and turns the camera on.</summary>
+    private void ActivateModelAndCamera(UI3DModelInfos.Info info, AnimalModel model)
+    {
+        UIModelView view = EnsureView();
         _shown = info;
+        Enabled = true;
         view.Idle = info.clips.Count > 0 ? info.clips[0] : null;
         view.Show(model, info.GetCameraPos, info.GetLookAt, info.cameraSize, info.turn);
+        FollowScreen();
         DressForPackage(info, view);
-        ShowSparkles(info);
-        if (actingPayload.playableIdx != -1)
-            PlayActing(info, actingPayload);
     }
 
     /// <summary>Makes the shown model act; another kind or nothing shown is ignored.</summary>
@@ -72,7 +87,7 @@ public sealed class UIModelCameraHandler : Component
         UI3DModelInfos.Info? info = (Infos ?? UI3DModelInfos.Shared)?.Find(actingPayload.modelType);
         if (info == null || !ReferenceEquals(info, _shown))
             return;
-        PlayActing(info, actingPayload);
+        PlayActing(info, actingPayload, null);
     }
 
     public void Dispose()
@@ -80,6 +95,23 @@ public sealed class UIModelCameraHandler : Component
         _view?.Clear();
         _sparkles?.Show(false);
         _shown = null;
+    }
+
+    // the picture goes to the screen shown last: a popup's image over its window's
+    protected override void OnUpdate()
+    {
+        if (_shown != null && !ReferenceEquals(UIModelScreen.Current, _screen))
+            FollowScreen();
+    }
+
+    private void FollowScreen()
+    {
+        _screen = UIModelScreen.Current;
+        _sparkles?.Show(false);
+        _sparkles = null;
+        _view?.Retarget(_screen?.Image);
+        if (_screen != null && _shown != null)
+            ShowSparkles(_shown, _screen);
     }
 
     /// <summary>
@@ -107,36 +139,27 @@ public sealed class UIModelCameraHandler : Component
     }
 
     // an edition's sparkles mark it outside the period it is otherwise given in
-    private void ShowSparkles(UI3DModelInfos.Info info)
+    private void ShowSparkles(UI3DModelInfos.Info info, UIModelScreen screen)
     {
-        bool show = info.sparklesHiddenDuring != EventPeriodState.Nones && !BackendManager.CheckIfEventPeriodValid(info.sparklesHiddenDuring);
-        if (show)
-            (_sparkles ??= GetComponent<UIModelSparkles>() ?? SceneObject.AddComponent<UIModelSparkles>()).Show(true);
-        else
-            _sparkles?.Show(false);
+        if (info.sparklesHiddenDuring == EventPeriodState.Nones || BackendManager.CheckIfEventPeriodValid(info.sparklesHiddenDuring))
+            return;
+        _sparkles = screen.GetComponent<UIModelSparkles>() ?? screen.SceneObject.AddComponent<UIModelSparkles>();
+        _sparkles.Show(true);
     }
 
     protected override void OnDestroy() => Dispose();
 
-    private void PlayActing(UI3DModelInfos.Info info, UI3DModelActingPayload payload)
+    private void PlayActing(UI3DModelInfos.Info info, UI3DModelActingPayload payload, AnimalModel? toShow)
     {
         if (payload.playableIdx < 0 || payload.playableIdx >= info.clips.Count)
         {
             Debug.LogError($"Invalid playable idx({payload.playableIdx})!", "UI");
             return;
         }
+        if (toShow != null)
+            ActivateModelAndCamera(info, toShow);
         _view?.Play(info.clips[payload.playableIdx], payload.onEnd);
     }
 
-    private UIModelView? EnsureView()
-    {
-        if (_view != null)
-            return _view;
-        ModelImage? image = GetComponent<ModelImage>();
-        if (image == null)
-            return null;
-        _view = GetComponent<UIModelView>() ?? SceneObject.AddComponent<UIModelView>();
-        _view.Image = image;
-        return _view;
-    }
+    private UIModelView EnsureView() => _view ??= GetComponent<UIModelView>() ?? SceneObject.AddComponent<UIModelView>();
 }

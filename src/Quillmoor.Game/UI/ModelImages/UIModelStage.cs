@@ -58,14 +58,6 @@ public static class UIModelStage
     public static IReadOnlyList<Animals.Species.Otter.MultiplePackage3DModelInfo> LooksFor(string modelName) =>
         modelName == nameof(AnimalType.BROWN_SEA_OTTER) ? AnimalModelCatalog.SeaOtterLooks() : Array.Empty<Animals.Species.Otter.MultiplePackage3DModelInfo>();
 
-    /// <summary>Builds <paramref name="model"/> under <paramref name="stand"/> on the stage layer and points the image at it.</summary>
-    public static SceneObject Place(SceneObject stand, AnimalModel model, ModelImage image)
-    {
-        SceneObject node = model.Attach(stand, AnimalModelCatalog.Fur);
-        Aim(stand, image);
-        return node;
-    }
-
     /// <summary>Puts everything under <paramref name="stand"/> on the stage layer and points the image at it.</summary>
     public static void Aim(SceneObject stand, ModelImage image)
     {
@@ -75,6 +67,9 @@ public static class UIModelStage
         image.Lighting = UILight;
         image.RequestRender();
     }
+
+    /// <summary>Puts everything under <paramref name="stand"/> on the stage layer, which only model images draw.</summary>
+    public static void OnStageLayer(SceneObject stand) => SetLayer(stand.Transform, Layer);
 
     private static void SetLayer(Transform t, int layer)
     {

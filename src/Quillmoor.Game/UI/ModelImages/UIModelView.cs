@@ -27,8 +27,30 @@ public sealed class UIModelView : Component
     private float _clipTime;
     private int _idleLoops;
     private bool _variety;
+    private Vector3 _cameraOffset, _lookOffset;
+    private float _size;
 
     public ModelImage? Image { get; set; }
+
+    /// <summary>Moves the shown model's picture to another image; the old one goes empty.</summary>
+    public void Retarget(ModelImage? image)
+    {
+        if (ReferenceEquals(image, Image))
+            return;
+        if (Image != null)
+        {
+            Image.Target = null;
+            Image.Animating = false;
+            Image.RequestRender();
+        }
+        Image = image;
+        if (image == null || !HasModel)
+            return;
+        UIModelStage.Aim(_stand!, image);
+        image.CameraOffset = _cameraOffset;
+        image.LookOffset = _lookOffset;
+        image.OrthographicSize = _size;
+    }
 
     /// <summary>The idle clip looped while no acting plays; none keeps the model still.</summary>
     public UIModelClip? Idle { get; set; }
@@ -67,10 +89,8 @@ public sealed class UIModelView : Component
     public void Show(AnimalModel model, Vector3 cameraPos, Vector3 lookAt, float size, float yaw)
     {
         Clear();
-        if (Image == null)
-            return;
         _stand = UIModelStage.NewStand("UIModel_" + model.Name);
-        UIModelStage.Place(_stand, model, Image);
+        model.Attach(_stand, AnimalModelCatalog.Fur);
         // long animals are framed by their length, tall ones by their height
         (float top, float radius) = UIModelStage.Extent(model);
         float height = MathF.Max(0.1f, MathF.Max(top, radius * 1.25f));
@@ -82,15 +102,25 @@ public sealed class UIModelView : Component
         pivot.Layer = _stand.Layer;
         node.SetParent(pivot.Transform, false);
         _rest = new UIModelPose.Rest(Vector3.Zero, _head?.LocalRotation ?? Quaternion.Identity, MathF.Max(0.1f, top));
+        if (Image != null)
+            UIModelStage.Aim(_stand, Image);
+        else
+            UIModelStage.OnStageLayer(_stand);
         Frame(cameraPos, lookAt, size, height, yaw);
     }
 
     // the camera pose in heights of what is shown; the clips start over from the rest pose
     private void Frame(Vector3 cameraPos, Vector3 lookAt, float size, float height, float yaw)
     {
-        Image!.CameraOffset = cameraPos * height;
-        Image.LookOffset = lookAt * height;
-        Image.OrthographicSize = size * height;
+        _cameraOffset = cameraPos * height;
+        _lookOffset = lookAt * height;
+        _size = size * height;
+        if (Image != null)
+        {
+            Image.CameraOffset = _cameraOffset;
+            Image.LookOffset = _lookOffset;
+            Image.OrthographicSize = _size;
+        }
         _yaw = _shownYaw = yaw;
         _clipTime = 0f;
         _idleLoops = 0;
@@ -172,7 +202,7 @@ public sealed class UIModelView : Component
     /// <summary>One frame: the clip moves on, the turn eases; the image redraws only while the model moves.</summary>
     public void Advance(float dt)
     {
-        if (!HasModel || Image == null)
+        if (!HasModel)
             return;
         bool moving = false;
         if (MathF.Abs(_yaw - _shownYaw) > 0.01f)
@@ -190,7 +220,8 @@ public sealed class UIModelView : Component
                 NextClip(clip);
             moving = true;
         }
-        Image.Animating = moving;
+        if (Image != null)
+            Image.Animating = moving;
         if (moving)
             Pose();
     }

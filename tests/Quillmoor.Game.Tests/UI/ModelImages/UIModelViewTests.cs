@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Camera;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Game.Tests.Core;
 using Quillmoor.Game.Tests.GameCore;
@@ -80,36 +81,82 @@ public sealed class UIModelViewTests : GameCoreFixture
     }
 
     [Fact]
-    public void The_handler_shows_one_model_at_a_time_and_logs_bad_payloads_without_changing_what_is_shown()
+    public void The_model_camera_shows_one_model_at_a_time_and_logs_bad_payloads_without_changing_what_is_shown()
     {
         (UIModelView _, ModelImage image) = NewView();
-        UIModelCameraHandler handler = image.SceneObject.AddComponent<UIModelCameraHandler>();
+        UIModelScreen.On(image);
+        CameraManager cameras = CameraManager.Instance!;
+        cameras.Initialize();
         using var log = new LogCapture();
+        try
+        {
+            Toggle3DModelUICamSignal.Dispatch(true, new UI3DModelActingPayload(ModelType.BABY_FOX, -1));
+            UIModelCameraHandler handler = cameras.UIModelCam!;
+            Assert.Equal(ModelType.BABY_FOX, handler.Shown);
+            SceneObject? fox = handler.View!.Stand;
+            // the same kind again changes nothing, another replaces it
+            Toggle3DModelUICamSignal.Dispatch(true, new UI3DModelActingPayload(ModelType.BABY_FOX, 1));
+            Assert.Same(fox, handler.View.Stand);
+            Toggle3DModelUICamSignal.Dispatch(true, new UI3DModelActingPayload(ModelType.SWAN_PACKAGE_HEART, -1));
+            Assert.Equal(ModelType.SWAN_PACKAGE_HEART, handler.Shown);
+            Host.Step(1);
+            Assert.True(fox!.IsDestroyed);
+            Assert.Same(handler.View.Stand, image.Target);
 
-        handler.Toggle(true, new UI3DModelActingPayload(ModelType.BABY_FOX, -1));
-        Assert.Equal(ModelType.BABY_FOX, handler.Shown);
-        SceneObject? fox = handler.View!.Stand;
-        handler.Toggle(true, new UI3DModelActingPayload(ModelType.SWAN_PACKAGE_HEART, -1));
-        Assert.Equal(ModelType.SWAN_PACKAGE_HEART, handler.Shown);
-        Assert.NotSame(fox, handler.View.Stand);
-        Assert.Same(handler.View.Stand, image.Target);
+            Toggle3DModelUICamSignal.Dispatch(true, null);
+            Change3DModelTimelineSignal.Dispatch(new UI3DModelActingPayload(ModelType.SWAN_PACKAGE_HEART, 9));
+            Change3DModelTimelineSignal.Dispatch(new UI3DModelActingPayload(ModelType.SWAN_PACKAGE_HEART, -1));
+            Toggle3DModelUICamSignal.Dispatch(true, new UI3DModelActingPayload(ModelType.NONE, -1));
+            Change3DModelTimelineSignal.Dispatch(new UI3DModelActingPayload(ModelType.BABY_FOX, 1));
+            Assert.Equal(new[] { "ActingPayload is null!", "Invalid playable idx(9)!", "Invalid playable idx(-1)!", "ModelType(NONE) not found!" },
+                log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line[(l.Line.LastIndexOf(']') + 1)..].Trim()));
+            Assert.Equal(ModelType.SWAN_PACKAGE_HEART, handler.Shown);
 
-        handler.Toggle(true, null);
-        handler.ChangeTimeline(new UI3DModelActingPayload(ModelType.SWAN_PACKAGE_HEART, 9));
-        handler.Toggle(true, new UI3DModelActingPayload(ModelType.NONE, -1));
-        Assert.Equal(new[] { "ActingPayload is null!", "Invalid playable idx(9)!", "ModelType(NONE) not found!" },
-            log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line[(l.Line.LastIndexOf(']') + 1)..].Trim()));
-        Assert.Equal(ModelType.SWAN_PACKAGE_HEART, handler.Shown);
+            int ended = 0;
+            Change3DModelTimelineSignal.Dispatch(new UI3DModelActingPayload(ModelType.SWAN_PACKAGE_HEART, 1, () => ended++));
+            for (int i = 0; i < 200; i++)
+                handler.View.Advance(0.02f);
+            Assert.Equal(1, ended);
 
-        int ended = 0;
-        handler.ChangeTimeline(new UI3DModelActingPayload(ModelType.SWAN_PACKAGE_HEART, 1, () => ended++));
-        for (int i = 0; i < 200; i++)
-            handler.View.Advance(0.02f);
-        Assert.Equal(1, ended);
+            Toggle3DModelUICamSignal.Dispatch(false, null);
+            Assert.Null(cameras.UIModelCam);
+            Host.Step(1);
+            Assert.True(handler.SceneObject.IsDestroyed);
+            Assert.Null(image.Target);
+        }
+        finally
+        {
+            cameras.DoReset();
+        }
+    }
 
-        handler.Toggle(false, null);
-        Assert.Equal(ModelType.NONE, handler.Shown);
-        Assert.Null(image.Target);
+    [Fact]
+    public void A_popups_image_takes_the_picture_while_it_is_shown_and_gives_it_back_when_it_goes()
+    {
+        (UIModelView _, ModelImage window) = NewView();
+        (UIModelView _, ModelImage popup) = NewView();
+        UIModelScreen.On(window);
+        CameraManager cameras = CameraManager.Instance!;
+        cameras.Initialize();
+        try
+        {
+            Toggle3DModelUICamSignal.Dispatch(true, new UI3DModelActingPayload(ModelType.BABY_FOX, -1));
+            UIModelCameraHandler handler = cameras.UIModelCam!;
+            Assert.Same(handler.View!.Stand, window.Target);
+
+            UIModelScreen.On(popup);
+            Host.Step(1);
+            Assert.Same(handler.View.Stand, popup.Target);
+            Assert.Null(window.Target);
+
+            popup.SceneObject.SetActive(false);
+            Host.Step(1);
+            Assert.Same(handler.View.Stand, window.Target);
+        }
+        finally
+        {
+            cameras.DoReset();
+        }
     }
 
     [Fact]

@@ -110,7 +110,7 @@ public sealed class LimitedSpecialPackagePopupWindowController : PackageOfferPop
             if (m_CurrentPopupType == PackageInfoPopupType.ORCA)
             {
                 view.InfoButton.SceneObject.SetActive(true);
-                view.Models.Toggle(true, new UI3DModelActingPayload(ModelType.ORCA, 0));
+                view.Models.Show(ModelType.ORCA, 0);
             }
             else
                 SetAdCouponDesc(view.Pages[(int)m_CurrentPopupType]);
@@ -257,7 +257,7 @@ public sealed class LimitedSpecialPackagePopupWindowController : PackageOfferPop
         StopAllRoutines();
         UnsubscribeTimerEnd();
         if (m_CurrentPopupType == PackageInfoPopupType.ORCA)
-            view?.Models.Toggle(false, null);
+            view?.Models.Hide();
         StatisticEventInfo.Purchase.ResetSource(StatisticEventInfo.Purchase.Source.Promotion);
     }
 

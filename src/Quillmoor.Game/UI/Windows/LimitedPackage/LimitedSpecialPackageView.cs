@@ -42,7 +42,7 @@ public sealed class LimitedSpecialPackageView
         model.TextureWidth = MODEL_TEXTURE;
         model.TextureHeight = MODEL_TEXTURE;
         model.RaycastTarget = false;
-        Models = modelRt.SceneObject.AddComponent<UIModelCameraHandler>();
+        UIModelScreen.On(model);
 
         InfoButton = Shared.WindowParts.RoundGlyphButton(card, "Question", new Vector2(0f, 1f), new Vector2(90, -90), 90f, UIStyle.Teal, "?");
         RectTransform panel = RectTransform.Create("InfoPanel", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(800, 300), new Vector2(0.5f, 1f));
@@ -68,7 +68,7 @@ public sealed class LimitedSpecialPackageView
     public SceneObject InfoPanel { get; }
     public CanvasGroup InfoGroup { get; }
     public LocalizedLabel InfoText { get; }
-    public UIModelCameraHandler Models { get; }
+    public UIModelRequest Models { get; } = new();
 
     /// <summary>Shows exactly the page at <paramref name="index"/>; -1 hides them all.</summary>
     public void ShowPage(int index)

@@ -45,7 +45,7 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
     private LocalizedLabel? _salesPeriod;
     private RectTransform? _picture;
     private ModelImage? _model;
-    private UIModelCameraHandler? _models;
+    private readonly UIModelRequest _model3D = new();
     private Button? _close;
     private Button? _buy;
     private Button? _question;
@@ -80,9 +80,8 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
     /// <summary>The unit of the product shown.</summary>
     public PackageInfoUnit? ShownUnit => _shown;
 
-    public ModelType ShownModel => _models?.Shown ?? ModelType.NONE;
-
-    internal UIModelCameraHandler? Models => _models;
+    /// <summary>The model the page asked the model camera for, NONE while it shows the drawn card.</summary>
+    public ModelType ShownModel => _model3D.Shown;
 
     internal Label? TitleText => _title;
 
@@ -125,7 +124,7 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
         _model.TextureWidth = MODEL_TEXTURE;
         _model.TextureHeight = MODEL_TEXTURE;
         _model.RaycastTarget = false;
-        _models = modelRt.SceneObject.AddComponent<UIModelCameraHandler>();
+        UIModelScreen.On(_model);
 
         BuildAdPlate(card);
         _desc = UIStyle.Text(card, "Desc", 38, UIStyle.Ink, bold: true);
@@ -247,12 +246,11 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
             ShopPictures.PackageCard(_picture, id);
         }
         ModelType model = PackageModels.Of(id);
-        _models?.Toggle(false, null);
-        if (model != ModelType.NONE)
-            _models?.Toggle(true, new UI3DModelActingPayload(model, 0));
-        bool shown = _models?.Shown is { } m && m != ModelType.NONE;
+        bool shown = model != ModelType.NONE;
         _picture?.SceneObject.SetActive(!shown);
         _model?.SceneObject.SetActive(shown);
+        _model3D.Hide();
+        _model3D.Show(model, 0);
         if (PackageModels.SoundOf(id) is { } sound)
             UIServices.PlaySoundEffect(sound);
     }
@@ -343,7 +341,7 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
         {
             case PACKAGE_ORCA:
                 ProductData orca = _product;
-                _models?.Toggle(false, null);
+                _model3D.Hide();
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, false, null);
                 StatisticEventInfo.Purchase.SetSource(StatisticEventInfo.Purchase.Source.Promotion);
                 NavigateToPopupWindowSignal.Dispatch(ScreenIds.LimitedSpecialPackagePopupWindow, true, new PackageWindowProperties(orca.IdName, false, null));
@@ -422,9 +420,10 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
         BackbuttonManager.Pop(true);
     }
 
+
     protected override void WhileHiding()
     {
-        _models?.Toggle(false, null);
+        _model3D.Hide();
         if (_shown is PackageInfoUnit_LimitedBonus bonus && bonus.PackageId == _product?.GetProductInternalID)
             bonus.DisposeLimitedTimer();
         _product = null;

@@ -36,7 +36,7 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
     private Image? _skipCheck;
     private readonly Image[] backGroundImg = new Image[2];
     private UiColor _titleColor;
-    private UIModelCameraHandler? _models;
+    private readonly UIModelRequest _model3D = new();
     private ProductData_Package? _package;
     private Action? _onBuy;
     private Action? _onClose;
@@ -50,7 +50,8 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
     /// <summary>The pass advertised; none once the popup hides.</summary>
     public ProductData_Package? Package => _package;
 
-    public ModelType ShownModel => _models?.Shown ?? ModelType.NONE;
+    /// <summary>The pass animal the popup asked the model camera for.</summary>
+    public ModelType ShownModel => _model3D.Shown;
 
     internal Label? TitleText => packageTitle;
 
@@ -89,7 +90,7 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
         model.TextureWidth = MODEL_TEXTURE;
         model.TextureHeight = MODEL_TEXTURE;
         model.RaycastTarget = false;
-        _models = modelRt.SceneObject.AddComponent<UIModelCameraHandler>();
+        UIModelScreen.On(model);
 
         subDesc = UIStyle.Text(card, "Lines", 38, UIStyle.Ink, bold: true);
         subDesc.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -730), new Vector2(780, 300), new Vector2(0.5f, 1f));
@@ -185,8 +186,8 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
             priceText.Text = _package.ProductPrice;
         backGroundImg[0].Color = summer ? UiColor.FromBytes(82, 195, 234) : UiColor.FromBytes(6, 207, 118);
         backGroundImg[1].Color = summer ? UiColor.FromBytes(87, 242, 227) : UiColor.FromBytes(81, 220, 161);
-        _models?.Toggle(false, null);
-        _models?.Toggle(true, new UI3DModelActingPayload(summer ? ModelType.SUMMER_PASS : ModelType.FOGGY_ISLE_PASS, 0));
+        _model3D.Hide();
+        _model3D.Show(summer ? ModelType.SUMMER_PASS : ModelType.FOGGY_ISLE_PASS, 0);
         promotion3DaySkipToggle?.SetIsOnWithoutNotify(false);
         _skipCheck?.SceneObject.SetActive(false);
         PassPromotionDates.Store(id, -1, save: summer);
@@ -236,7 +237,7 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
     protected override void WhileHiding()
     {
         // the darkening stays on as it hides: switched off, the fog pass popup opening behind it lost its taps
-        _models?.Toggle(false, null);
+        _model3D.Hide();
         _package = null;
         Action? onClose = properties?.OnClose;
         properties?.ClearOnClose();
@@ -248,4 +249,5 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
         if (cg != null)
             cg.Interactable = true;
     }
+
 }

@@ -363,8 +363,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         v.SwanAmount.Text = IncrementHelper.GetFormattedNumber(RewardWindowAmounts.SwanHearts(hub));
         bool owned = ShopManager.Instance?.IsPackagePurchased(SwanTimeline.SECOND_SWAN_PACKAGE) ?? false;
         v.SwanDescription.SetActive(!owned);
-        v.SwanModels.Toggle(true, new Quillmoor.Game.UI.ModelImages.UI3DModelActingPayload(
-            owned ? Quillmoor.Game.UI.ModelImages.ModelType.SWAN_DUO : Quillmoor.Game.UI.ModelImages.ModelType.SWAN_SOLO, 0));
+        v.SwanModels.Show(owned ? Quillmoor.Game.UI.ModelImages.ModelType.SWAN_DUO : Quillmoor.Game.UI.ModelImages.ModelType.SWAN_SOLO, 0);
         v.SwanTimer.SceneObject.SetActive(false);
         swanTimerRunning = false;
         if (!owned)
@@ -536,7 +535,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         if (mode == RewardWindowType.SWAN_HEART_REWARD)
         {
             swanTimerRunning = false;
-            view?.SwanModels.Toggle(false, null);
+            view?.SwanModels.Hide();
         }
         if (TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_ETC)
             TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);

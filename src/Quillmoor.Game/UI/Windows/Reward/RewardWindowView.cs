@@ -112,7 +112,7 @@ public sealed class RewardWindowView
     public UIToggleButton_GetRewards SwanButton = null!;
     public LocalizedLabel SwanButtonText = null!;
     /// <summary>The swans in the UI's model camera: one, or the pair once the second swan package is owned.</summary>
-    public Quillmoor.Game.UI.ModelImages.UIModelCameraHandler SwanModels = null!;
+    public readonly Quillmoor.Game.UI.ModelImages.UIModelRequest SwanModels = new();
 
     /// <summary>The chocolate coins the dolphin's hearts bring during the Valentine event.</summary>
     public Label DolphinValentineBonus = null!;
@@ -359,7 +359,7 @@ public sealed class RewardWindowView
         model.TextureWidth = SWAN_MODEL_TEXTURE;
         model.TextureHeight = SWAN_MODEL_TEXTURE;
         model.RaycastTarget = false;
-        SwanModels = modelRt.SceneObject.AddComponent<Quillmoor.Game.UI.ModelImages.UIModelCameraHandler>();
+        Quillmoor.Game.UI.ModelImages.UIModelScreen.On(model);
 
         SwanTimer = UIStyle.Text(c, "Timer", 56, UIStyle.Ink, bold: true);
         SwanTimer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -590), new Vector2(400, 90));

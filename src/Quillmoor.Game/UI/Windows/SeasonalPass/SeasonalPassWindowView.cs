@@ -329,15 +329,15 @@ public static class SeasonalPassWindowView
 
     public const int MODEL_TEXTURE = 384;
 
-    // a live model drawn into the tile, played by its handler
-    private static UIModelCameraHandler ModelIn(RectTransform tile)
+    // a tile's image the model camera draws into
+    private static UIModelScreen ModelIn(RectTransform tile)
     {
         RectTransform rt = RectTransform.Create("Live", tile).Stretch(6, 6, 6, 6);
         ModelImage image = rt.SceneObject.AddComponent<ModelImage>();
         image.TextureWidth = MODEL_TEXTURE;
         image.TextureHeight = MODEL_TEXTURE;
         image.RaycastTarget = false;
-        return rt.SceneObject.AddComponent<UIModelCameraHandler>();
+        return UIModelScreen.On(image);
     }
 
     private static RectTransform SpecialCard(RectTransform panel, string name, string titleTerm, SeasonalPassWindowTheme theme, out Label desc)

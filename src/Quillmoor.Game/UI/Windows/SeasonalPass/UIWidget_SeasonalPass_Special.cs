@@ -23,8 +23,10 @@ public sealed class UIWidget_SeasonalPass_Special : Component
     public UIWidget_SeasonalPass? finalFreeCell;
     public UIWidget_SeasonalPass? finalPassCell;
     public Image? modelTile;
-    public UIModelCameraHandler? giftModel;
-    public UIModelCameraHandler? finalModel;
+    public UIModelScreen? giftModel;
+    public UIModelScreen? finalModel;
+    private readonly UIModelRequest model3D = new();
+    private UIModelScreen? shownScreen;
     public ModelType modelType = ModelType.NONE;
     public Label? finalAmountText;
     public AnimalType giftAnimal = AnimalType.NONE;
@@ -165,24 +167,28 @@ public sealed class UIWidget_SeasonalPass_Special : Component
     {
         if (pass == null || modelType == ModelType.NONE || !SceneObject.ActiveInHierarchy)
             return;
-        UIModelCameraHandler? shown = giftTaken ? finalModel : giftModel;
-        (giftTaken ? giftModel : finalModel)?.Toggle(false, null);
+        UIModelScreen? shown = giftTaken ? finalModel : giftModel;
+        // the friend moves to the other tile as it arrives there: it starts its acting over
+        if (!ReferenceEquals(shown, shownScreen))
+            model3D.Hide();
+        shownScreen = shown;
         int grants = pass.FinalRewardGrantedCount;
         bool claimed = finalGrantsShown >= 0 && grants > finalGrantsShown;
         finalGrantsShown = grants;
         if (shown == null)
             return;
+        shown.Claim();
         if (!pass.IsSpecialRewardConditionSatisfied)
         {
-            shown.Toggle(true, new UI3DModelActingPayload(modelType, TIMELINE_WAITING));
+            model3D.Show(modelType, TIMELINE_WAITING);
             return;
         }
         if (!isPlaySpecialRewardAnimation)
-            shown.Toggle(true, new UI3DModelActingPayload(modelType, TIMELINE_REACHED));
+            model3D.Show(modelType, TIMELINE_REACHED);
         if (claimed && giftTaken && !isPlaySpecialRewardAnimation)
         {
             isPlaySpecialRewardAnimation = true;
-            shown.ChangeTimeline(new UI3DModelActingPayload(modelType, TIMELINE_CLAIMED, onActingEnd ??= () => isPlaySpecialRewardAnimation = false));
+            model3D.Act(TIMELINE_CLAIMED, onActingEnd ??= () => isPlaySpecialRewardAnimation = false);
         }
     }
 
@@ -197,8 +203,8 @@ public sealed class UIWidget_SeasonalPass_Special : Component
 
     protected override void OnDisable()
     {
-        giftModel?.Toggle(false, null);
-        finalModel?.Toggle(false, null);
+        model3D.Hide();
+        shownScreen = null;
         isPlaySpecialRewardAnimation = false;
         finalGrantsShown = -1;
     }

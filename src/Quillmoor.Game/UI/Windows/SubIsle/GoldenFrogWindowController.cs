@@ -13,6 +13,7 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Alert;
@@ -35,6 +36,7 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
     public const string TERM_NEED_DROPLETS = "Window/Alert/NeedWaterDroplets";
 
     private GoldenFrogWindowView? view;
+    private readonly UIModelRequest frogModel = new();
     private MiniGameData_GoldenFrog? miniGameData;
     public const float SCORE_HIDE_DELAY_SECONDS = 5f;
 
@@ -46,6 +48,9 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
     private Action<GrantRewardType>? onGrant;
 
     public GoldenFrogWindowView? View => view;
+
+    /// <summary>The model the window asked the model camera for.</summary>
+    public ModelType ShownModel => frogModel.Shown;
 
     public override bool IsValidFor(string sceneName) => sceneName == GameManager.SUB_ISLE_FOG;
 
@@ -114,6 +119,7 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
         BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        frogModel.Show(ModelType.GOLDEN_FROG, 0);
         KillScoreTween();
         isHighScoreActivated = true;
         view.HighScorePanel.Transform.LocalScale = Vector3.One;
@@ -128,6 +134,9 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
             cg.Interactable = true;
         RestartScoreHideDelay();
     }
+
+    // the frog leaves with the window, once it has slid away
+    protected override void OnOutTransitionFinished() => frogModel.Hide();
 
     /// <summary>Whether the best-score panel is unfolded (the trophy shows while it is folded).</summary>
     public bool IsHighScoreActivated => isHighScoreActivated;

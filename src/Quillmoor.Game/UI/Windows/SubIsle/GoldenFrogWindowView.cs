@@ -3,6 +3,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 
@@ -66,6 +67,14 @@ public sealed class GoldenFrogWindowView
         WatchAdButton = ButtonArt.WatchAd<UIToggleButton_WatchRewardedAdWithoutRewardType>(card, "WatchAdButton", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(520, 150),
             "Window/SupportIsland/GoldFrog/Play", AdPointType.FogReplayMiniGame, 52);
 
+        // the golden frog itself, in 3D, waits beside the play button
+        RectTransform frog = RectTransform.Create("FrogModel", card).Place(new Vector2(0f, 0f), new Vector2(FROG_MODEL_SIZE / 2f + 4f, FROG_MODEL_SIZE / 2f), new Vector2(FROG_MODEL_SIZE, FROG_MODEL_SIZE), new Vector2(0.5f, 0.5f));
+        FrogModel = frog.SceneObject.AddComponent<ModelImage>();
+        FrogModel.TextureWidth = FROG_MODEL_TEXTURE;
+        FrogModel.TextureHeight = FROG_MODEL_TEXTURE;
+        FrogModel.RaycastTarget = false;
+        UIModelScreen.On(FrogModel);
+
         Label shop = UIStyle.Localized(sheet, "ShopTitle", "Window/SupportIsland/GoldFrog/Shop", 48, PondDark, bold: true);
         shop.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -750), new Vector2(900, 70), new Vector2(0.5f, 0.5f));
         shop.Alignment = UiAlignment.MiddleCenter;
@@ -77,7 +86,12 @@ public sealed class GoldenFrogWindowView
         }
     }
 
+    public const float FROG_MODEL_SIZE = 240f;
+    public const int FROG_MODEL_TEXTURE = 384;
+
     public Button CloseButton { get; }
+    /// <summary>The image the model camera draws the golden frog into.</summary>
+    public ModelImage FrogModel { get; }
     public Button TrophyButton { get; }
     public Button InfoButton { get; }
     /// <summary>The best score's panel: unfolded it shows the score, folded (scale 0) it leaves the trophy.</summary>
