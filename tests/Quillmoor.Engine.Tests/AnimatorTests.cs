@@ -64,6 +64,10 @@ public sealed class AnimatorTests : IDisposable
     {
     }
 
+    private sealed class Saunter : Gait
+    {
+    }
+
     private sealed class Stroll : Gait
     {
     }
@@ -311,14 +315,15 @@ public sealed class AnimatorTests : IDisposable
     {
         AnimatorControllerData data = System.Text.Json.JsonSerializer.Deserialize<AnimatorControllerData>(Controller, AnimatorControllerAsset.JsonOptions)!;
         AnimationClip walk = AnimationClip.FromData(data.Clips.First(c => c.Name == "Walk"), out _)!;
-        long FirstWalk<T>(bool prepared) where T : Gait, new()
+        long FirstWalk<T>(bool prepared, bool receiverJoinsAfter = false) where T : Gait, new()
         {
             var deer = new SceneObject("deer");
             new SceneObject("LegFront").Transform.SetParent(deer.Transform);
-            T gait = deer.AddComponent<T>();
+            T? gait = receiverJoinsAfter ? null : deer.AddComponent<T>();
             AnimationClipPlayer player = deer.AddComponent<AnimationClipPlayer>();
             if (prepared)
                 player.PrepareEvents(walk);
+            gait ??= deer.AddComponent<T>();
             _host.Step(); // started with no clip
             player.AddClip(walk);
             Assert.True(player.Play("Walk"));
@@ -332,6 +337,8 @@ public sealed class AnimatorTests : IDisposable
         }
         FirstWalk<Trot>(prepared: false); // the code paths run once before
         Assert.Equal(0, FirstWalk<Amble>(prepared: true));
+        // a receiver that joins after the preparing but before the start is bound at the start
+        Assert.Equal(0, FirstWalk<Saunter>(prepared: true, receiverJoinsAfter: true));
         // unprepared, the first event binds its receiver in play
         Assert.NotEqual(0, FirstWalk<Stroll>(prepared: false));
         Assert.Empty(_errors);

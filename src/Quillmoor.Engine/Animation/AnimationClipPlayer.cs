@@ -7,6 +7,8 @@ namespace Quillmoor.Engine.Animation;
 public sealed class AnimationClipPlayer : Component
 {
     private readonly Dictionary<string, AnimationClip> _clips = new();
+    // clips prepared before they join: bound again at the start, when the object's later components are there
+    private readonly List<AnimationClip> _prepared = new();
     private readonly ClipPose _pose = new();
     private AnimationClip? _playing;
     private bool _dirty = true;
@@ -35,7 +37,12 @@ public sealed class AnimationClipPlayer : Component
     /// components now, as a start does for the clips the player already has: binding reflects over whole
     /// types, which belongs in set-up, not at the clip's first event.
     /// </summary>
-    public void PrepareEvents(AnimationClip clip) => AnimationEventDispatcher.Prepare(SceneObject, clip);
+    public void PrepareEvents(AnimationClip clip)
+    {
+        AnimationEventDispatcher.Prepare(SceneObject, clip);
+        if (!Started)
+            _prepared.Add(clip);
+    }
 
     /// <summary>Seconds of a clip, or -1 for an unknown one.</summary>
     public float GetClipLength(string name) => _clips.TryGetValue(name, out AnimationClip? c) ? c.Length : -1f;
@@ -74,6 +81,9 @@ public sealed class AnimationClipPlayer : Component
     {
         foreach (AnimationClip clip in _clips.Values)
             AnimationEventDispatcher.Prepare(SceneObject, clip);
+        foreach (AnimationClip clip in _prepared)
+            AnimationEventDispatcher.Prepare(SceneObject, clip);
+        _prepared.Clear();
     }
 
     internal void Tick(float dt)

@@ -41,6 +41,12 @@ public class AnimalAI_Air_11_Eagle : AnimalAI_Air
         anim_Legacy.Stop();
         isFlying = false;
         m_AirAnimationInfos = EagleFlights.For(Transform.Position, Transform.Rotation, FLIGHT_NODE);
+        // the flight clips join the player at their first flight; their events' receivers are bound now
+        foreach (AirAnimationInfo info in m_AirAnimationInfos)
+        {
+            if (info.clip != null)
+                anim_Legacy.PrepareEvents(info.clip);
+        }
     }
 
     // the clips' offsets are taken from the pose the node had when they were bound: a node of its own keeps that pose the perch's

@@ -16,7 +16,7 @@ public sealed class ClimbAnimationPayload
     public bool IsClimbUp;
     public NavMeshLink_Climb? ClimbNavMeshLink;
     public Animator? Anim;
-    public ClimbInfo[] ClimbInfos = { new(), new() };
+    public readonly ClimbInfo[] ClimbInfos = { new(), new() };
     public bool IsClimbingEntered;
     public Vector3 JumpStartPos;
     public Vector3 JumpEndPos;
@@ -35,16 +35,20 @@ public sealed class ClimbAnimationPayload
     public AnimationCurve? JumpAnimationCurve => ClimbInfos[climbInfoIdx].JumpAnimationCurve;
 
     /// <summary>The payload of the jump onto the surface (not entered) or off it (entered), the direction read from the animator.</summary>
-    public static ClimbAnimationPayload Build(NavMeshLink_Climb link, Animator anim, ClimbInfo downInfo, ClimbInfo upInfo, bool entered)
+    public static ClimbAnimationPayload Build(NavMeshLink_Climb link, Animator anim, ClimbInfo downInfo, ClimbInfo upInfo, bool entered) =>
+        new ClimbAnimationPayload().Fill(link, anim, downInfo, upInfo, entered);
+
+    /// <summary>As <see cref="Build"/>, into this payload: a climber's state keeps one for all its climbs.</summary>
+    public ClimbAnimationPayload Fill(NavMeshLink_Climb link, Animator anim, ClimbInfo downInfo, ClimbInfo upInfo, bool entered)
     {
-        var p = new ClimbAnimationPayload
-        {
-            ClimbNavMeshLink = link,
-            Anim = anim,
-            ClimbInfos = new[] { downInfo, upInfo },
-            IsClimbingEntered = entered,
-            IsClimbUp = anim.GetFloat(HashClimbDirection) == 1f,
-        };
+        ClimbAnimationPayload p = this;
+        p.ClimbNavMeshLink = link;
+        p.Anim = anim;
+        p.ClimbInfos[0] = downInfo;
+        p.ClimbInfos[1] = upInfo;
+        p.IsClimbingEntered = entered;
+        p.IsClimbUp = anim.GetFloat(HashClimbDirection) == 1f;
+        p.ClimbEndPos = default;
         var tr = link.Transform;
         Vector3 s = tr.TransformPoint(link.StartPoint), e = tr.TransformPoint(link.EndPoint);
         Vector3 cs = tr.TransformPoint(link.StartClimbPoint), ce = tr.TransformPoint(link.EndClimbPoint);

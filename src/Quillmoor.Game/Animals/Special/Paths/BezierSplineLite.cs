@@ -36,6 +36,9 @@ public sealed partial class BezierSplineLite : Component
     /// <summary>Segments: one fewer than the points, or as many when looping.</summary>
     private int SegmentCount => m_loop ? endPoints.Count : endPoints.Count - 1;
 
+    /// <summary>Room for <paramref name="count"/> points, so later updates of up to that many grow nothing.</summary>
+    public void Reserve(int count) => endPoints.EnsureCapacity(count);
+
     public bool UpdatePoints(IReadOnlyList<BezierPointLite>? points)
     {
         if (points == null)

@@ -156,6 +156,11 @@ public abstract class PathFinder : Component
         }
         if (walker == null || spline == null)
             return;
+        // sized for a path through every node (and the animal's own): a longer path than the last grows nothing
+        int most = NodeManager.Nodes.Count + 2;
+        path.EnsureCapacity(most);
+        splinePoints.EnsureCapacity(most);
+        spline.Reserve(most);
         path.Clear();
         for (int i = 0; i < newPath.Count; i++)
             path.Add(newPath[i]);

@@ -401,7 +401,7 @@ public sealed class AnimalAI_Ground_12_Gorilla : AnimalAI_Ground, ISpecificBehav
         }
         Animator?.CrossFadeInFixedTime(AIConstants.HASH_STATE_JUMP, 0.1f);
         if (agent.HasPath)
-            PrevPath = agent.Path;
+            PrevPath = KeepAgentPath();
         agent.Enabled = false;
         Vector3 start = link.Transform.TransformPoint(link.StartPoint), end = link.Transform.TransformPoint(link.EndPoint);
         Vector3 body = Transform.Position;
