@@ -27,11 +27,7 @@ public sealed partial class BezierSplineLite : Component
 
     public BezierPointLite this[int index] => endPoints[index];
 
-    public bool loop
-    {
-        get => m_loop;
-        set => m_loop = value;
-    }
+    public bool loop { get => m_loop; set => m_loop = value; }
 
     /// <summary>Segments: one fewer than the points, or as many when looping.</summary>
     private int SegmentCount => m_loop ? endPoints.Count : endPoints.Count - 1;
