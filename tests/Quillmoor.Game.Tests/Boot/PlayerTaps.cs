@@ -163,6 +163,22 @@ internal static class PlayerTaps
         return shown.OrderBy(w => w.Item2.IsPopup ? 0 : 1).ToList();
     }
 
+    /// <summary>Taps the HUD's animal button once it can be tapped and waits for the animal window; null when either does not come.</summary>
+    public static Quillmoor.Game.UI.Windows.Animals.AnimalWindowController? OpenAnimalWindow(GameRun run)
+    {
+        Button animals = Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Live!.animalButton!;
+        for (int i = 0; i < 600 && !IsTappable(animals); i++)
+            run.Host.Step();
+        if (!IsTappable(animals))
+            return null;
+        Tap(run, animals, 60);
+        for (int i = 0; i < 300 && !Visible().Any(v => v.Id == ScreenIds.AnimalWindow && !v.Window.IsTransitioning); i++)
+            run.Host.Step();
+        return UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w) && w!.IsVisible
+            ? w as Quillmoor.Game.UI.Windows.Animals.AnimalWindowController
+            : null;
+    }
+
     /// <summary>The buttons a player can tap in a window now.</summary>
     public static List<Button> Buttons(IWindowController window) =>
         ((Component)window).SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.ActiveInHierarchy && b.IsInteractable()).ToList();

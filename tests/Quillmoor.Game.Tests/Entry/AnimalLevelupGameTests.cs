@@ -91,12 +91,10 @@ public sealed class AnimalLevelupGameTests : IDisposable
 
     private AnimalWindowController OpenAnimalWindow(GameRun run)
     {
-        Button animals = MainHudInstaller.Live!.animalButton!;
-        WaitFor(run, () => PlayerTaps.IsTappable(animals), "the HUD's animal button", 10);
-        PlayerTaps.Tap(run, animals, 60);
-        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.AnimalWindow && !v.Window.IsTransitioning), "the animal window", 5);
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w), Why(run));
-        return (AnimalWindowController)w!;
+        AnimalWindowController? window = PlayerTaps.OpenAnimalWindow(run);
+        Assert.True(window != null, "the animal window did not open from the HUD: " + Why(run));
+        _log.Add("the animal window");
+        return window!;
     }
 
     private void WaitFor(GameRun run, Func<bool> done, string what, int seconds)

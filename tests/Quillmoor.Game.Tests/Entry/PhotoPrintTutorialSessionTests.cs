@@ -128,12 +128,10 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
 
     private AnimalWindowController OpenAnimalWindow(GameRun run)
     {
-        Button animals = MainHudInstaller.Live!.animalButton!;
-        WaitFor(run, () => PlayerTaps.IsTappable(animals), "the HUD's animal button", 10);
-        PlayerTaps.Tap(run, animals, 60);
-        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.AnimalWindow && !v.Window.IsTransitioning), "the animal window", 5);
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w), Why(run));
-        return (AnimalWindowController)w!;
+        AnimalWindowController? window = PlayerTaps.OpenAnimalWindow(run);
+        Assert.True(window != null, "the animal window did not open from the HUD: " + Why(run));
+        _log.Add("the animal window");
+        return window!;
     }
 
     // the otter waits by the shore with the time away's gold and hearts: its bubble opens the reward window, in view
