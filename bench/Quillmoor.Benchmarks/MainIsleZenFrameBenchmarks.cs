@@ -78,8 +78,8 @@ public class MainIsleZenFrameBenchmarks
             NavigateToPopupWindowManagedSignal.Dispatch(null, null);
             _host.Step(60);
         }
-        while (BackbuttonManager.PopupCount > 0)
-            BackbuttonManager.Pop(false);
+        while (Quillmoor.Game.Core.Signals.BackStack.PopupCount > 0)
+            Quillmoor.Game.Core.Signals.BackStack.Pop(false);
 
         // the lighthouse at its zen look with two apples grown on an earlier visit
         KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 2);

@@ -277,7 +277,7 @@ public static class RewardDebugSetup
             ui.GetUIFrame()?.CloseAllWindows(false);
             ui.GetUIFrame_Overlay()?.CloseAllWindows(false);
             // windows closed so leave no back-key steps behind them
-            BackbuttonManager.Clear(true);
+            BackStack.Clear(true);
         }
         if (mode.EndsWith("_ko", StringComparison.Ordinal))
         {

@@ -136,8 +136,8 @@ public static class ShopDebugShots
         for (int i = 0; i < 8; i++)
         {
             NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-            if (BackbuttonManager.PopupCount > 0 || BackbuttonManager.Count > 0)
-                BackbuttonManager.Pop(true);
+            if (BackStack.PopupCount > 0 || BackStack.Count > 0)
+                BackStack.Pop(true);
             for (int f = 0; f < 30; f++)
                 yield return null;
         }
@@ -163,8 +163,8 @@ public static class ShopDebugShots
         {
             for (int f = 0; f < 30; f++)
                 yield return null;
-            if (BackbuttonManager.PopupCount > 0)
-                BackbuttonManager.Pop(true);
+            if (BackStack.PopupCount > 0)
+                BackStack.Pop(true);
         }
     }
 

@@ -88,8 +88,8 @@ public static class WeatherDebugSwitch
             // a popup closes only once its opening has ended
             if (ui == null || !ui.IsPopupWindowVisible || ui.IsWindowTransitioning)
                 continue;
-            Quillmoor.Game.UI.Framework.BackbuttonManager.Pop(false);
-            Quillmoor.Game.UI.Framework.BackbuttonManager.SetState(true);
+            BackStack.Pop(false);
+            BackStack.SetState(true);
             Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
         }
     }

@@ -131,20 +131,20 @@ public class TestScenesTests
     public void ThreeBackButtonObjectsCountOneTwoThreeAndClosingOneLowersTheCount()
     {
         using var bench = new Bench();
-        BackbuttonManager.Clear(includePopup: true);
+        Quillmoor.Game.Core.Signals.BackStack.Clear(includePopup: true);
         BackbuttonTest test = BackButtonBenchScene.Build(SceneManager.ActiveScene);
         bench.Host.Step();
         var made = new[] { test.Create(), test.Create(), test.Create() };
         Assert.Equal(new[] { "1", "2", "3" }, made.Select(o => o.Counter!.Text));
         Assert.Equal(3, test.indexer);
-        Assert.Equal(3, BackbuttonManager.Count);
+        Assert.Equal(3, Quillmoor.Game.Core.Signals.BackStack.Count);
 
         // the back key's action closes the newest; the exit button takes its own entry off
-        BackbuttonManager.Pop(invoke: true);
+        Quillmoor.Game.Core.Signals.BackStack.Pop(invoke: true);
         Assert.Equal(2, test.indexer);
         made[1].OnClickExit();
         Assert.Equal(1, test.indexer);
-        Assert.Equal(1, BackbuttonManager.Count);
+        Assert.Equal(1, Quillmoor.Game.Core.Signals.BackStack.Count);
         made[1].Die();
         Assert.Equal(1, test.indexer);
         bench.Host.Step();

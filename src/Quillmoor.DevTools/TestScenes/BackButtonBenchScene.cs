@@ -13,7 +13,7 @@ public static class BackButtonBenchScene
     public static BackbuttonTest Build(Scene scene)
     {
         BackbuttonManager.EnsureInstance();
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         DevGui gui = DevCanvas.Create(Name, UiColor.Hex("#1E2733"));
         RectTransform root = gui.SceneObject.GetComponent<RectTransform>()!;
         BackbuttonTest bench = root.SceneObject.AddComponent<BackbuttonTest>();

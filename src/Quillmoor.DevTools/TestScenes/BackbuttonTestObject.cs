@@ -21,14 +21,14 @@ public sealed class BackbuttonTestObject : Component
         if (Counter != null)
             Counter.Text = (index + 1).ToString("N0", CultureInfo.InvariantCulture);
         _close = Die;
-        BackbuttonManager.Push(_close, false);
+        BackStack.Push(_close, false);
     }
 
     /// <summary>The exit button: takes this object's back-button entry off, then closes.</summary>
     public void OnClickExit()
     {
-        if (_close != null && BackbuttonManager.IsOnTop(_close))
-            BackbuttonManager.Pop(invoke: false);
+        if (_close != null && BackStack.IsOnTop(_close))
+            BackStack.Pop(invoke: false);
         Die();
     }
 

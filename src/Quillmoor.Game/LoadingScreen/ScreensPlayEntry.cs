@@ -54,7 +54,7 @@ public sealed class ScreensPlayEntry : IPlayEntry
 
     public void SetWorldUIInteractable(bool isOn) => ToggleWorldUIInteractable.Dispatch(isOn);
 
-    public void SetBackButtonEnabled(bool isOn) => BackbuttonManager.SetState(isOn);
+    public void SetBackButtonEnabled(bool isOn) => BackStack.SetState(isOn);
 
     public void InitializeMilestone()
     {

@@ -7,7 +7,7 @@ namespace Quillmoor.Game.LoadingScreen;
 /// <summary>What a scene change or a restart switches off in the screens and the world: the back key, the world UI's touches and the reference points.</summary>
 public sealed class ScreensSceneChangeScreens : ISceneChangeScreens
 {
-    public void DisableBackButton() => BackbuttonManager.SetState(false);
+    public void DisableBackButton() => BackStack.SetState(false);
 
     public void DisableWorldUIInteraction() => ToggleWorldUIInteractable.Dispatch(false);
 

@@ -93,7 +93,7 @@ public sealed class FirstAnimalSessionTests : IDisposable
         AnimalManager animals = AnimalManager.Instance!;
         double from = player.Minutes;
         static bool Done(AnimalManager a, HudController h) => a.GetAnimalData(AnimalType.FOX)!.AnimalCount > 0
-            && !Quillmoor.Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing && PlayerTaps.Visible().Count == 0
+            && !TutorialSequenceRun.IsProgressing && PlayerTaps.Visible().Count == 0
             && h.animalButton is { SceneObject.ActiveInHierarchy: true };
         while (!Done(animals, hud) && player.Minutes - from < 3)
             player.Turn();

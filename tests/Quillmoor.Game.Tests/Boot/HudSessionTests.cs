@@ -51,8 +51,8 @@ public sealed class HudSessionTests : IDisposable
             UIManager ui = UIManager.Instance!;
             if (ui.IsPopupWindowVisible && !ui.IsWindowTransitioning)
             {
-                BackbuttonManager.Pop(false);
-                BackbuttonManager.SetState(true);
+                BackStack.Pop(false);
+                BackStack.SetState(true);
                 NavigateToPopupWindowManagedSignal.Dispatch(null, null);
             }
             if (ui.TryGetWindow(ScreenIds.HighlightRewardPopupWindow, out IWindowController? teaser)
@@ -308,7 +308,7 @@ public sealed class HudSessionTests : IDisposable
         Assert.True(drawer.IsButtonInventoryOpened);
 
         // what the back key runs: the top of its stack, which the open drawer's entry is
-        Assert.True(BackbuttonManager.Pop(true));
+        Assert.True(BackStack.Pop(true));
         run.Host.Step(40);
         Assert.False(drawer.IsButtonInventoryOpened, "the back key left the drawer open");
         Assert.Empty(PlayerTaps.Visible()); // and asked nothing about quitting
@@ -376,8 +376,8 @@ public sealed class HudSessionTests : IDisposable
                 continue;
             if (!ui.IsPopupWindowVisible && !ui.IsAnyWindowVisible(false))
                 break;
-            BackbuttonManager.SetState(true);
-            if (BackbuttonManager.Pop(true) != true)
+            BackStack.SetState(true);
+            if (BackStack.Pop(true) != true)
             {
                 if (ui.IsPopupWindowVisible)
                     NavigateToPopupWindowManagedSignal.Dispatch(null, null);

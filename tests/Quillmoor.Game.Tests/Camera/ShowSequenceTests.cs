@@ -245,7 +245,7 @@ public sealed class ShowSequenceTests : CameraTestFixture
         Assert.False(Cam.IsCamActing || Cam.IsTransitioning);
         Assert.Equal(CameraActingType.NONE, Cam.CurrentActingType);
         Assert.False(spectating);
-        Assert.False(blocks[^1], string.Join(",", blocks) + " queue " + UIManager.Instance!.HasPendingEvent + " tr " + UIManager.Instance!.IsWindowTransitioning + " win " + UIManager.Instance!.GetCurrentWindow()?.ScreenId + " busy " + UIServices.IsCameraBusy() + " popups " + BackbuttonManager.PopupCount);
+        Assert.False(blocks[^1], string.Join(",", blocks) + " queue " + UIManager.Instance!.HasPendingEvent + " tr " + UIManager.Instance!.IsWindowTransitioning + " win " + UIManager.Instance!.GetCurrentWindow()?.ScreenId + " busy " + UIServices.IsCameraBusy() + " popups " + BackStack.PopupCount);
     }
 
     [Fact]

@@ -206,7 +206,7 @@ public sealed class ZenModeRideTests : CameraTestFixture
         Assert.False(Ride.Enabled);
         Assert.True(ends >= 1);
         Assert.True(Cam.Enabled);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
 
         StartRide();
         Ride.ResetFollowing(false, null);

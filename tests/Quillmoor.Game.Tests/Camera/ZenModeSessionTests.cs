@@ -47,8 +47,8 @@ public sealed class ZenModeSessionTests : IDisposable
         NavigateToPopupWindowManagedSignal.Dispatch(null, null);
         run.Host.Step(120);
         // the start-up popups were closed by signal, not by their buttons: their back entries stay behind
-        while (BackbuttonManager.PopupCount > 0)
-            BackbuttonManager.Pop(false);
+        while (BackStack.PopupCount > 0)
+            BackStack.Pop(false);
     }
 
     // the lighthouse at its zen look, two apples grown on an earlier visit

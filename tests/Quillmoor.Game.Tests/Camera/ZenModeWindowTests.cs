@@ -99,7 +99,7 @@ public sealed class ZenModeWindowTests : IDisposable
 
         DofBlurBloom dof = CameraHandler.Instance!.GetComponent<DofBlurBloom>()!;
         Assert.True(dof.BlurAmount > 0f);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
         run.Host.Input.PressKey(Key.Escape);
         run.RunUntil(() => !CameraHandler.Instance!.IsCamActing, "back did not end zen mode");
         run.Host.StepSeconds(1);

@@ -254,7 +254,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
         Assert.True(Flag(EntryTutorialPhase.ENTRY_TUTORIAL_END));
         LandmarkData_MainIsle second = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;
         Assert.True(second.IsAllowedToUnlockByMaster);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
 
         // the island goes on: the start's popups close by taps, a heart rises over the rabbit and a tap collects it
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));

@@ -30,7 +30,7 @@ public sealed class FogIsleBlessingTutorialSessionTests : IDisposable
     }
 
     private static string Why(GameRun run) =>
-        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequence.IsTutorialSequenceProgressing}, "
+        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequenceRun.IsProgressing}, "
         + $"scene {GameManager.PeekInstance?.CurrentSceneName}; " + string.Join(" | ", run.Errors.TakeLast(4));
 
     private static void WaitFor(GameRun run, Func<bool> done, string what, int seconds = 10)
@@ -80,7 +80,7 @@ public sealed class FogIsleBlessingTutorialSessionTests : IDisposable
             run.Host.Step(2);
         }
         WaitFor(run, () => TutorialSequence_SubIsle_Fog_GrowthBless.Instance == null, "the sequence ended", 3);
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(TutorialSequenceRun.IsProgressing);
         Assert.False(UIManager.IsUIInputIgnored, Why(run));
     }
 }

@@ -36,7 +36,7 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
     }
 
     private string Why(GameRun run) =>
-        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequence.IsTutorialSequenceProgressing}, "
+        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequenceRun.IsProgressing}, "
         + $"scene {GameManager.PeekInstance?.CurrentSceneName}; " + string.Join(" | ", _log.TakeLast(6).Concat(run.Errors.TakeLast(4)));
 
     private void WaitFor(GameRun run, Func<bool> done, string what, int seconds = 10)
@@ -126,9 +126,9 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
         ReadText(run, seq, TutorialSequence_SubIsle_Fog_First.TEXT_3);
 
         WaitFor(run, () => TutorialSequence_SubIsle_Fog_First.Instance == null, "the sequence ended", 5);
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(TutorialSequenceRun.IsProgressing);
         Assert.False(UIManager.IsUIInputIgnored, Why(run));
-        Assert.True(BackbuttonManager.IsValid, Why(run));
+        Assert.True(BackStack.IsValid, Why(run));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
         Assert.Equal(ShowOrder.ONE, isle.FogLandmarkData!.CurrentShowOrder);
     }
@@ -180,7 +180,7 @@ public sealed class FogIsleFirstVisitTutorialSessionTests : IDisposable
         WaitFor(run, () => TutorialManager.Instance!.IsTutorialComplete(SubTutorialType.SUB_8_SUBISLE_FOG_FIRST), "the first-visit page stored", 5);
         run.Host.Step(120);
         Assert.Null(TutorialSequence_SubIsle_Fog_First.Instance);
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing, Why(run));
+        Assert.False(TutorialSequenceRun.IsProgressing, Why(run));
         Assert.False(UIManager.IsUIInputIgnored, Why(run));
         Assert.Equal(ShowOrder.THREE, SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.FogLandmarkData!.CurrentShowOrder);
         Assert.DoesNotContain(run.Errors, e => e.Contains("tutorial page is null", StringComparison.Ordinal));

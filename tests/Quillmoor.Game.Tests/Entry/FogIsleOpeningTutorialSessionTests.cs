@@ -39,7 +39,7 @@ public sealed class FogIsleOpeningTutorialSessionTests : IDisposable
     private static TutorialManager Manager => TutorialManager.Instance!;
 
     private string Why(GameRun run) =>
-        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequence.IsTutorialSequenceProgressing}, "
+        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequenceRun.IsProgressing}, "
         + $"scene {GameManager.PeekInstance?.CurrentSceneName}; " + string.Join(" | ", _log.TakeLast(6).Concat(run.Errors.TakeLast(4)));
 
     private void WaitFor(GameRun run, Func<bool> done, string what, int seconds = 10)
@@ -71,7 +71,7 @@ public sealed class FogIsleOpeningTutorialSessionTests : IDisposable
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_7_SubIsleFogOpen>() is { HasStarted: true } && TutorialSequence_SubIsle_Fog_Open.Instance != null,
             "SB_7 waits with its sequence", 3);
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(TutorialSequenceRun.IsProgressing);
 
         // the seventh landmark opens from the milestone bubble's offer, once the island's output pays for it
         // (the player waits: coarse frames); the bubble fades in and takes taps once its price is lit
@@ -108,7 +108,7 @@ public sealed class FogIsleOpeningTutorialSessionTests : IDisposable
         TapCopy(run, seq.subIsleFogButton, "the fog card's copy");
         WaitFor(run, () => GameManager.PeekInstance?.CurrentSceneName == GameManager.SUB_ISLE_FOG, "on the fog isle", 30);
         Assert.Null(TutorialSequence_SubIsle_Fog_Open.Instance);
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(TutorialSequenceRun.IsProgressing);
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
     }
 }

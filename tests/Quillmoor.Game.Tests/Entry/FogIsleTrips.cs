@@ -48,7 +48,7 @@ internal static class FogIsleTrips
             PlayerTaps.CloseEverything(player.Run, 20);
             Travel(player.Run);
             static bool Visited() => TutorialManager.Instance?.IsTutorialComplete(SubTutorialType.SUB_8_SUBISLE_FOG_FIRST) == true
-                && TutorialSequence.IsTutorialSequenceProgressing == false;
+                && TutorialSequenceRun.IsProgressing == false;
             while (!Visited() && player.Minutes < 8)
                 player.Turn();
             Assert.True(Visited(), "the first visit did not end: " + string.Join(" | ", player.Actions.TakeLast(12)));

@@ -47,7 +47,7 @@ public sealed class NewbieTutorialSessionTests : IDisposable
 
     private string Why(GameRun run) =>
         $"begun [{string.Join(",", Manager.PendingTutorialPages.Where(p => p.HasStarted).Select(p => p.PageName))}], windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], "
-        + $"sequence {TutorialSequence.IsTutorialSequenceProgressing}, quest {QuestManager.Instance!.CurQuestNum}; " + string.Join(" | ", _log.TakeLast(6).Concat(run.Errors.TakeLast(4)));
+        + $"sequence {TutorialSequenceRun.IsProgressing}, quest {QuestManager.Instance!.CurQuestNum}; " + string.Join(" | ", _log.TakeLast(6).Concat(run.Errors.TakeLast(4)));
 
     private void WaitFor(GameRun run, Func<bool> done, string what, int seconds = 20)
     {
@@ -107,8 +107,8 @@ public sealed class NewbieTutorialSessionTests : IDisposable
             _log.AddRange(PlayerTaps.CloseEverything(run, 2));
         TutorialSequence_FirstQuestIntroduction intro = TutorialSequence_FirstQuestIntroduction.Instance!;
         Assert.True(intro is { IsRunning: true }, "the introduction did not start: " + Why(run));
-        Assert.True(TutorialSequence.IsTutorialSequenceProgressing);
-        Assert.False(BackbuttonManager.IsValid);
+        Assert.True(TutorialSequenceRun.IsProgressing);
+        Assert.False(BackStack.IsValid);
 
         TapCopy(run, intro.m_OpenQuestWindowButton, "the quest button's copy");
         WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.QuestWindow), "the quest window opened through the copy", 3);
@@ -123,7 +123,7 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
 
         // the quest button is highlighted once nothing else runs; its tap starts the completion sequence
-        WaitFor(run, () => !TutorialSequence.IsTutorialSequenceProgressing && Manager.GetPendingPage<TutorialPage_Newbie_2_FinishFirstQuest>() is { Trigger.IsActivated: true },
+        WaitFor(run, () => !TutorialSequenceRun.IsProgressing && Manager.GetPendingPage<TutorialPage_Newbie_2_FinishFirstQuest>() is { Trigger.IsActivated: true },
             "NB_2 highlights the quest button", 5);
         Button questButton = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_QUEST_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
         PlayerTaps.Tap(run, questButton, 20);
@@ -135,8 +135,8 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         WaitFor(run, () => TutorialSequence_FirstQuestComplete.Instance == null, "the growth texts end by themselves", 15);
 
         // nothing stays blocked, and the dolphin goals follow the landmarks
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.False(TutorialSequenceRun.IsProgressing);
+        Assert.True(BackStack.IsValid);
         Assert.True(UIManager.Instance.IsMainUIInteractable);
         Assert.Contains(AttributionEventTokens.Get(TutorialSequence_FirstQuestComplete.ATTRIBUTION), _tokens);
         WaitFor(run, Begun<TutorialPage_Newbie_3_InviteDolphins>, "NB_3 begun", 3);

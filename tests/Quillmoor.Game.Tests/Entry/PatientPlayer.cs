@@ -175,7 +175,7 @@ internal sealed class PatientPlayer : IDisposable
         Run.Host.Step(6);
         LookForNestGuides();
         if (++_turns % 200 == 0)
-            Log("state: windows [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id + (v.Window.IsTransitioning ? "~" : ""))) + "] begun [" + string.Join(",", Tutorials?.PendingTutorialPages.Where(p => p.HasStarted).Select(p => p.PageName) ?? []) + "] sequence " + TutorialSequence.IsTutorialSequenceProgressing + " pointers " + TutorialPointer.Shown().Count);
+            Log("state: windows [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id + (v.Window.IsTransitioning ? "~" : ""))) + "] begun [" + string.Join(",", Tutorials?.PendingTutorialPages.Where(p => p.HasStarted).Select(p => p.PageName) ?? []) + "] sequence " + TutorialSequenceRun.IsProgressing + " pointers " + TutorialPointer.Shown().Count);
         if (TakesSkip && SkipTurn())
             return true;
         foreach (UIButtonClicked pointed in TutorialPointer.Shown())
@@ -207,7 +207,7 @@ internal sealed class PatientPlayer : IDisposable
             Tap(copy, "copy " + copy.SceneObject.Name);
             return true;
         }
-        if (TutorialSequence.IsTutorialSequenceProgressing)
+        if (TutorialSequenceRun.IsProgressing)
         {
             // a text step of a sequence goes on by a tap anywhere
             if (++_quietTurns % 8 == 0)
@@ -299,7 +299,7 @@ internal sealed class PatientPlayer : IDisposable
             return true;
         }
         if (Seen.Contains("photo taken") || Tutorials is not { IsEntryTutorialComplete: true } || PlayerTaps.Visible().Count > 0
-            || TutorialSequence.IsTutorialSequenceProgressing || Minutes - _cameraAt < 3 || MainHudInstaller.Live?.cameraButton is not { SceneObject.ActiveInHierarchy: true } camera
+            || TutorialSequenceRun.IsProgressing || Minutes - _cameraAt < 3 || MainHudInstaller.Live?.cameraButton is not { SceneObject.ActiveInHierarchy: true } camera
             || !camera.IsInteractable() || !PlayerTaps.IsTappable(camera))
             return false;
         _cameraAt = Minutes;

@@ -54,7 +54,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     private static TutorialSequence_PhotoPrint Sequence => TutorialSequence_PhotoPrint.Instance!;
 
     private string Why(GameRun run) =>
-        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequence.IsTutorialSequenceProgressing}, "
+        $"windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], sequence {TutorialSequenceRun.IsProgressing}, "
         + $"camera {SceneManager.FindFirst<CameraModeWindowController>(includeInactive: true)?.WidgetState} {SceneManager.FindFirst<CameraModeWindowController>(includeInactive: true)?.View?.Group.Interactable}, "
         + $"printing {PhotoCollectionMissionManager.Instance?.IsPhotoPrintProgressing}, at rest {UIManager.Instance?.IsUIDefaultState} camera busy {UIServices.IsCameraBusy()}, "
         + $"copies {string.Join("/", new[] { Sequence?.buttonInventoryButton, Sequence?.photoCollectionButton, Sequence?.moveCameraModeButton }.Select(c => $"{c?.SceneObject.ActiveSelf}:{c?.SceneObject.GetComponent<CanvasGroup>()?.Alpha}"))}, text '{TutorialSequence_PhotoPrint.Instance?.m_TutorialText?.Text}'; "
@@ -182,7 +182,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         // the page marks the album button and waits with its sequence
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true, Trigger: not null }, "SB_6 marks the album button", 3);
         Assert.NotNull(TutorialSequence_PhotoPrint.Instance);
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(TutorialSequenceRun.IsProgressing);
         Assert.False(Manager.IsTutorialComplete(SubTutorialType.SUB_6_PHOTO_PRINTING));
 
         // the player opens the drawer and taps the album: it opens on its print tab and the sequence begins there
@@ -233,9 +233,9 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         WaitFor(run, () => TutorialSequence_PhotoPrint.Instance == null, "the sequence ended", 8);
 
         // nothing stays blocked, and a later album opening starts nothing
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(TutorialSequenceRun.IsProgressing);
         Assert.False(UIManager.IsUIInputIgnored, Why(run));
-        Assert.True(BackbuttonManager.IsValid, Why(run));
+        Assert.True(BackStack.IsValid, Why(run));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));
         HudEntryTaps.OpenPhotoCollection();
@@ -262,7 +262,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         Assert.True(PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing);
         Assert.False(PhotoCollectionMissionManager.Instance.IsPhotoPrintingReadyToComplete);
         Assert.True(UIManager.IsUIInputIgnored, Why(run));
-        Assert.False(BackbuttonManager.IsValid, Why(run));
+        Assert.False(BackStack.IsValid, Why(run));
         Assert.False(Sequence.moveCameraModeButton!.SceneObject.ActiveSelf, Why(run));
         WaitForText(run, TutorialSequence_PhotoPrint.TEXT_1);
         int jewels = DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount;
@@ -276,9 +276,9 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         TapCopy(run, Sequence.confirmButton, "the collect copy");
         WaitFor(run, () => !PhotoCollectionMissionManager.Instance!.IsPhotoPrintProgressing, "the print collected", 3);
         WaitFor(run, () => TutorialSequence_PhotoPrint.Instance == null, "the sequence ended", 12);
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(TutorialSequenceRun.IsProgressing);
         Assert.False(UIManager.IsUIInputIgnored, Why(run));
-        Assert.True(BackbuttonManager.IsValid, Why(run));
+        Assert.True(BackStack.IsValid, Why(run));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));
     }
 
@@ -323,7 +323,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         }
         using GameRun played = run;
         Assert.True(ducks.AnimalCount == 2, $"ducks {ducks.AnimalCount}, phase {Garden.GetUpgradePhase}, " + Why(run));
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing, Why(run));
+        Assert.False(TutorialSequenceRun.IsProgressing, Why(run));
 
         // its arrival popup closed, the screen at rest: the sequence starts from the HUD's shut drawer
         for (int i = 0; i < 20 && TutorialSequence_PhotoPrint.Instance is not { IsRunning: true }; i++)

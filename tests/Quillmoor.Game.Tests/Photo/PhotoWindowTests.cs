@@ -122,18 +122,18 @@ public sealed class PhotoWindowTests : PhotoFixture
         BackbuttonManager.ResetState();
         var payload = new PhotoPayload(Picture(540, 960), (540, 960), new PhotoFilePayload(Path.Combine(ZenModePhotoHandler.persistentPhotoFileDirectory, "RAW_0_20260501120000.bytes"), "Landmark/Name_0"));
         PhotoInfoPopupWindowController popup = Open<PhotoInfoPopupWindowController>(ScreenIds.PhotoInfoPopupWindow, new PhotoInfoPopupWindowProperties(payload));
-        int before = BackbuttonManager.Count;
+        int before = BackStack.Count;
 
         popup.OnClickSharePanelOpenButton();
         Assert.Equal(PhotoInfoPopupWindowController.ShareUIState.OPEN, popup.CurrentShareUIState);
-        Assert.Equal(before + 1, BackbuttonManager.Count);
+        Assert.Equal(before + 1, BackStack.Count);
         if (shareAsPicture)
             popup.OnClickSharePhotoButton();
         else
             popup.OnClickSharePhotoCardButton();
 
         Assert.Equal(PhotoInfoPopupWindowController.ShareUIState.CLOSE, popup.CurrentShareUIState);
-        Assert.Equal(before, BackbuttonManager.Count);
+        Assert.Equal(before, BackStack.Count);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public sealed class PhotoWindowTests : PhotoFixture
         PhotoInfoPopupWindowController popup = Open<PhotoInfoPopupWindowController>(ScreenIds.PhotoInfoPopupWindow, new PhotoInfoPopupWindowProperties(payload));
         popup.OnClickSharePanelOpenButton();
 
-        Assert.True(BackbuttonManager.Pop(true));
+        Assert.True(BackStack.Pop(true));
 
         Assert.Equal(PhotoInfoPopupWindowController.ShareUIState.CLOSE, popup.CurrentShareUIState);
         Assert.True(popup.PhotoRemovalButton!.SceneObject.ActiveSelf);
@@ -184,7 +184,7 @@ public sealed class PhotoWindowTests : PhotoFixture
         bool? result = null;
         PhotoChangePopupWindowController popup = Open<PhotoChangePopupWindowController>(ScreenIds.PhotoChangePopupWindow,
             new PhotoChangePopupWindowProperties(m, Picture(540, 960, blue: 77), null, r => result = r));
-        BackbuttonManager.Push(() => popup.ForceHide(), false);
+        BackStack.Push(() => popup.ForceHide(), false);
 
         popup.OnClickChangeButton();
         Settle(() => result != null);

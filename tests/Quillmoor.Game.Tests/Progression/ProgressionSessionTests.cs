@@ -112,7 +112,7 @@ public sealed class ProgressionSessionTests : IDisposable
     public void Dispose()
     {
         // the attendance popup the start-up opened holds the back key until its stamp has landed
-        Quillmoor.Game.UI.Framework.BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         try
         {
             Directory.Delete(_dataDir, true);

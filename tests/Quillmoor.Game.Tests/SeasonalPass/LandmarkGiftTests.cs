@@ -45,7 +45,7 @@ public sealed class LandmarkGiftTests : GameCoreFixture
     public override void Dispose()
     {
         Debug.Output = _previousOutput;
-        SeasonalLandmarkGiftController.IsTutorialSequenceRunning = static () => Quillmoor.Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing;
+        SeasonalLandmarkGiftController.IsTutorialSequenceRunning = static () => TutorialSequenceRun.IsProgressing;
         ReferencePoint.Clear();
         base.Dispose();
     }

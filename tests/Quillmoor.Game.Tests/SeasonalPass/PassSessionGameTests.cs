@@ -137,7 +137,7 @@ public sealed class PassSessionGameTests : IDisposable
             run.Host.Step(2);
             Assert.True(special.IsPlayingClaimActing);
             Assert.Equal("Spin", modelCamera.View!.Playing?.name);
-            BackbuttonManager.Pop(true);
+            BackStack.Pop(true);
             PlayerTaps.CloseEverything(run);
 
             // a renewal draws four fresh missions
@@ -182,11 +182,11 @@ public sealed class PassSessionGameTests : IDisposable
         SeasonalPassSpringWindowController window = OpenWindow(run);
         TutorialSequence_SeasonalPass_First sequence = TutorialSequence_SeasonalPass_First.Instance!;
         Assert.True(sequence is { IsRunning: true });
-        Assert.True(Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.True(TutorialSequenceRun.IsProgressing);
         PlayTheFirstTutorial(run, window, sequence);
         Assert.True(pass.IsTutorialComplete);
-        Assert.False(Game.Tutorial.Sequences.TutorialSequence.IsTutorialSequenceProgressing);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.False(TutorialSequenceRun.IsProgressing);
+        Assert.True(BackStack.IsValid);
         if (tutorialMission != null)
             Assert.Equal(before + 1, tutorialMission.CurValue);
         Assert.DoesNotContain(run.Errors, e => e.Contains("Failed to find", StringComparison.Ordinal));

@@ -89,7 +89,7 @@ public sealed class SeasonalAttendancePopupTests : IDisposable
         using GameRun run = AtRest(_dataDir);
         var popup = Open<SeasonalAttendanceTempPopupWindowController>(run, ScreenIds.SeasonalAttendanceTempPopupWindow, AttendanceSeason.SEASON_6_BABY_DEER, null);
         Assert.True(popup.IsInteractable);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
         Assert.All(popup.Cells, c => Assert.False(c.m_StampSignAnim!.ActiveSelf));
         Assert.True(PlayerTaps.TapButton(run, ScreenIds.SeasonalAttendanceTempPopupWindow, "Confirm", 60));
         run.RunUntil(() => !Shown(ScreenIds.SeasonalAttendanceTempPopupWindow), "confirm left the calendar open");
@@ -131,9 +131,9 @@ public sealed class SeasonalAttendancePopupTests : IDisposable
         var popup = Open<SeasonalAttendanceTempPopupWindowController>(run, ScreenIds.SeasonalAttendanceTempPopupWindow, AttendanceSeason.SEASON_2_BABY_WOLF, refused);
         run.Host.Step(30);
         Assert.False(popup.IsInteractable);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
         Assert.False(popup.Cells[6].m_StampSignAnim!.ActiveSelf);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
         run.RunUntil(() => !Shown(ScreenIds.SeasonalAttendanceTempPopupWindow), "the back key left the calendar open");
         Assert.Empty(_reported);
     }

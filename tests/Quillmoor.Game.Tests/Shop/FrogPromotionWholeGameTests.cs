@@ -66,8 +66,8 @@ public sealed class FrogPromotionWholeGameTests : IDisposable
         PurchaseCrashProbe.TapThroughTitle(run);
         for (int i = 0; i < 12; i++)
         {
-            if (BackbuttonManager.PopupCount > 0)
-                BackbuttonManager.Pop(true);
+            if (BackStack.PopupCount > 0)
+                BackStack.Pop(true);
             run.Host.Step(20);
         }
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);

@@ -41,7 +41,7 @@ public sealed class LimitedPackagePopupTests : ShopScreenFixture, IDisposable
         Assert.Equal(HEART_PACKAGE, popup.Package!.GetProductInternalID);
         Assert.Equal("Heart Ticket Bundle", popup.View!.NameText.GetComponent<Label>()!.Text);
         Assert.Equal("70% OFF", popup.View.SaleText.GetComponent<Label>()!.Text);
-        Assert.True(BackbuttonManager.Count > 0);
+        Assert.True(BackStack.Count > 0);
 
         // the gold bundle's purchase closes the heart bundle's offer too, through the entry it pushed
         Product<ProductData_Package>(GOLD_PACKAGE).GrantRewards();

@@ -103,7 +103,7 @@ public sealed class PackageInfoPopupTests : ShopScreenFixture, IDisposable
         gift.IsOnline = () => true;
         bool closed = false;
         PackagesInfoPopupWindowController page = Page(PACKAGE_VALENTINE_FREE_GIFT);
-        BackbuttonManager.Push(() => closed = true, true);
+        BackStack.Push(() => closed = true, true);
         Assert.Same(gift, page.Product);
         Assert.Equal(gift.GetPackageName(), page.TitleText!.Text);
         Assert.Equal("Free", page.PriceText!.Text);

@@ -80,7 +80,7 @@ public sealed class PassPromotionPopupTests : ShopScreenFixture, IDisposable
         int opened = 0;
         bool closed = false;
         PackagePromotionPopupWindowController popup = Open(PACKAGE_SUBISLE_PASS_FOG, () => opened++);
-        BackbuttonManager.Push(() => { closed = true; popup.Hide(false); }, true);
+        BackStack.Push(() => { closed = true; popup.Hide(false); }, true);
         popup.OnClickPurchaseButton();
         Assert.True(closed);
         Assert.Equal(0, opened);
@@ -92,7 +92,7 @@ public sealed class PassPromotionPopupTests : ShopScreenFixture, IDisposable
         int opened = 0;
         bool closed = false;
         PackagePromotionPopupWindowController popup = Open(PACKAGE_SEASONAL_PASS_SUMMER, () => opened++);
-        BackbuttonManager.Push(() => { closed = true; popup.Hide(false); }, true);
+        BackStack.Push(() => { closed = true; popup.Hide(false); }, true);
         Product<ProductData_Package>(PACKAGE_SWAN_1).TriggerPurchaseCompleteEvent();
         Assert.True(closed);
         Assert.Equal(1, opened);

@@ -47,7 +47,7 @@ public sealed class PromotionBannerTests : ShopScreenFixture, IDisposable
     public void TheBannerWithoutAPackageAdvertisesTheShopsItemPage()
     {
         bool popped = false;
-        BackbuttonManager.Push(() => popped = true, true);
+        BackStack.Push(() => popped = true, true);
         _banner.Initialize(null);
         Assert.Equal(-1, _banner.ProductId);
         Assert.Equal("Someone is moving in", _banner.titleText!.Text);
@@ -91,7 +91,7 @@ public sealed class PromotionBannerTests : ShopScreenFixture, IDisposable
     {
         UIServices.IsNetworkConnected = static () => false;
         bool popped = false;
-        BackbuttonManager.Push(() => popped = true, true);
+        BackStack.Push(() => popped = true, true);
         _banner.Initialize(Product<ProductData_Package>(PACKAGE_SNOW_LEOPARD));
         _banner.OnClick();
         AlertPanelProperties toast = Assert.Single(_alerts);

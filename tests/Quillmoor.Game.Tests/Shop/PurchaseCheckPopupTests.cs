@@ -30,7 +30,7 @@ public sealed class PurchaseCheckPopupTests : ShopScreenFixture, IDisposable
         int bought = 0, closed = 0, popped = 0;
         var popup = Open<PurchaseCheckPopupWindowController>(new PurchaseCheckPopupWindowProperties(
             new PurchaseCheckPayload("Red Panda", null, coin, price), () => bought++, () => closed++));
-        BackbuttonManager.Push(() => { popped++; popup.Hide(false); }, true);
+        BackStack.Push(() => { popped++; popup.Hide(false); }, true);
         Assert.Equal("Red Panda", popup.NameText!.Text);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.ConfirmButton!.m_CostText!.Text);
         bool enabled = coin == PurchaseCoinType.SUBISLE_FOG_COIN && tokens >= price;

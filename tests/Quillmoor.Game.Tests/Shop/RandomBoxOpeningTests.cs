@@ -102,7 +102,7 @@ public sealed class RandomBoxOpeningTests : ShopScreenFixture, IDisposable
         Assert.True(view.RanomBoxPopups[1].ActiveSelf);
         Assert.Contains(_resources, r => r.Currency == "Jewel" && r.Amount == 200 && r.ItemId == "TreasureChest");
         Assert.Contains(Events, e => e.Name == "GrowthHacking:LootBox:CardAnimal:RareBox");
-        Assert.False(BackbuttonManager.IsValid);
+        Assert.False(BackStack.IsValid);
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class RandomBoxOpeningTests : ShopScreenFixture, IDisposable
         Assert.Equal(RandomBoxAnimator.TRIGGER_DISAPPEAR, view.RandomBoxAnimators[1].LastTrigger);
         Assert.True(view.ResultObject.ActiveSelf);
         Assert.False(view.OpenObject.ActiveSelf);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
         Assert.All(view.ResultAnimalCards, c => Assert.True(c.SceneObject.ActiveSelf));
         Assert.Equal(popup.DrawnCards.Select(r => $"x{r.CardCount}"), view.ResultAnimalCards.Select(c => c.cardDescription!.Text));
 
@@ -182,7 +182,7 @@ public sealed class RandomBoxOpeningTests : ShopScreenFixture, IDisposable
         Assert.True(view.ResultAnimalCards[1].SceneObject.ActiveSelf);
         Assert.False(view.ResultAnimalCards[2].SceneObject.ActiveSelf);
         Assert.Equal(ToggleButtonState.COMPLETE, view.ResultButton.CurrentButtonState);
-        BackbuttonManager.Push(popup.CloseThisWindow, false);
+        BackStack.Push(popup.CloseThisWindow, false);
         popup.OnClickBoxReopen(view.ResultButton.m_Parameter);
         Assert.Contains(Popups, p => p.Id == ScreenIds.PurchasePopupWindow && !p.Open);
     }
@@ -205,7 +205,7 @@ public sealed class RandomBoxOpeningTests : ShopScreenFixture, IDisposable
         Assert.Equal(3, popup.CardsLeftToReveal);
         Assert.True(view.ResultObject.ActiveSelf);
         Assert.All(view.ResultAnimalCards, c => Assert.True(c.SceneObject.ActiveSelf));
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
         Assert.True(popup.IsInteractable);
     }
 
@@ -269,9 +269,9 @@ public sealed class RandomBoxOpeningTests : ShopScreenFixture, IDisposable
         PurchasePopupWindowController popup = OpenPopup(rare);
         popup.OnClickBoxTouchButton();
         Frames(1f);
-        Assert.False(BackbuttonManager.IsValid);
+        Assert.False(BackStack.IsValid);
         popup.Hide(false);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
         Assert.Empty(Errors);
     }
 }

@@ -312,7 +312,7 @@ public sealed class ShopWindowTests : ShopScreenFixture
         Assert.Equal(Quillmoor.Game.UI.ModelImages.ModelType.SPECTACLED_BEAR, page.ShownModel);
         Assert.Equal(((ProductData_Package)page.Product).ProductPrice, page.PriceText!.Text);
         bool closed = false;
-        BackbuttonManager.Push(() => closed = true, true);
+        BackStack.Push(() => closed = true, true);
         Product<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1).TriggerPurchaseCompleteEvent();
         Assert.True(closed);
     }

@@ -49,8 +49,8 @@ public sealed class ShopWindowWholeGameTests : IDisposable
             // the player closes what the start opened (attendance, notices) with the back key
             for (int i = 0; i < 12; i++)
             {
-                if (BackbuttonManager.PopupCount > 0)
-                    BackbuttonManager.Pop(true);
+                if (BackStack.PopupCount > 0)
+                    BackStack.Pop(true);
                 run.Host.Step(20);
             }
             UIWidget_MainUI shopButton = SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP);
@@ -66,7 +66,7 @@ public sealed class ShopWindowWholeGameTests : IDisposable
             ((UIToggleButton_Purchase)pack.ToggleButton!).OnClickButton();
             run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
             Assert.NotNull(Shown<ShopLoadingPopupWindowController>());
-            Assert.False(BackbuttonManager.IsValid);
+            Assert.False(BackStack.IsValid);
             Shown<ChoicePopupWindowController>()!.Answer(true);
             run.RunUntil(() => Shown<PurchasePopupWindowController>()?.IsVisible == true, "no result showed");
             PurchasePopupWindowController result = Shown<PurchasePopupWindowController>()!;
@@ -104,7 +104,7 @@ public sealed class ShopWindowWholeGameTests : IDisposable
             run.RunUntil(() => boxPopup.View.Opening.ResultObject.ActiveSelf && boxPopup.IsInteractable, "the box never reached its results");
             foreach (var drawn in boxPopup.DrawnCards)
                 cardsKept[drawn.AnimalIdx] = ShopManager.Instance.GetLootBoxSpecies(drawn.AnimalIdx)!.CardCountOnThisLevel;
-            Assert.True(BackbuttonManager.IsValid);
+            Assert.True(BackStack.IsValid);
             run.RunUntilSaved();
             kept = Jewels();
             Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
@@ -129,8 +129,8 @@ public sealed class ShopWindowWholeGameTests : IDisposable
             PurchaseCrashProbe.TapThroughTitle(run);
             for (int i = 0; i < 12; i++)
             {
-                if (BackbuttonManager.PopupCount > 0)
-                    BackbuttonManager.Pop(true);
+                if (BackStack.PopupCount > 0)
+                    BackStack.Pop(true);
                 run.Host.Step(20);
             }
             return run;

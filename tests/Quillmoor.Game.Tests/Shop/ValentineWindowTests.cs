@@ -175,7 +175,7 @@ public sealed class ValentineWindowTests : ShopScreenFixture, IDisposable
         var leave = (ConfirmBoxProperties)_boxes[^1].Props!;
         Assert.Equal(LocalizationManager.GetTranslation("Window/Event/Warning/Description/ExitStore"), leave.Content);
         leave.ClickCloseButtonEvent!();
-        Assert.Equal(1, BackbuttonManager.Count);
+        Assert.Equal(1, BackStack.Count);
     }
 
     [Fact]

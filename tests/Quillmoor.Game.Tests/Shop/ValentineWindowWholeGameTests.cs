@@ -73,8 +73,8 @@ public sealed class ValentineWindowWholeGameTests : IDisposable
             PurchaseCrashProbe.TapThroughTitle(run);
             for (int i = 0; i < 12; i++)
             {
-                if (BackbuttonManager.PopupCount > 0)
-                    BackbuttonManager.Pop(true);
+                if (BackStack.PopupCount > 0)
+                    BackStack.Pop(true);
                 run.Host.Step(20);
             }
             // the event's button waits for the first pickups, as the idle timer starts them

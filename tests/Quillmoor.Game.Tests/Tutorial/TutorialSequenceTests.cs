@@ -22,7 +22,7 @@ public sealed class TutorialSequenceTests : IDisposable
         host = new HeadlessHost();
         EventManager.ClearEvents();
         TutorialSequence.ResetRunningCount();
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         onIgnore = e => inputIgnored.Add(e.IsIgnored);
         EventManager.RegisterParamEvent(onIgnore);
         NavigateToWindowSignal.AddListener((id, _) => windows.Add(id));
@@ -34,7 +34,7 @@ public sealed class TutorialSequenceTests : IDisposable
         EventManager.ClearEvents();
         NavigateToWindowSignal.RemoveAllListeners();
         TutorialSequence.ResetRunningCount();
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
     }
 
     private static T Create<T>() where T : TutorialSequence, new()
@@ -45,9 +45,9 @@ public sealed class TutorialSequenceTests : IDisposable
         return obj.AddComponent<T>();
     }
 
-    private bool Blocked => TutorialSequence.IsTutorialSequenceProgressing && !BackbuttonManager.IsValid && inputIgnored[^1];
+    private bool Blocked => TutorialSequenceRun.IsProgressing && !BackStack.IsValid && inputIgnored[^1];
 
-    private bool Free => !TutorialSequence.IsTutorialSequenceProgressing && BackbuttonManager.IsValid && inputIgnored[^1] == false;
+    private bool Free => !TutorialSequenceRun.IsProgressing && BackStack.IsValid && inputIgnored[^1] == false;
 
     [Fact]
     public void ALaterCopyOfASequenceRemovesItselfAndTheFirstStays()
@@ -67,7 +67,7 @@ public sealed class TutorialSequenceTests : IDisposable
         seq.Ready = false;
         seq.MoveNext();
         host.Step(2);
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(TutorialSequenceRun.IsProgressing);
 
         seq.Ready = true;
         seq.MoveNext();
@@ -167,7 +167,7 @@ public sealed class TutorialSequenceTests : IDisposable
         Assert.Equal(1, copy.OnClick.Count);
         SceneObject.DestroyImmediate(seq.SceneObject);
         Assert.Equal(0, copy.OnClick.Count);
-        Assert.False(TutorialSequence.IsTutorialSequenceProgressing);
+        Assert.False(TutorialSequenceRun.IsProgressing);
     }
 
     [Fact]

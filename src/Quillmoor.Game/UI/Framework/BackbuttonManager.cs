@@ -22,12 +22,6 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
     private Action? _onGMInitialized;
     private Action<bool>? _onScreenBlock;
 
-    public static bool IsValid { get => BackStack.IsValid; set => BackStack.IsValid = value; }
-
-    public static int Count => BackStack.Count;
-
-    public static int PopupCount => BackStack.PopupCount;
-
     /// <summary>Makes sure the instance that reads the key exists.</summary>
     public static void EnsureInstance() => _ = Instance;
 
@@ -36,7 +30,7 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
     private void Subscribe()
     {
         isUIScreenBlocked = false;
-        IsValid = UIServices.IsGameInitialized();
+        BackStack.IsValid = UIServices.IsGameInitialized();
         _onSceneChange ??= DidCompleteSceneChangeHandler;
         _onGMInitialized ??= OnGMInitialized;
         _onScreenBlock ??= ScreenBlockEventHandler;
@@ -57,17 +51,7 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
             UIFrame.ScreenBlockEvent -= _onScreenBlock;
     }
 
-    protected override void OnActiveSceneChanged(Scene previous, Scene next) => Clear(true);
-
-    public static void Push(Action? callback, bool popup) => BackStack.Push(callback, popup);
-
-    public static bool IsOnTop(Action action) => BackStack.IsOnTop(action);
-
-    public static bool Pop(bool invoke) => BackStack.Pop(invoke);
-
-    public static void Clear(bool includePopup) => BackStack.Clear(includePopup);
-
-    public static void SetState(bool on) => BackStack.SetState(on);
+    protected override void OnActiveSceneChanged(Scene previous, Scene next) => BackStack.Clear(true);
 
     /// <summary>Empties the stacks and forgets the last press (a fresh engine in tests).</summary>
     internal static void ResetState()
@@ -77,19 +61,19 @@ public sealed class BackbuttonManager : Singleton<BackbuttonManager>
         isUIScreenBlocked = false;
     }
 
-    private void OnGMInitialized() => IsValid = true;
+    private void OnGMInitialized() => BackStack.IsValid = true;
 
     private void DidCompleteSceneChangeHandler(DidCompleteSceneChangeEventArgs args)
     {
         if (args.nextSceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG or GameManager.SUB_ISLE_WINTER)
-            IsValid = true;
+            BackStack.IsValid = true;
     }
 
     private void ScreenBlockEventHandler(bool blocked) => isUIScreenBlocked = blocked;
 
     protected override void OnUpdate()
     {
-        if (!InputState.GetKeyDown(Key.Escape) || !IsValid || isUIScreenBlocked || TutorialSequenceRun.IsProgressing)
+        if (!InputState.GetKeyDown(Key.Escape) || !BackStack.IsValid || isUIScreenBlocked || TutorialSequenceRun.IsProgressing)
             return;
         float now = (float)GameTime.RealtimeSinceStartup;
         if (now - Math.Max(time, BackStack.LastPushTime) < INPUT_INTERVAL)

@@ -73,7 +73,7 @@ internal sealed class HomeReturn
         if (uiFrame != null)
             restoreInteractableRoutine = uiFrame.StartRoutine(RestoreInteractable(), "RestoreInteractable");
         uiFrame?.CloseAllWindows(true);
-        BackbuttonManager.Clear(false);
+        BackStack.Clear(false);
         UIServices.UIClicked();
     }
 

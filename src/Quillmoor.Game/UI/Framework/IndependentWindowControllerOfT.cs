@@ -25,7 +25,7 @@ public abstract class IndependentWindowController<T> : IndependentWindowControll
 
     protected virtual void ShowInternal()
     {
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         if (cg != null)
             cg.Interactable = false;
         T? record = properties;
@@ -51,7 +51,7 @@ public abstract class IndependentWindowController<T> : IndependentWindowControll
         Action done = () =>
         {
             record?.OnEnd?.Invoke();
-            BackbuttonManager.SetState(true);
+            BackStack.SetState(true);
             if (!IsDestroyed)
                 SceneObject.Destroy(SceneObject);
         };

@@ -32,7 +32,7 @@ public abstract class ShowPopupWindowController<TProps> : PopupWindowController<
     protected override void OnPropertiesSet()
     {
         closed = false;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
         {
             cg.Interactable = false;
@@ -61,7 +61,7 @@ public abstract class ShowPopupWindowController<TProps> : PopupWindowController<
     public void OnClickClose()
     {
         UIServices.PlaySoundEffect(CloseSound);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -133,7 +133,7 @@ public partial class UIManager
         if (windowId.Length == 0)
         {
             uiFrame.CloseAllWindows(true);
-            BackbuttonManager.Clear(false);
+            BackStack.Clear(false);
             UIServices.UIClicked();
             return;
         }
@@ -292,7 +292,7 @@ public partial class UIManager
                     ForceHidePanel(ScreenIds.PlayerStatePanel);
                 }
                 string id = windowId;
-                BackbuttonManager.Push(() => OnNavigateToPopupWindow(id, false, null), false);
+                BackStack.Push(() => OnNavigateToPopupWindow(id, false, null), false);
             }
             OpenOrClosePopup(windowId, isOn, props);
         }

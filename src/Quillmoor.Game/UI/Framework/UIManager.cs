@@ -313,7 +313,7 @@ public partial class UIManager : IInitializable
         IsUIInputIgnored = args.IsIgnored;
         if (cg != null)
             cg.Interactable = !args.IsIgnored;
-        BackbuttonManager.SetState(!args.IsIgnored);
+        BackStack.SetState(!args.IsIgnored);
     }
 
     private void OnToggleObjectForCapture(ToggleObjectsForCaptureEventArgs args) => uiFrame_Overlay?.SceneObject.SetActive(args.IsToggle);

@@ -147,7 +147,7 @@ public sealed class AnimalWindowTests : AnimalFixture
         Assert.Contains("4", popup.GrantRows[3].Text, StringComparison.Ordinal);
         Assert.All(popup.BenefitRows.Concat(popup.GrantRows), r => Assert.DoesNotContain("{[", r.Text, StringComparison.Ordinal));
 
-        Assert.True(BackbuttonManager.Pop(true));
+        Assert.True(BackStack.Pop(true));
         Assert.False(popup.IsLevelupInfoShown);
         Assert.True(popup.IsCardButtonShown);
         int closed = 0;
@@ -155,7 +155,7 @@ public sealed class AnimalWindowTests : AnimalFixture
         NavigateToPopupWindowSignal.AddListener(onPopup);
         try
         {
-            Assert.True(BackbuttonManager.Pop(true));
+            Assert.True(BackStack.Pop(true));
             Assert.Equal(1, closed);
         }
         finally

@@ -22,12 +22,12 @@ public sealed class LandmarkSeedingPopupTests : AnimalFixture
     public void TheTapGivesTheBackKeyBackOnce()
     {
         LandmarkSeedingPopupWindowController popup = RectTransform.Create(ScreenIds.LandmarkSeedingPopupWindow).SceneObject.AddComponent<LandmarkSeedingPopupWindowController>();
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         popup.OnClickPlant();
-        Assert.True(BackbuttonManager.IsValid);
-        BackbuttonManager.SetState(false);
+        Assert.True(BackStack.IsValid);
+        BackStack.SetState(false);
         popup.OnClickPlant();
-        Assert.False(BackbuttonManager.IsValid);
-        BackbuttonManager.SetState(true);
+        Assert.False(BackStack.IsValid);
+        BackStack.SetState(true);
     }
 }

@@ -90,7 +90,7 @@ public sealed class AlertAndConfirmTests : UIFixture
         var box = Manager.GetUIFrame_Overlay()!.GetComponentInChildren<ConfirmBoxIndependentWindowController>()!;
         Assert.Equal("Header", box.View!.HeaderText.Text);
         Assert.False(box.View.CloseButton.SceneObject.ActiveSelf);
-        Assert.False(BackbuttonManager.IsValid);
+        Assert.False(BackStack.IsValid);
         Settle();
 
         box.OnClickConfirmButton();
@@ -100,7 +100,7 @@ public sealed class AlertAndConfirmTests : UIFixture
         Assert.Equal(1, confirmed);
         Assert.False(Manager.IsIndependentWindowOpen(UIManager.CONFIRM_BOX_WINDOW_ID));
         Assert.True(box.IsDestroyed);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
         Assert.Contains(UISoundType.UI_BASE_TAP_DONE, Sounds);
     }
 
@@ -118,8 +118,8 @@ public sealed class AlertAndConfirmTests : UIFixture
 
         Assert.Equal((1, 0), (closed, confirmed));
         Assert.False(Manager.IsIndependentWindowOpen(UIManager.CONFIRM_BOX_WINDOW_ID));
-        Assert.Equal(0, BackbuttonManager.PopupCount);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.Equal(0, BackStack.PopupCount);
+        Assert.True(BackStack.IsValid);
     }
 
     [Fact]
@@ -186,17 +186,17 @@ public sealed class AlertAndConfirmTests : UIFixture
         var warning = Window<WarningDetailPopupWindowController>(ScreenIds.WarningDetailPopupWindow);
         Assert.False(warning.TitleBox!.ActiveSelf);
         Assert.Equal("Body", warning.Description!.Text);
-        Assert.Equal(1, BackbuttonManager.Count);
+        Assert.Equal(1, BackStack.Count);
 
         warning.OnClickCloseButton();
         Settle();
         Assert.False(warning.IsVisible);
-        Assert.Equal(0, BackbuttonManager.Count);
+        Assert.Equal(0, BackStack.Count);
 
         // With no entry left the button still closes it.
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.WarningDetailPopupWindow, true, new WarningDetailPopupWindowProperties(WarningPopupType.NONE, null));
         Settle();
-        BackbuttonManager.Clear(true);
+        BackStack.Clear(true);
         warning.OnClickCloseButton();
         Settle();
         Assert.False(warning.IsVisible);

@@ -29,6 +29,6 @@ public sealed class TestWindow : AWindowController
     {
         Shown++;
         if (PushesBackEntry && !IsPopup)
-            BackbuttonManager.Push(UI_Close, false);
+            BackStack.Push(UI_Close, false);
     }
 }

@@ -289,7 +289,7 @@ public sealed class UIManagerNavigationTests : UIFixture
         Assert.Null(Windows.CurrentWindow);
         Assert.False(Window(ScreenIds.QuestWindow).IsVisible);
         Assert.False(UIManager.IsWorldUIVisible);
-        Assert.Equal(0, BackbuttonManager.Count);
+        Assert.Equal(0, BackStack.Count);
     }
 
     [Fact]
@@ -357,13 +357,13 @@ public sealed class UIManagerNavigationTests : UIFixture
         Manager.uiSettings.screensToRegister.Add(TestScreens.Window(id, new WindowProperties { isPopup = true, hideOnForegroundLost = false }, kind));
         Manager.Initialize();
         Host.Step();
-        BackbuttonManager.Clear(true);
+        BackStack.Clear(true);
 
         NavigateToPopupWindowSignal.Dispatch(id, true, null);
         Settle();
 
         Assert.Equal(opens, Window(id).IsVisible);
-        Assert.Equal(backEntries, BackbuttonManager.Count);
+        Assert.Equal(backEntries, BackStack.Count);
     }
 
     [Fact]
@@ -436,18 +436,18 @@ public sealed class UIManagerNavigationTests : UIFixture
     [Fact]
     public void PopReportsWhetherAnEntryWasThereAndClearKeepsPopupEntries()
     {
-        BackbuttonManager.Clear(true);
-        Assert.False(BackbuttonManager.Pop(true));
+        BackStack.Clear(true);
+        Assert.False(BackStack.Pop(true));
 
         int popupRuns = 0;
-        BackbuttonManager.Push(() => popupRuns++, popup: true);
-        BackbuttonManager.Push(() => { }, popup: false);
-        BackbuttonManager.SetState(false);
-        BackbuttonManager.Clear(false);
+        BackStack.Push(() => popupRuns++, popup: true);
+        BackStack.Push(() => { }, popup: false);
+        BackStack.SetState(false);
+        BackStack.Clear(false);
 
-        Assert.True(BackbuttonManager.IsValid);
-        Assert.Equal(0, BackbuttonManager.Count);
-        Assert.True(BackbuttonManager.Pop(true));
+        Assert.True(BackStack.IsValid);
+        Assert.Equal(0, BackStack.Count);
+        Assert.True(BackStack.Pop(true));
         Assert.Equal(1, popupRuns);
     }
 
@@ -460,7 +460,7 @@ public sealed class UIManagerNavigationTests : UIFixture
 
         Assert.True(UIManager.IsUIInputIgnored);
         Assert.False(Manager.IsMainUIInteractable);
-        Assert.False(BackbuttonManager.IsValid);
+        Assert.False(BackStack.IsValid);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         Assert.True(Manager.IsMainUIInteractable);
     }

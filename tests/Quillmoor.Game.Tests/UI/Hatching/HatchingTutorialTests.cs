@@ -112,7 +112,7 @@ public sealed class HatchingTutorialTests : AnimalFixture
         HatchingTutorialController panel = Panel(1);
         var terms = new List<string> { panel.Term };
         Assert.Equal(1, second.GetHatchingTutorialPhaseByInt);
-        Assert.False(BackbuttonManager.IsValid);
+        Assert.False(BackStack.IsValid);
 
         panel.Advance(HatchingTutorialController.STEP_SECONDS + 0.01f);
         for (int i = 0; i < 10; i++)
@@ -135,7 +135,7 @@ public sealed class HatchingTutorialTests : AnimalFixture
         Assert.Equal(new[] { "Tutorial/HatchTutorial_1", "Tutorial/HatchTutorial_Second_2", "Tutorial/HatchTutorial_Second_3" }, terms);
         Assert.True(second.IsDoneHatchingTutorial);
         Assert.False(panel.SceneObject.ActiveSelf);
-        Assert.True(BackbuttonManager.IsValid);
+        Assert.True(BackStack.IsValid);
     }
 
     [Fact]

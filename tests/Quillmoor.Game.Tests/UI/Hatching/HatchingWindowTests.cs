@@ -342,7 +342,7 @@ public sealed class HatchingWindowTests : AnimalFixture
         NavigateToWindowSignal.AddListener(onNavigate);
         try
         {
-            BackbuttonManager.Clear(false);
+            BackStack.Clear(false);
             window.OnEndEggOpen(NestType.First, EggRewardType.Bird);
             Assert.Equal(new[] { 1 }, effects);
             Assert.Empty(navigated);

@@ -44,12 +44,12 @@ public sealed class UIModelWindowLightTests : IDisposable
         int stage = 1 << UIModelStage.Layer;
         Assert.Equal(UIModelStage.UILight.SunIntensity, UIModelStage.UILight.SunIntensityFor(LightController.Light.CullingMask, stage));
 
-        Assert.True(BackbuttonManager.Pop(true));
+        Assert.True(BackStack.Pop(true));
         run.Host.Step(40);
         Assert.Equal(byWindow, UIModelWindowLight.Shown);
         Assert.Equal(byWindow > 0, SunReachesModels);
 
-        while (UIModelWindowLight.Shown > 0 && BackbuttonManager.Pop(true))
+        while (UIModelWindowLight.Shown > 0 && BackStack.Pop(true))
             run.Host.Step(40);
         Assert.Equal(0, UIModelWindowLight.Shown);
         Assert.False(SunReachesModels);

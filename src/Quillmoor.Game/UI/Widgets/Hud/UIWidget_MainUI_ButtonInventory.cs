@@ -122,9 +122,9 @@ public sealed class UIWidget_MainUI_ButtonInventory : UIWidget_MainUI
         DoButtonInventoryTween(buttonState);
         _closeByBack ??= CloseByBack;
         if (open)
-            Framework.BackbuttonManager.Push(_closeByBack, false);
-        else if (Framework.BackbuttonManager.IsOnTop(_closeByBack))
-            Framework.BackbuttonManager.Pop(false);
+            BackStack.Push(_closeByBack, false);
+        else if (BackStack.IsOnTop(_closeByBack))
+            BackStack.Pop(false);
     }
 
     private Action? _closeByBack;
@@ -209,7 +209,7 @@ public sealed class UIWidget_MainUI_ButtonInventory : UIWidget_MainUI
             contentsCg.Interactable = false;
             contentsCg.BlocksRaycasts = false;
         }
-        if (_closeByBack != null && Framework.BackbuttonManager.IsOnTop(_closeByBack))
-            Framework.BackbuttonManager.Pop(false);
+        if (_closeByBack != null && BackStack.IsOnTop(_closeByBack))
+            BackStack.Pop(false);
     }
 }

@@ -93,7 +93,7 @@ public sealed class RemoveAccountPopupWindowController : PopupWindowController<W
         if (cg != null)
             cg.Interactable = false;
         m_fixedText.SceneObject.SetActive(true);
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
     }
 
     protected override void OnInTransitionFinished()
@@ -133,7 +133,7 @@ public sealed class RemoveAccountPopupWindowController : PopupWindowController<W
     public void OnClickCloseButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

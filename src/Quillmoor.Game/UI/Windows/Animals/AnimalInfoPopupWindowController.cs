@@ -240,7 +240,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_close ??= CloseThisWindow, false);
+        BackStack.Push(_close ??= CloseThisWindow, false);
         m_LevelupInfoPopup?.SetActive(false);
         m_MainPanel?.SetActive(true);
         OnUpdateAnimalInfo(UpdateUnitBoxSignal.ANIMAL_NORMAL_AND_RARE);
@@ -388,7 +388,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     public void OnClickCloseButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 
@@ -415,7 +415,7 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
     /// <summary>Shows what each level of a card animal gives and at which levels another of it arrives.</summary>
     public void OnClickLevelupInfoButton()
     {
-        BackbuttonManager.Push(_close ??= CloseThisWindow, false);
+        BackStack.Push(_close ??= CloseThisWindow, false);
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
         if (Properties?.AnimalData is not AnimalData_Card card || card is not (AnimalData_Rare or AnimalData_Epic))
         {

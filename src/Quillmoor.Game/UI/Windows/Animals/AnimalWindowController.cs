@@ -128,9 +128,9 @@ public sealed class AnimalWindowController : PopupWindowController<WindowPropert
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (!UIServices.IsEntryTutorialComplete())
-            BackbuttonManager.SetState(false);
+            BackStack.SetState(false);
         CollectBoxes();
         if (view != null)
         {
@@ -162,7 +162,7 @@ public sealed class AnimalWindowController : PopupWindowController<WindowPropert
         if (_onUpdateUnitBox != null)
             UpdateUnitBoxSignal.Dispatched -= _onUpdateUnitBox;
         if (!UIServices.IsEntryTutorialComplete())
-            BackbuttonManager.SetState(true);
+            BackStack.SetState(true);
     }
 
     public void OnCategoryButtonClicked(CategoryButton clickedButton)
@@ -325,7 +325,7 @@ public sealed class AnimalWindowController : PopupWindowController<WindowPropert
     public void OnClickCloseButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -90,7 +90,7 @@ public sealed class BirdInfoPopupWindowController : PopupWindowController<BirdIn
     public void OnClickClose()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.BirdInfoPopupWindow, false, null);
     }
 
@@ -104,7 +104,7 @@ public sealed class BirdInfoPopupWindowController : PopupWindowController<BirdIn
         Transform target = LiveBirds.TargetOf(flyer);
         Collider? collider = target.SceneObject.GetComponentInChildren<Collider>();
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.BirdInfoPopupWindow, false, null);
-        BackbuttonManager.Clear(false);
+        BackStack.Clear(false);
         TutorialHooks.ToggleScreenBlur(false, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         CameraHandler? camera = CameraHandler.Instance;
         if (camera == null)

@@ -138,7 +138,7 @@ public sealed class HighlightRewardPopupWindowController : PopupWindowController
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
         HighlightRewardType shown = currentHighlightType;
         // popups' entries are popped first: a stale one left on that stack must not keep the teaser up
-        if (BackbuttonManager.Pop(true) != true || (IsVisible && !IsTransitioning))
+        if (BackStack.Pop(true) != true || (IsVisible && !IsTransitioning))
             CloseThisWindow();
         if (LandmarkManager.Instance?.IsLandmarkLocked(LandmarkType.LANDMARK_1) ?? false)
             TutorialHooks.TrackAttribution(shown == HighlightRewardType.BABY_RABBIT ? EVENT_INTRO_BABY_RABBIT : EVENT_INTRO_ALBINO_RACCOON);

@@ -64,7 +64,7 @@ public sealed class LandmarkSeedingPopupWindowController : PopupWindowController
         if (cg != null)
             cg.Interactable = false;
         // the popup is the only way on: the back key waits until the tap
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         SetTextColor(UIServices.CurrentSceneName());
     }
 
@@ -102,7 +102,7 @@ public sealed class LandmarkSeedingPopupWindowController : PopupWindowController
             cg.Interactable = false;
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         CameraHandler.ReportStep(ShowLandmarkSequenceType.READY_TO_SEED);
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.LandmarkSeedingPopupWindow, false, null);
     }
 }

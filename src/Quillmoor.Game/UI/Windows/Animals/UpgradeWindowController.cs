@@ -53,7 +53,7 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         UpdateUnitBoxes();
         ScrollToProposedRow();
         IsLandmarkUpgradeClicked = false;
@@ -125,7 +125,7 @@ public sealed class UpgradeWindowController : PopupWindowController<WindowProper
     public void OnClickCloseButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

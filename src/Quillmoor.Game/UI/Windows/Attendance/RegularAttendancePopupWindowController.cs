@@ -158,10 +158,10 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, true);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, true);
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         AttendanceManager? am = AttendanceManager.Instance;
         if (am == null)
             return;
@@ -229,7 +229,7 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
         }
         if (!reward.Grant(out Action? callback))
         {
-            BackbuttonManager.SetState(true);
+            BackStack.SetState(true);
             return;
         }
         int idx = reward.dayNum - 1;
@@ -262,7 +262,7 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
     {
         if (cg != null)
             cg.Interactable = true;
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
     }
 
     public void OnClickConfirmButton()
@@ -271,7 +271,7 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
         RegularAttendanceType cycle = am?.CurrentCycle ?? RegularAttendanceType.NONE;
         if (cycle == RegularAttendanceType.WELCOME_2 && (World.LandmarkManager.Instance?.IsLandmarkLocked(World.LandmarkType.LANDMARK_1) ?? false))
             TutorialHooks.TrackAttribution(FIRST_REWARD_ATTRIBUTION);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 
@@ -279,7 +279,7 @@ public sealed class RegularAttendancePopupWindowController : PopupWindowControll
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
         NavigateToPopupWindowManagedSignal.Dispatch(null, null);
     }

@@ -172,7 +172,7 @@ public abstract class SeasonalAttendancePopupBase : PopupWindowController<Season
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, true);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, true);
         // input waits for the popup to finish appearing (an earlier hiding also left it off)
         if (cg != null)
             cg.Interactable = false;
@@ -227,10 +227,10 @@ public abstract class SeasonalAttendancePopupBase : PopupWindowController<Season
             UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
             ForceToggleScreenSignal.Dispatch(ScreenId);
             UIManager.Instance?.AppendUIDefaultStateEvent(() => NavigateToPopupWindowManagedSignal.Dispatch(null, null));
-            BackbuttonManager.Pop(false);
+            BackStack.Pop(false);
             return;
         }
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 
@@ -244,7 +244,7 @@ public abstract class SeasonalAttendancePopupBase : PopupWindowController<Season
 
     protected void Ready()
     {
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         if (cg != null)
             cg.Interactable = true;
     }

@@ -12,7 +12,7 @@ public sealed class SeasonalAttendanceTempPopupWindowController : SeasonalAttend
     protected override void OnPropertiesSet()
     {
         base.OnPropertiesSet();
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
     }
 
     protected override void OnInTransitionFinished()
@@ -26,7 +26,7 @@ public sealed class SeasonalAttendanceTempPopupWindowController : SeasonalAttend
         if (!reward.Grant(out Action? callback))
         {
             // the popup stays closed to taps; the back key still closes it
-            BackbuttonManager.SetState(true);
+            BackStack.SetState(true);
             return;
         }
         bool final = reward.finalReward;

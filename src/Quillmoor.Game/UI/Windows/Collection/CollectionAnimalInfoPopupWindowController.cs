@@ -90,7 +90,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
         SoundManager.SetAudioMixerParam(AudioMixerType.BGM, AudioMixerParamType.VOL_BGM_MASTER, 0.5f, 0.5f);
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Push(_close ??= CloseThisWindow, false);
+        BackStack.Push(_close ??= CloseThisWindow, false);
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
         UpdateAnimalInfoUI();
     }
@@ -323,7 +323,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
         AnimalType type = (AnimalType)properties.animalTypeIdx;
         AnimalRarity rarity = properties.animalRarity;
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.CollectionAnimalInfoPopupWindow, false, null);
-        BackbuttonManager.Clear(false);
+        BackStack.Clear(false);
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
         AnimalManager? animals = AnimalManager.Instance;
         if (animals?.GetAnimalData(type, rarity) == null || !TryPickLiveTarget(animals, type, rarity, out Transform? target, out Collider? collider))
@@ -380,7 +380,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

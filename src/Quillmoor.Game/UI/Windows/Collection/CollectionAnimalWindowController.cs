@@ -151,7 +151,7 @@ public sealed class CollectionAnimalWindowController : PopupWindowController<Win
 
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         view.BookScroll.StopMovement();
         view.MissionScroll.StopMovement();
         view.BookContent.AnchoredPosition = Vector2.Zero;
@@ -553,7 +553,7 @@ public sealed class CollectionAnimalWindowController : PopupWindowController<Win
     public void OnClickCloseButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

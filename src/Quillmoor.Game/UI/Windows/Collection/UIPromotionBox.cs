@@ -172,7 +172,7 @@ public sealed class UIPromotionBox : Component
             return;
         }
         ProductData_Package? package = productData;
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
         string scene = UIServices.CurrentSceneName();
         if (package == null)
         {

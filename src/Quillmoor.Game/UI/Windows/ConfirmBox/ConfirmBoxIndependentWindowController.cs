@@ -56,8 +56,8 @@ public class ConfirmBoxIndependentWindowController : IndependentWindowController
         base.ShowInternal();
         if (properties is not { ShowCloseButton: true } || _backEntryPushed)
             return;
-        BackbuttonManager.SetState(true);
-        BackbuttonManager.Push(_onBack ??= OnBackKey, true);
+        BackStack.SetState(true);
+        BackStack.Push(_onBack ??= OnBackKey, true);
         _backEntryPushed = true;
     }
 
@@ -76,7 +76,7 @@ public class ConfirmBoxIndependentWindowController : IndependentWindowController
         if (_backEntryPushed)
         {
             _backEntryPushed = false;
-            BackbuttonManager.Pop(false);
+            BackStack.Pop(false);
         }
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
         action?.Invoke();

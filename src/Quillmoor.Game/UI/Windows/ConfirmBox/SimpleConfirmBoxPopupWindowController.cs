@@ -42,7 +42,7 @@ public class SimpleConfirmBoxPopupWindowController : PopupWindowController<Simpl
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         if (properties != null)
             _view?.Fill(properties.header, properties.content, properties.showCloseButton, properties.contentWrapping);
     }
@@ -53,7 +53,7 @@ public class SimpleConfirmBoxPopupWindowController : PopupWindowController<Simpl
             cg.Interactable = true;
     }
 
-    protected override void OnOutTransitionFinished() => BackbuttonManager.SetState(true);
+    protected override void OnOutTransitionFinished() => BackStack.SetState(true);
 
     public void OnClickConfirmButton() => Press(confirm: true);
 

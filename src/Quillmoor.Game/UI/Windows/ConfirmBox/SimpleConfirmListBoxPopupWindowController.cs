@@ -72,7 +72,7 @@ public class SimpleConfirmListBoxPopupWindowController : PopupWindowController<S
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         if (m_LayoutGroup != null)
             m_LayoutGroup.Enabled = true;
         if (m_LayoutSizeFitter != null)
@@ -103,7 +103,7 @@ public class SimpleConfirmListBoxPopupWindowController : PopupWindowController<S
             m_LayoutSizeFitter.Enabled = false;
     }
 
-    protected override void OnOutTransitionFinished() => BackbuttonManager.SetState(true);
+    protected override void OnOutTransitionFinished() => BackStack.SetState(true);
 
     public void OnClickCloseButton()
     {

@@ -59,7 +59,7 @@ public class SimpleConfirmPopupWindow : PopupWindowController<SimpleConfirmPopup
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         if (properties == null)
             return;
         SetText(m_MainText, properties.mainText);
@@ -80,7 +80,7 @@ public class SimpleConfirmPopupWindow : PopupWindowController<SimpleConfirmPopup
             cg.Interactable = true;
     }
 
-    protected override void OnOutTransitionFinished() => BackbuttonManager.SetState(true);
+    protected override void OnOutTransitionFinished() => BackStack.SetState(true);
 
     public void OnClickCloseButton()
     {

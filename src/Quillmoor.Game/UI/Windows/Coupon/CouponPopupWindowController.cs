@@ -87,7 +87,7 @@ public sealed class CouponPopupWindowController : PopupWindowController<WindowPr
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
     }
 
     protected override void OnInTransitionFinished()
@@ -113,7 +113,7 @@ public sealed class CouponPopupWindowController : PopupWindowController<WindowPr
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -108,7 +108,7 @@ public sealed class GiantClamWindowController : PopupWindowController<WindowProp
             Pearls?.ResetDailyCoin();
             hub.ResetGiantClamGifts();
         }
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         UpdateWidgets();
@@ -210,7 +210,7 @@ public sealed class GiantClamWindowController : PopupWindowController<WindowProp
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

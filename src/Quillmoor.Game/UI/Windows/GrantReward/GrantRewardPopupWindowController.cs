@@ -82,7 +82,7 @@ public sealed class GrantRewardPopupWindowController : PopupWindowController<Gra
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         RewardInfo[] rewards = properties?.rewardInfo ?? Array.Empty<RewardInfo>();
         ShowRows(rewards);
         if (properties == null || properties.IsPaid)
@@ -168,7 +168,7 @@ public sealed class GrantRewardPopupWindowController : PopupWindowController<Gra
     public void OnClickClose()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

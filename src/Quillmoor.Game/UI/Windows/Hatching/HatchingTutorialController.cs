@@ -108,7 +108,7 @@ public sealed class HatchingTutorialController : Component, IPointerDownHandler
     public void StartTutorial()
     {
         SetTouchCatching(true);
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         SetTerm(TERM + "_1");
         HatchingManager.Instance?.UpdateTutorialPhase((NestType)Nest);
         FadeTo(1f, null);
@@ -164,7 +164,7 @@ public sealed class HatchingTutorialController : Component, IPointerDownHandler
             {
                 HatchingManager.Instance?.UpdateHatchingWindow?.Invoke(1);
                 Hide();
-                BackbuttonManager.SetState(true);
+                BackStack.SetState(true);
                 SetTouchCatching(false);
                 return;
             }
@@ -179,7 +179,7 @@ public sealed class HatchingTutorialController : Component, IPointerDownHandler
     {
         if (NestOf(0) is not { } first)
             return;
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         SceneObject.SetActive(true);
         SetTerm(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", TERM, first.GetHatchingTutorialPhaseByInt));
         FadeTo(1f, null);

@@ -150,7 +150,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     protected override void OnPropertiesSet()
     {
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         CollectBirds();
         if (view != null)
         {
@@ -465,7 +465,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         OnEndEggOpen(nest.NestType, reward);
     }
 
-    public void OnStartEggOpen(NestType nestType) => BackbuttonManager.SetState(false);
+    public void OnStartEggOpen(NestType nestType) => BackStack.SetState(false);
 
     public void OnEndEggOpen(NestType nestType, EggRewardType rewardType)
     {
@@ -480,7 +480,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
         // the bird leaves with the camera's orbit: its coin effect runs now, and no fallback close
         // follows the pop, which would stop the orbit the manager just started
         EventManager.TriggerQueuedEvent(HatchingManager.GRANT_EGG_REWARD, triggerAll: false);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     public void OnClickItemPopupCloseButton()
@@ -646,7 +646,7 @@ public sealed class HatchingWindowController : PopupWindowController<HatchingWin
     public void OnClickCloseButton()
     {
         ClickGuard();
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -140,7 +140,7 @@ public sealed class NewAnimalInventoryWindowController : PopupWindowController<A
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         TouchManager.ChangeTouchContext(TouchContext.NONE);
         targetLandmark = properties?.startViewLandmark ?? LandmarkType.LANDMARK_0;
         if (cg != null)
@@ -190,7 +190,7 @@ public sealed class NewAnimalInventoryWindowController : PopupWindowController<A
         _closeDisabled = !on;
         if (view != null)
             view.Close.Interactable = on;
-        BackbuttonManager.SetState(on);
+        BackStack.SetState(on);
     }
 
     public static Vector3 TargetLandmarkVectorOffset(LandmarkType type) => InventoryCameraFraming.Shared?.For(type).Offset ?? Vector3.Zero;
@@ -403,7 +403,7 @@ public sealed class NewAnimalInventoryWindowController : PopupWindowController<A
         if (_closeDisabled)
             return;
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -67,7 +67,7 @@ public sealed class LimitedPackagePopupWindowController : PackageOfferPopupContr
     {
         IdleManager.OnUpdateLimitedPackageTimer -= _setTimer;
         IdleManager.OnUpdateLimitedPackageTimer += _setTimer ??= SetTimer;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         int id = properties?.ProductId ?? -1;
         if (id == -1)
             id = IdleManager.Instance?.LastLimitedPackageId ?? -1;

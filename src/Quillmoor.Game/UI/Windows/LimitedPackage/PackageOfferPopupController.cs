@@ -46,13 +46,13 @@ public abstract class PackageOfferPopupController<TProps> : PopupWindowControlle
         if (cg != null)
             cg.Interactable = false;
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     private void OnPackagePurchased(PRODUCT_ID_INTERNAL id)
     {
         if (IsVisible && ClosesOn(id))
-            BackbuttonManager.Pop(true);
+            BackStack.Pop(true);
     }
 
     // the store's loading popup covers this one: taps wait until it closes

@@ -170,7 +170,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
         OnUpdateMailBoxes();
@@ -365,7 +365,7 @@ public sealed class MailWindowController : PopupWindowController<WindowPropertie
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -104,14 +104,14 @@ public sealed class RewardMailPopupWindowController : PopupWindowController<Rewa
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
         BackendManager.Instance?.ReceiveAdminPost(properties?.mailInfo, static _ => UpdateMailBoxesSignal.Dispatch());
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -103,7 +103,7 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
                 if (data.type != NamePopupType.NONE && data.idx <= 99 && LandmarkManager.Instance is { } landmarks && !landmarks.CheckIfMainIsleLandmarkTypeValid(data.idx))
                 {
                     // nothing to name: the popup closes itself again
-                    BackbuttonManager.Pop(true);
+                    BackStack.Pop(true);
                     return;
                 }
                 Open();
@@ -213,7 +213,7 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
                 v.SubText.SceneObject.SetActive(false);
                 v.RewardPanel.SceneObject.SetActive(false);
                 v.CloseButton.SceneObject.SetActive(false);
-                BackbuttonManager.Pop(true);
+                BackStack.Pop(true);
                 return false;
         }
         v.SubText.SceneObject.SetActive(second != null);
@@ -362,7 +362,7 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
     public void OnClickCameraModeButton()
     {
         CloseThisWindow();
-        BackbuttonManager.Clear(false);
+        BackStack.Clear(false);
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
         CameraHandler? camera = CameraHandler.Instance;
         Transform? target = camera?.CurrentOrbitTarget;

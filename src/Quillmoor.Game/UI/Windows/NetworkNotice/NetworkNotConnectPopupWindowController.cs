@@ -49,7 +49,7 @@ public class NetworkNotConnectPopupWindowController : PopupWindowController<Wind
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
             cg.Interactable = false;
     }
@@ -57,7 +57,7 @@ public class NetworkNotConnectPopupWindowController : PopupWindowController<Wind
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -179,14 +179,14 @@ public sealed class BackendPopupWindowController : PopupWindowController<WindowP
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseManagedPopup, true);
-        BackbuttonManager.SetState(false);
+        BackStack.Push(_closeThisWindow ??= CloseManagedPopup, true);
+        BackStack.SetState(false);
         SetNotice();
     }
 
     protected override void OnInTransitionFinished()
     {
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         if (cg != null)
             cg.Interactable = true;
     }
@@ -240,7 +240,7 @@ public sealed class BackendPopupWindowController : PopupWindowController<WindowP
             SetNotice();
             return;
         }
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseManagedPopup();
     }
 
@@ -259,7 +259,7 @@ public sealed class BackendPopupWindowController : PopupWindowController<WindowP
 
     private void CloseManagedPopup()
     {
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         if (cg != null)
             cg.Interactable = false;
         NavigateToPopupWindowManagedSignal.Dispatch(null, null);

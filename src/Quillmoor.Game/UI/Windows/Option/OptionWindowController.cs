@@ -121,7 +121,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
             cg.Interactable = false;
         _previousContext = TouchManager.CurrentTouchContext == TouchContext.UI_CATEGORY_UPGRADE ? TouchContext.CAM_HANDLING : TouchManager.CurrentTouchContext;
@@ -177,7 +177,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     public void OnClickCloseButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 
@@ -203,7 +203,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         if (view == null || view.LanguageCanvas.Alpha > 0f)
             return;
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Push(_closeLanguage ??= CloseThisLanguageWindow, false);
+        BackStack.Push(_closeLanguage ??= CloseThisLanguageWindow, false);
         view.LanguagePanel.SceneObject.SetActive(true);
         view.LanguageCanvas.Alpha = 1f;
     }
@@ -213,7 +213,7 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         if (view == null || view.LanguageCanvas.Alpha < 1f)
             return;
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisLanguageWindow();
     }
 
@@ -301,12 +301,12 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
     public void OnClickFederationLoginButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         SaveLoadManager.Instance?.DisableSave();
         SetBusy(true);
         Backend.Accounts.AccountRequests.ChangeAccount(UpdateServerBackupTime, success =>
         {
-            BackbuttonManager.SetState(true);
+            BackStack.SetState(true);
             SaveLoadManager.EnableSave();
             if (success && !UserManager.IsGuest)
             {

@@ -411,13 +411,13 @@ public sealed class PackagesInfoPopupWindowController : PopupWindowController<Pa
     private void OnPackagePurchased(PRODUCT_ID_INTERNAL id)
     {
         if (IsVisible)
-            BackbuttonManager.Pop(true);
+            BackStack.Pop(true);
     }
 
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
 

@@ -222,7 +222,7 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
         if (cg != null)
             cg.Interactable = false;
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     private void OnPackagePurchased(PRODUCT_ID_INTERNAL id)
@@ -231,7 +231,7 @@ public sealed class PackagePromotionPopupWindowController : PopupWindowControlle
             return;
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     protected override void WhileHiding()

@@ -114,7 +114,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
         cameraModeRetentionTimer = 0f;
         if (view != null)
             view.Group.Interactable = false;
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         m_PrevContext = TouchManager.CurrentTouchContext;
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
         openPhotoCollection = false;
@@ -126,7 +126,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
         if (view == null)
             return;
         if (!UIServices.IsEntryTutorialComplete())
-            BackbuttonManager.SetState(false);
+            BackStack.SetState(false);
         if (properties?.coll == null)
             PlayViewFinder();
         SetWidget(CameraWidgetState.TAKE_PHOTO);
@@ -315,7 +315,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
     {
         if (!SceneObject.ActiveInHierarchy)
             return;
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         SetWidget(CameraWidgetState.COMPLETE_PHOTO);
         string? entry = properties?.entry switch
         {
@@ -370,7 +370,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
         if (printing)
         {
             if (zen)
-                BackbuttonManager.Pop(true);
+                BackStack.Pop(true);
             else
                 OpenPhotoCollectionUI();
             return;
@@ -388,7 +388,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
                     return;
                 }
                 if (zen)
-                    BackbuttonManager.Pop(true);
+                    BackStack.Pop(true);
                 else
                     OpenPhotoCollectionUI();
             });
@@ -406,7 +406,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
                 TutorialSequence_PhotoPrint.Instance?.MoveNext();
         }, true);
         SetWidget(CameraWidgetState.NONE);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     private void OnClickShareBtn()
@@ -426,7 +426,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
         StopRoutine(printMark);
         printMark = null;
         SoundManager.PlaySoundEffect(SoundType.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     /// <summary>Back or close: after a shot it only discards the shot; otherwise the window closes.</summary>
@@ -543,7 +543,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
     protected override void WhileHiding()
     {
         if (!UIServices.IsEntryTutorialComplete())
-            BackbuttonManager.SetState(true);
+            BackStack.SetState(true);
         StopRoutine(printMark);
         printMark = null;
         if (view != null)

@@ -148,7 +148,7 @@ public sealed class PhotoChangePopupWindowController : PopupWindowController<Pho
     public void OnClickCloseButton()
     {
         UISound.Play(SoundType.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     protected override void WhileHiding()

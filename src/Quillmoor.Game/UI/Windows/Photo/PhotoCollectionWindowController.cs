@@ -124,7 +124,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
             return;
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         CameraManager.Instance?.ToggleScreenBlur(true, CameraManager.SCREEN_BLUR_DURATION, 200);
         view.PhotoChangeButton.SceneObject.SetActive(false);
         view.ShareButton.SceneObject.SetActive(false);
@@ -514,7 +514,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
     private IEnumerator CompleteProcess(PhotoCollectionMissionData? m)
     {
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         yield return new WaitForSeconds(1f);
         if (view == null)
             yield break;
@@ -523,7 +523,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         if (m == null)
         {
             EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-            BackbuttonManager.SetState(true);
+            BackStack.SetState(true);
             yield break;
         }
         // the mission completes when its photo arrives: wait for it before finding its place
@@ -545,7 +545,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         view.Cells[a % PhotoCollectionWindowView.CELL_COUNT].PlayFirstAcheiveAnimation(static () =>
         {
             EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-            BackbuttonManager.SetState(true);
+            BackStack.SetState(true);
         });
     }
 
@@ -676,7 +676,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
     public void OnClickCloseButton()
     {
         UISound.Play(SoundType.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     public void CloseThisWindow()
@@ -694,7 +694,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
 
     private void OnClickCameraModeButton()
     {
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
         AnimalManager.Instance?.SetCameraMode();
     }
 

@@ -339,7 +339,7 @@ public sealed class PhotoInfoPopupWindowController : PopupWindowController<Photo
         currentShareUIState = opening ? ShareUIState.OPEN : ShareUIState.CLOSE;
         if (opening)
         {
-            BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+            BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
             backEntryPushed = true;
         }
     }
@@ -350,7 +350,7 @@ public sealed class PhotoInfoPopupWindowController : PopupWindowController<Photo
         if (currentShareUIState != ShareUIState.OPEN)
             return;
         if (!byBackEntry && backEntryPushed)
-            BackbuttonManager.Pop(false);
+            BackStack.Pop(false);
         backEntryPushed = false;
         ToggleSharePanel();
     }
@@ -369,7 +369,7 @@ public sealed class PhotoInfoPopupWindowController : PopupWindowController<Photo
     public void OnClickCloseButton()
     {
         UISound.Play(SoundType.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     public void OnClickSharePhotoButton()
@@ -487,7 +487,7 @@ public sealed class PhotoInfoPopupWindowController : PopupWindowController<Photo
                 page.Dispose();
                 page.UpdatePhotos();
             }
-            BackbuttonManager.Pop(true);
+            BackStack.Pop(true);
         });
     }
 

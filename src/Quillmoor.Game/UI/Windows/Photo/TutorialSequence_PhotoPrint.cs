@@ -242,13 +242,13 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
         realMainButton.OnClick.AddListener(onRealMainClick ??= MoveNext);
         SetOverlayPassThrough(true);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         m_MoveNext = false;
         while (!m_MoveNext)
             yield return null;
 
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         realMainButton.OnClick.RemoveListener(onRealMainClick);
         mainAnchor.SetActive(false);
         SetOverlayPassThrough(false);

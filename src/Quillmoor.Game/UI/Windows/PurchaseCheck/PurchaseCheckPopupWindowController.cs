@@ -143,7 +143,7 @@ public sealed class PurchaseCheckPopupWindowController : PopupWindowController<P
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     protected override void WhileHiding()

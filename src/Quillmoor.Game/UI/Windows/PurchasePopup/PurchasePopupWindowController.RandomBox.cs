@@ -173,7 +173,7 @@ public sealed partial class PurchasePopupWindowController
         if (_drawn == null || Opening is not { } o)
             return;
         UIServices.PlaySoundEffect("UI_EFFECT_TREASUREBOX_START");
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         Array.Clear(m_prevCardNumber);
         Array.Clear(m_AddCardNumber);
         ShopManager.Instance?.GrantLootBoxCards(_drawn, m_prevCardNumber, m_AddCardNumber);
@@ -375,7 +375,7 @@ public sealed partial class PurchasePopupWindowController
         if (Opening is not { } o)
             return;
         m_isEnd = true;
-        BackbuttonManager.SetState(true);
+        BackStack.SetState(true);
         if (cg != null)
             cg.Interactable = false;
         UIServices.PlaySoundEffect("EFFECT_MUSICAL_NEW_PRODUCT");
@@ -463,7 +463,7 @@ public sealed partial class PurchasePopupWindowController
                 break;
             case ToggleButtonState.COMPLETE:
                 o?.ResultButton.SetToggleButtonInteractable(false);
-                BackbuttonManager.Pop(true);
+                BackStack.Pop(true);
                 break;
             case ToggleButtonState.FREE:
                 o?.ResultButton.SetToggleButtonInteractable(false);
@@ -507,7 +507,7 @@ public sealed partial class PurchasePopupWindowController
             Tweens.Kill(o.CardProgressbar);
         }
         if (IsOpening)
-            BackbuttonManager.SetState(true);
+            BackStack.SetState(true);
         m_isEnd = true;
         _drawn = null;
     }

@@ -104,7 +104,7 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
             cg.Interactable = false;
         popupStack.Clear();
@@ -207,7 +207,7 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
     /// <summary>The odds over the current view; closing takes them off first.</summary>
     public void OnClickOpenProbability()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
         ShowInformation(ProductPopupType.INFO_RARE);
         popupStack.Push(ProductPopupType.INFO_RARE);
@@ -228,7 +228,7 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
         bool heart = id is >= PRODUCT_ID_INTERNAL.TIME_TICKET_HEART_S and <= PRODUCT_ID_INTERNAL.TIME_TICKET_HEART_L;
         if (view == null || (!gold && !heart) || (gold ? view.GoldTicket : view.HeartTicket).Button.CurrentButtonState == ToggleButtonState.CLICKABLE_DISABLED)
             return;
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
         ticket.SendTrackingEvent();
         if (!ticket.Consume())
         {
@@ -256,7 +256,7 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
             ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.NEED_JEWEL, string.Empty, string.Empty, AlertPanelProperties.DEFAULT_HIDE_DELAY));
             return;
         }
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
         if (!token.Consume())
         {
             Debug.LogError("Failed to grant rewards because consume process failed!", TAG);
@@ -269,7 +269,7 @@ public sealed partial class PurchasePopupWindowController : PopupWindowControlle
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     /// <summary>The close step: an information view over a product view closes alone, else the popup closes.</summary>

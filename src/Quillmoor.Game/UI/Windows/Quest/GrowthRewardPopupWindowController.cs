@@ -82,7 +82,7 @@ public sealed class GrowthRewardPopupWindowController : PopupWindowController<Wi
         if (cg != null)
             cg.Interactable = false;
         UIServices.PlaySoundEffect("EFFECT_MUSICAL_GROWTH_LEVELUP");
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, true);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, true);
         int next = (GrowthManager.Instance?.GetCurTier ?? 0) + 2;
         string level = next.ToString(CultureInfo.InvariantCulture);
         AnalyticsManager.TrackDesignEvent("Growth:Level:" + level);
@@ -108,7 +108,7 @@ public sealed class GrowthRewardPopupWindowController : PopupWindowController<Wi
     public void OnClickCompleteButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -98,7 +98,7 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
             cg.Interactable = false;
         TouchManager.ChangeTouchContext(TouchContext.UI_POPUP);
@@ -264,7 +264,7 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
             }
             // a quest not yet clear: close, then go where it is done
             qm.GoQuestPointShortcut(ref _afterClose);
-            if (BackbuttonManager.Pop(true) != true)
+            if (BackStack.Pop(true) != true)
                 CloseThisWindow();
             return;
         }
@@ -356,7 +356,7 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

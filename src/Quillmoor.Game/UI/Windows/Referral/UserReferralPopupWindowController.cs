@@ -411,7 +411,7 @@ public sealed class UserReferralPopupWindowController : PopupWindowController<Wi
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
         informationSubWindowGo?.SetActive(true);
-        BackbuttonManager.Push(_closeInfo ??= () => informationSubWindowGo?.SetActive(false), false);
+        BackStack.Push(_closeInfo ??= () => informationSubWindowGo?.SetActive(false), false);
     }
 
     public void OnClickOpenSubmitWindowButton()
@@ -423,7 +423,7 @@ public sealed class UserReferralPopupWindowController : PopupWindowController<Wi
             return;
         }
         submitSubWindowGo?.SetActive(true);
-        BackbuttonManager.Push(_closeSubmit ??= CloseSubmitPanel, false);
+        BackStack.Push(_closeSubmit ??= CloseSubmitPanel, false);
     }
 
     private void CloseSubmitPanel()
@@ -498,7 +498,7 @@ public sealed class UserReferralPopupWindowController : PopupWindowController<Wi
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

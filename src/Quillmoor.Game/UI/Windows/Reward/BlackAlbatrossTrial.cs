@@ -33,7 +33,7 @@ public static class BlackAlbatrossTrial
     public static void Begin()
     {
         UIManager.Instance?.AppendUIDefaultStateEvent(static () => TogglePanelSignal.Dispatch(ScreenIds.PlayerStatePanel, false, null));
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             NavigateToWindowSignal.Dispatch(null, null);
         TogglePanelSignal.Dispatch(ScreenIds.BlockerPanel, true, null);
         Camera.CameraHandler.Instance?.MoveCameraToInitPoint(null, CAMERA_SECONDS,

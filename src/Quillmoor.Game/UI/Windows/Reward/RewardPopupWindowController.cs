@@ -67,7 +67,7 @@ public sealed class RewardPopupWindowController : PopupWindowController<RewardPo
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
             cg.Interactable = false;
         LandmarkManager? landmarks = _LandmarkManager ?? LandmarkManager.Instance;
@@ -87,7 +87,7 @@ public sealed class RewardPopupWindowController : PopupWindowController<RewardPo
     public void OnClickCameraRewardButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -99,7 +99,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_ETC);
         if (cg != null)
@@ -253,7 +253,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         if (lm == null || !lm.TryGetNextMilestone(out LandmarkData_MainIsle? next))
         {
             Quillmoor.Game.Core.Debugging.Debug.LogError("Failed to get next milestone so that close the RewardWindow!", "");
-            BackbuttonManager.Pop(true);
+            BackStack.Pop(true);
             return false;
         }
         if (next == null)
@@ -261,7 +261,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
         if (!next.IsLocked)
         {
             Quillmoor.Game.Core.Debugging.Debug.LogError("This landmark(" + next.DataType + ") is not locked so that close the RewardWindow!", "");
-            BackbuttonManager.Pop(true);
+            BackStack.Pop(true);
             return false;
         }
         m_NextLandmarkToUnlock = next;
@@ -450,13 +450,13 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
             case RewardButtonType.OFFLINE_REWARD:
             case RewardButtonType.OFFLINE_REWARD_DOUBLE:
                 UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-                if (BackbuttonManager.Pop(true) != true)
+                if (BackStack.Pop(true) != true)
                     CloseThisWindow();
                 break;
             case RewardButtonType.LANDMARK_UNLOCK:
                 UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
                 NavigateToWindowSignal.Dispatch(null, null);
-                BackbuttonManager.Pop(false);
+                BackStack.Pop(false);
                 break;
             case RewardButtonType.REWARDED_AD_GOLD_EXPERIENCE:
                 UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
@@ -472,7 +472,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
                 break;
             case RewardButtonType.SWAN_HEART_REWARD:
                 UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-                if (BackbuttonManager.Pop(true) != true)
+                if (BackStack.Pop(true) != true)
                     CloseThisWindow();
                 ClaimSwanHearts();
                 break;
@@ -499,7 +499,7 @@ public sealed class RewardWindowController : PopupWindowController<RewardWindowP
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

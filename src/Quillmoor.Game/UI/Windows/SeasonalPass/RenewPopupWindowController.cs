@@ -210,7 +210,7 @@ public sealed class RenewPopupWindowController : PopupWindowController<RenewPopu
             countText.Text = RenewPopupState.JewelCountText(missions);
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     private void OnClickCloseButton()
@@ -218,7 +218,7 @@ public sealed class RenewPopupWindowController : PopupWindowController<RenewPopu
         if (cg != null)
             cg.Interactable = false;
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     private static void Alert(string term) =>

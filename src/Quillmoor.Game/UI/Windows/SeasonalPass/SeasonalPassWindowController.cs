@@ -204,7 +204,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
         Initialize();
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         if (view == null || data == null)
             return;
         data.UpdatePassDataEvent -= onUpdatePassData;
@@ -694,7 +694,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     private void OnShortcut(SeasonalPassMissionInfo info)
     {
         data?.MissionData.GoMissionPointShortcut(ref shortcutEvent, info);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     private ProductData_Package? PassProduct =>
@@ -778,7 +778,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     private void OnClickCloseButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (!BackbuttonManager.Pop(true))
+        if (!BackStack.Pop(true))
             CloseThisWindow();
     }
 

@@ -67,7 +67,7 @@ public sealed class ChoicePopupWindowController : PopupWindowController<ChoicePo
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         if (properties == null)
             return;
         _header!.Text = properties.header;
@@ -84,7 +84,7 @@ public sealed class ChoicePopupWindowController : PopupWindowController<ChoicePo
             cg.Interactable = true;
     }
 
-    protected override void OnOutTransitionFinished() => BackbuttonManager.SetState(true);
+    protected override void OnOutTransitionFinished() => BackStack.SetState(true);
 
     /// <summary>The player's answer: true for the confirm button.</summary>
     public void Answer(bool confirmed)

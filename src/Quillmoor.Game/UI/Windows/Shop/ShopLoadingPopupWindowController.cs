@@ -27,7 +27,7 @@ public sealed class ShopLoadingPopupWindowController : PopupWindowController<Win
         text.Alignment = UiAlignment.MiddleCenter;
     }
 
-    protected override void OnPropertiesSet() => BackbuttonManager.SetState(false);
+    protected override void OnPropertiesSet() => BackStack.SetState(false);
 
-    protected override void WhileHiding() => BackbuttonManager.SetState(true);
+    protected override void WhileHiding() => BackStack.SetState(true);
 }

@@ -151,7 +151,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
             normal.m_OpenBoxCount = 0;
         if (shop?.GetProductData<ProductData_RandomBox>(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE) is { } rare)
             rare.m_OpenBoxCount = 0;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         int index = (int)CurrentCategory;
         if (view != null && index >= 0 && index < view.Tabs.Length)
             OnCategoryButtonClicked(view.Tabs[index]);
@@ -273,7 +273,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     public void CloseThisWindow()

@@ -123,7 +123,7 @@ public sealed class StarRatingPopupWindowController : PopupWindowController<Wind
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         if (m_DescText != null)
             m_DescText.Term = "Window/Review/GoogleGuide";
         if (cg != null)
@@ -169,14 +169,14 @@ public sealed class StarRatingPopupWindowController : PopupWindowController<Wind
             cg.Interactable = false;
         movedToStoreLink = true;
         URLs.Open(MarketURL());
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
         StartRoutine(HelperManager.GetInvoker_Delayed(_interactable ??= () => { if (cg != null) cg.Interactable = true; }, RELINK_DELAY));
     }
 
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     public void CloseThisWindow()

@@ -116,7 +116,7 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
         view.DailyRemainCoinText.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", LocalizationManager.GetTranslation("Window/SupportIsland/GoldFrog/RemainingCoin"),
             Math.Clamp(miniGameData?.DailyDropsRemainCoin ?? 0, 0, pool), pool);
         view.ScoreText.Text = Count(MiniGameData_GoldenFrog.BestScore);
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         frogModel.Show(ModelType.GOLDEN_FROG, 0);
@@ -355,7 +355,7 @@ public sealed class GoldenFrogWindowController : PopupWindowController<WindowPro
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

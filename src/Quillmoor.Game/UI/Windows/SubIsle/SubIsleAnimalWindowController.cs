@@ -59,7 +59,7 @@ public sealed class SubIsleAnimalWindowController : PopupWindowController<Window
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_ANIMAL);
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         int owned = 0, max = 0;
@@ -133,7 +133,7 @@ public sealed class SubIsleAnimalWindowController : PopupWindowController<Window
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -110,7 +110,7 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         subIsleData = properties?.subIsleData ?? Fog();
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         SubIsleConsoleWindowCategory asked = properties?.subConsoleWindowCategory ?? SubIsleConsoleWindowCategory.QUEST;
@@ -475,7 +475,7 @@ public sealed class SubIsleConsoleWindowController : PopupWindowController<SubIs
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

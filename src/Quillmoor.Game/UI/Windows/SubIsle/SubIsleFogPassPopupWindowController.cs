@@ -279,7 +279,7 @@ public sealed class SubIsleFogPassPopupWindowController : PopupWindowController<
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

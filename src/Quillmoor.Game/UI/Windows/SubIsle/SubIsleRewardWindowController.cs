@@ -75,7 +75,7 @@ public sealed class SubIsleRewardWindowController : PopupWindowController<SubIsl
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         subIsleData = properties?.subIsleData;
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_ETC);
@@ -167,7 +167,7 @@ public sealed class SubIsleRewardWindowController : PopupWindowController<SubIsl
     public void OnClickRewardAdButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     public void OnClickSpecialRewardButton()
@@ -193,7 +193,7 @@ public sealed class SubIsleRewardWindowController : PopupWindowController<SubIsl
         }
         if (UIServices.CurrentSceneName() != GameManager.SUB_ISLE_FOG)
             return;
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
         NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow,
             new SubIsleShopWindowProperties(SubIsleManager.Instance?.GetSubIsleData<SubIsleData_Fog>(), SubIsleShopWindowCategory.PACKAGE));
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new Quillmoor.Game.Shop.PackageWindowProperties(RowIds.PACKAGE_SUBISLE_PASS_FOG, false, null));
@@ -266,7 +266,7 @@ public sealed class SubIsleRewardWindowController : PopupWindowController<SubIsl
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     private void CloseThisWindow()

@@ -72,7 +72,7 @@ public sealed class SubIsleSelectionWindowController : PopupWindowController<Win
             cg.Interactable = false;
         if (layoutGroup != null)
             layoutGroup.Enabled = true;
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         foreach (SubIsleSelectionUnit unit in selectionUnits)
             SetState(unit);
         int shown = 0;
@@ -172,7 +172,7 @@ public sealed class SubIsleSelectionWindowController : PopupWindowController<Win
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

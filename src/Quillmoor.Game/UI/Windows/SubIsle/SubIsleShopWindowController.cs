@@ -57,7 +57,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
         if (properties.shopWindowCategory == SubIsleShopWindowCategory.NONE)
             properties.shopWindowCategory = SubIsleShopWindowCategory.TOKEN;
         GC.Collect();
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         int index = (int)CurrentCategory;
         if (view != null)
             OnCategoryButtonClicked(view.Tabs[index]);
@@ -311,7 +311,7 @@ public sealed class SubIsleShopWindowController : PopupWindowController<SubIsleS
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     public void CloseThisWindow()

@@ -179,7 +179,7 @@ public sealed class TutorialSequence_SubIsle_Fog_First : TutorialSequence<Tutori
     // the shows and windows the steps lead through hand input and the back key back: the sequence keeps them
     private void HoldInput()
     {
-        BackbuttonManager.SetState(false);
+        BackStack.SetState(false);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
     }
 

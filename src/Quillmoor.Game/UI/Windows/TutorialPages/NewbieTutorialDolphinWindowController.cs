@@ -94,7 +94,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     {
         if (cg != null)
             cg.Interactable = false;
-        BackbuttonManager.Push(CloseThisWindow, false);
+        BackStack.Push(CloseThisWindow, false);
         foreach (UIButton_Conditional_NewbieTutorialDolphin mission in missionButtons)
         {
             (string Name, int Amount)? reward = MissionReward(mission.tutorialType);
@@ -197,7 +197,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

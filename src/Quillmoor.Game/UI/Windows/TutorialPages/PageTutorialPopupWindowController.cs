@@ -155,7 +155,7 @@ public class PageTutorialPopupWindowController : PopupWindowController<WindowPro
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.PageTutorialPopupWindow, false, null);
     }
 }

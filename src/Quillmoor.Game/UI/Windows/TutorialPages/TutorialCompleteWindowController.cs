@@ -59,7 +59,7 @@ public class TutorialCompleteWindowController : AWindowController
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_close ??= CloseThisWindow, false);
+        BackStack.Push(_close ??= CloseThisWindow, false);
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         ToggleWorldUIVisible.Dispatch(false, false);
         ToggleWorldUIInteractable.Dispatch(false);
@@ -89,7 +89,7 @@ public class TutorialCompleteWindowController : AWindowController
     public void OnClickScreen()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -49,7 +49,7 @@ public class TutorialSkipWindowController : AWindowController
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_close ??= CloseThisWindow, false);
+        BackStack.Push(_close ??= CloseThisWindow, false);
         m_WasWorldUIVisible = UIManager.IsWorldUIVisible;
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(true));
         ToggleWorldUIVisible.Dispatch(false, false);
@@ -61,7 +61,7 @@ public class TutorialSkipWindowController : AWindowController
     public void OnClickSkipTutorialButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
-        BackbuttonManager.Pop(false);
+        BackStack.Pop(false);
         TutorialHooks.SkipAllEntryTutorials();
         ToggleTutorialSkipWindowSignal.Dispatch(false);
     }
@@ -71,7 +71,7 @@ public class TutorialSkipWindowController : AWindowController
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
         foreach (TutorialPanelController panel in SceneManager.FindAll<TutorialPanelController>(includeInactive: true))
             panel.ToggleMoveNextProperty(true);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

@@ -249,7 +249,7 @@ public sealed class ValentineWindowController : PopupWindowController<WindowProp
         UpdateWidgets();
         UpdateRemainingTimer(e?.RemainingEventTimeSec() ?? 0);
         timer = 0f;
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_UPGRADE);
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         watchAdButton?.SceneObject.SetActive(false);
@@ -544,8 +544,8 @@ public sealed class ValentineWindowController : PopupWindowController<WindowProp
     // the box's close keeps the player here: the back key closes this window again
     private void KeepThisWindow()
     {
-        BackbuttonManager.Clear(false);
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Clear(false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
     }
 
     public void OnClickPurchasePromotionButton()
@@ -564,7 +564,7 @@ public sealed class ValentineWindowController : PopupWindowController<WindowProp
     {
         UIManager.Instance?.AppendUIDefaultStateEvent(OpenShopAtTheChocolates, appendAtFirst: true);
         UI_Close();
-        RunWhen(() => !IsVisible, static () => BackbuttonManager.Pop(true));
+        RunWhen(() => !IsVisible, static () => BackStack.Pop(true));
     }
 
     private static void OpenShopAtTheChocolates()
@@ -588,7 +588,7 @@ public sealed class ValentineWindowController : PopupWindowController<WindowProp
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

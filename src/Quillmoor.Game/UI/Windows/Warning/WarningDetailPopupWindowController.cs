@@ -74,7 +74,7 @@ public class WarningDetailPopupWindowController : PopupWindowController<WarningD
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.WarningDetailPopupWindow, false, null);
     }
 

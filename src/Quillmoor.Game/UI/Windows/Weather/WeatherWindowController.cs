@@ -91,7 +91,7 @@ public sealed class WeatherWindowController : PopupWindowController<WindowProper
     protected override void OnPropertiesSet()
     {
         Initialize();
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         if (cg != null)
             cg.Interactable = false;
         // each shown or hidden button asks for a re-sort; one sort after all of them is enough
@@ -213,7 +213,7 @@ public sealed class WeatherWindowController : PopupWindowController<WindowProper
     public void OnClickCloseButton()
     {
         UISound.Play(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

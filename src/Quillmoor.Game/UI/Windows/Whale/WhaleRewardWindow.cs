@@ -205,7 +205,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
 
     protected override void OnPropertiesSet()
     {
-        BackbuttonManager.Push(_closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(_closeThisWindow ??= CloseThisWindow, false);
         humpbackWhaleData = properties?.whaleData;
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
         TouchManager.ChangeTouchContext(TouchContext.UI_CATEGORY_ETC);
@@ -336,7 +336,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
             return;
         }
         HumpbackWhaleData? whale = humpbackWhaleData;
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
         if (RewardManager.Instance is { } hub && whale != null)
             whale.GrantReward(hub, Quillmoor.Game.Currencies.DataManager.Instance?.GetCurrencyData<Quillmoor.Game.Currencies.Currency_AdCoupon>());
@@ -349,7 +349,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
         if (!HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE))
             return;
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
         string target = HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE)
             ? HumpbackWhaleData.PACKAGE_SPERM_WHALE
@@ -368,7 +368,7 @@ public sealed class WhaleRewardWindow : PopupWindowController<WhaleRewardWindowP
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
-        if (BackbuttonManager.Pop(true) != true)
+        if (BackStack.Pop(true) != true)
             CloseThisWindow();
     }
 

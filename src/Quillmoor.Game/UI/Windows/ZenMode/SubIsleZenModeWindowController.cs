@@ -82,7 +82,7 @@ public sealed class SubIsleZenModeWindowController : AWindowController<SubIsleZe
             return;
         trackingRetentionTimer = 0f;
         view.Group.Interactable = false;
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
         subIsleData = properties?.subIsleData;
         if (TryGetRunningRestQuest(out int cur, out int dest))
@@ -243,7 +243,7 @@ public sealed class SubIsleZenModeWindowController : AWindowController<SubIsleZe
     public void OnClickCloseButton()
     {
         UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     public void CloseThisWindow()

@@ -64,7 +64,7 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
         if (view == null || properties == null)
             return;
         view.Group.Interactable = false;
-        BackbuttonManager.Push(closeThisWindow ??= CloseThisWindow, false);
+        BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         TouchManager.ChangeTouchContext(TouchContext.CAM_HANDLING);
         UpdateViewOnChangeLandmark(properties.landmarkTypeIdx);
         view.UpperPanel.Alpha = 0f;
@@ -120,7 +120,7 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
         view.Group.Interactable = true;
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
         // the arrival held the back key off for the opening; after the entry tutorial it leaves zen mode
-        BackbuttonManager.SetState(UIServices.IsEntryTutorialComplete());
+        BackStack.SetState(UIServices.IsEntryTutorialComplete());
         Quillmoor.Engine.UI.CanvasGroup upper = view.UpperPanel;
         Tweens.Kill(upper);
         if (!properties.showInstructionPanel)
@@ -290,7 +290,7 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
     public void OnClickCloseButton()
     {
         SoundManager.PlaySoundEffect(SoundType.UI_BASE_TAP_BASE_1);
-        BackbuttonManager.Pop(true);
+        BackStack.Pop(true);
     }
 
     // ---- camera mode ----
@@ -370,7 +370,7 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
                 EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
                 NavigateToWindowSignal.Dispatch(ScreenIds.PhotoCollectionWindow, new PhotoCollectionWindowProperties(PhotoCollectionCategory.COLLECTION_ZENMODE, null));
             }, true);
-            BackbuttonManager.Pop(true);
+            BackStack.Pop(true);
         })));
     }
 

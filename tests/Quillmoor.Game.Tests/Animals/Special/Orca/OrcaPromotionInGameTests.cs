@@ -79,8 +79,8 @@ public sealed class OrcaPromotionInGameTests : IDisposable
             // the arrival's name popup closes by its button, the rest by the back key
             if (Shown<Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController>() is { IsVisible: true } name)
                 name.OnClickClose();
-            else if (BackbuttonManager.PopupCount > 0)
-                BackbuttonManager.Pop(true);
+            else if (BackStack.PopupCount > 0)
+                BackStack.Pop(true);
         }
     }
 
@@ -92,8 +92,8 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
         for (int i = 0; i < 12; i++)
         {
-            if (BackbuttonManager.PopupCount > 0)
-                BackbuttonManager.Pop(true);
+            if (BackStack.PopupCount > 0)
+                BackStack.Pop(true);
             run.Host.Step(20);
         }
         ShopManager shop = ShopManager.Instance!;
@@ -164,8 +164,8 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
         for (int i = 0; i < 12; i++)
         {
-            if (BackbuttonManager.PopupCount > 0)
-                BackbuttonManager.Pop(true);
+            if (BackStack.PopupCount > 0)
+                BackStack.Pop(true);
             run.Host.Step(20);
         }
         ShopManager shop = ShopManager.Instance!;

@@ -110,7 +110,7 @@ public sealed class SeaAnimalsSoakTests : IDisposable
             float end = _now + 30f;
             while (!(Quillmoor.Game.UI.Framework.UIManager.Instance?.IsUIDefaultState ?? true) && _now < end)
             {
-                Quillmoor.Game.UI.Framework.BackbuttonManager.Pop(true);
+                BackStack.Pop(true);
                 Step(0.5f);
             }
         }
