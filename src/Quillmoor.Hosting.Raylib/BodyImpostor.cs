@@ -156,7 +156,7 @@ internal sealed unsafe class BodyImpostor
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         // the bake's own picture is only the way onto the page the impostors of every plan share
-        bool placed = pages.Place(width, height, cellRects, layout, cellTexels, sphere, PaletteRow, out int page, out int slot);
+        bool placed = pages.Place(cellRects, layout, cellTexels, sphere, PaletteRow, out int page, out int slot);
         target.End();
         Rlgl.UnloadTexture(poses);
         Rlgl.UnloadTexture(palette);

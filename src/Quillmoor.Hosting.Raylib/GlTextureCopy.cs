@@ -22,13 +22,11 @@ internal static unsafe class GlTextureCopy
         }
     }
 
-    /// <summary>The bound framebuffer's texels from (0, 0), <paramref name="width"/> by <paramref name="height"/>, into <paramref name="texture"/> at (x, y).</summary>
-    public static void FromBound(uint texture, int x, int y, int width, int height)
-    {
-        s_bindTexture(GL_TEXTURE_2D, texture);
-        s_copyTexSubImage2D(GL_TEXTURE_2D, 0, x, y, 0, 0, width, height);
-        s_bindTexture(GL_TEXTURE_2D, 0);
-    }
+    public static void Bind(uint texture) => s_bindTexture(GL_TEXTURE_2D, texture);
+
+    /// <summary>The bound framebuffer's texels from (fromX, fromY), <paramref name="width"/> by <paramref name="height"/>, into the bound texture at (x, y).</summary>
+    public static void FromBound(int x, int y, int fromX, int fromY, int width, int height) =>
+        s_copyTexSubImage2D(GL_TEXTURE_2D, 0, x, y, fromX, fromY, width, height);
 
     private static void Load()
     {

@@ -9,7 +9,8 @@ namespace Quillmoor.Hosting.Raylib;
 /// <summary>
 /// Every plan's impostor pictures on a few shared pages, and their cells' rects, spheres and palettes in two
 /// shared tables, a slot each: the impostors of every species on one page draw in one call with one set-up.
-/// A bake is copied onto a page on shelves; a slot given back leaves its block to the next bake it fits.
+/// A bake's cells are copied onto a page one by one, on shelves that run on from the last bake's; the cells
+/// of a slot given back leave their places to the next bake's cells they fit.
 /// </summary>
 internal sealed unsafe class ImpostorPages
 {
@@ -19,8 +20,12 @@ internal sealed unsafe class ImpostorPages
     public const int RectRows = 4;
 
     private readonly List<Page> _pages = new();
-    private readonly List<Block> _free = new();
+    private readonly List<Spot> _free = new();
+    private readonly List<Spot> _taken = new();
     private readonly Stack<int> _freeSlots = new();
+    private Spot[][] _placesOf = Array.Empty<Spot[]>();
+    private int[] _pageOf = Array.Empty<int>();
+    private readonly int[] _order = new int[BodyImpostorCells.Count];
     private int _slots;
     private float[] _rectRows = Array.Empty<float>();
     private Color32[] _paletteRows = Array.Empty<Color32>();
@@ -34,7 +39,8 @@ internal sealed unsafe class ImpostorPages
         public int X, Y, Shelf, Live;
     }
 
-    private readonly record struct Block(int Page, int X, int Y, int Width, int Height);
+    // a cell's place on a page (the texels it holds there)
+    private readonly record struct Spot(int Page, int X, int Y, int Width, int Height);
 
     /// <summary>Impostors on the pages.</summary>
     public int Live { get; private set; }
@@ -62,32 +68,55 @@ internal sealed unsafe class ImpostorPages
     public uint Palettes => _palettes;
 
     /// <summary>
-    /// Copies the bound target's <paramref name="width"/> by <paramref name="height"/> picture onto a page and fills
-    /// a slot with its cells (blocks and squares moved to where the picture went), sphere and palette; false when
-    /// it fits no page or the GPU gives no page.
+    /// Copies the cells of the bound target (laid out by <paramref name="layout"/>) onto one page and fills a slot
+    /// with their rects, their places there, the sphere and the palette; false when no page holds them all
+    /// or the GPU gives no page.
     /// </summary>
-    public bool Place(int width, int height, ReadOnlySpan<Vector4> cellRects, ImpostorAtlasLayout layout, int cellTexels,
+    public bool Place(ReadOnlySpan<Vector4> cellRects, ImpostorAtlasLayout layout, int cellTexels,
         ImpostorSphere sphere, ReadOnlySpan<Color32> palette, out int page, out int slot)
     {
         page = slot = -1;
-        if (width > PageWidth || height > PageHeight || !GlTextureCopy.Available || !TryTakeBlock(width, height, out Block at))
+        int count = BodyImpostorCells.Count;
+        if (layout.Count != count || !GlTextureCopy.Available)
             return false;
-        page = at.Page;
+        // the tallest first, so a shelf wastes little above its shorter cells
+        for (int i = 0; i < count; i++)
+            _order[i] = i;
+        Array.Sort(_order, (a, b) => layout[a].Height != layout[b].Height ? layout[b].Height.CompareTo(layout[a].Height) : a.CompareTo(b));
+        var places = new Spot[count];
+        for (int p = 0; p <= _pages.Count && page < 0; p++)
+        {
+            if (p == _pages.Count)
+                _pages.Add(new Page());
+            if (!EnsurePage(_pages[p]))
+                return false;
+            if (TryPlaceAll(p, layout, places))
+                page = p;
+            else if (_pages[p].Live == 0)
+                return false; // not even an empty page holds them
+        }
+        if (page < 0)
+            return false;
         slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : _slots++;
         EnsureTables(slot + 1);
-        GlTextureCopy.FromBound(_pages[page].Texture, at.X, at.Y, width, height);
-        _pages[page].Live++;
-        _blockOf.Add(slot, at);
-        int count = BodyImpostorCells.Count, stride = count * 4;
+        Page onto = _pages[page];
+        onto.Live++;
+        _placesOf[slot] = places;
+        _pageOf[slot] = page;
+        GlTextureCopy.Bind(onto.Texture);
+        int stride = count * 4;
         int o = slot * RectRows * stride;
         for (int cell = 0; cell < count; cell++)
         {
             Vector4 rect = cellRects[cell];
             ImpostorBlock b = layout[cell];
+            Spot at = places[cell];
+            GlTextureCopy.FromBound(at.X, at.Y, b.X, b.Y, b.Width, b.Height);
             Put(o + cell * 4, rect.X, rect.Y, rect.Z, rect.W);
-            Put(o + stride + cell * 4, at.X + b.X, at.Y + b.Y, at.X + b.X + b.Width - 1, at.Y + b.Y + b.Height - 1);
-            Put(o + 2 * stride + cell * 4, at.X + b.SquareX, at.Y + b.SquareY, cellTexels, 0f);
+            Put(o + stride + cell * 4, at.X, at.Y, at.X + b.Width - 1, at.Y + b.Height - 1);
+            Put(o + 2 * stride + cell * 4, at.X - b.Left, at.Y - b.Bottom, cellTexels, 0f);
         }
+        GlTextureCopy.Bind(0);
         Put(o + 3 * stride, sphere.Centre.X, sphere.Centre.Y, sphere.Centre.Z, sphere.Radius);
         palette.CopyTo(_paletteRows.AsSpan(slot * ImpostorPalette.Size, ImpostorPalette.Size));
         _rectsDirty = _palettesDirty = true;
@@ -95,22 +124,96 @@ internal sealed unsafe class ImpostorPages
         return true;
     }
 
-    private readonly Dictionary<int, Block> _blockOf = new();
+    // every cell on page p, from places given back first, else on its shelves; all or none
+    private bool TryPlaceAll(int p, ImpostorAtlasLayout layout, Spot[] places)
+    {
+        Page page = _pages[p];
+        (int x, int y, int shelf) = (page.X, page.Y, page.Shelf);
+        _taken.Clear();
+        foreach (int cell in _order)
+        {
+            ImpostorBlock b = layout[cell];
+            if (TryTakeFree(p, b, out Spot at))
+            {
+                places[cell] = at;
+                continue;
+            }
+            // a cell starts on the parity its square's texels had, so the bake's pixels keep their grouping
+            int ax = page.X + ((page.X - b.Left) & 1);
+            if (ax + b.Width > PageWidth)
+            {
+                page.Y += page.Shelf;
+                page.X = page.Shelf = 0;
+                ax = b.Left & 1;
+            }
+            int ay = page.Y + ((page.Y - b.Bottom) & 1);
+            if (ay + b.Height > PageHeight)
+            {
+                // not on this page: its cursor and the places taken go back
+                (page.X, page.Y, page.Shelf) = (x, y, shelf);
+                _free.AddRange(_taken);
+                _taken.Clear();
+                return false;
+            }
+            places[cell] = new Spot(p, ax, ay, b.Width, b.Height);
+            page.X = ax + b.Width;
+            page.Shelf = Math.Max(page.Shelf, ay - page.Y + b.Height);
+        }
+        _taken.Clear();
+        return true;
+    }
 
-    /// <summary>Gives a slot back: its block waits for the next bake it fits; a page left empty is freed.</summary>
+    private bool TryTakeFree(int p, ImpostorBlock b, out Spot at)
+    {
+        for (int i = 0; i < _free.Count; i++)
+        {
+            Spot f = _free[i];
+            if (f.Page != p || f.Width < b.Width || f.Height < b.Height || ((f.X - b.Left) & 1) != 0 || ((f.Y - b.Bottom) & 1) != 0)
+                continue;
+            _free.RemoveAt(i);
+            _taken.Add(f);
+            at = f;
+            return true;
+        }
+        at = default;
+        return false;
+    }
+
+    private bool EnsurePage(Page page)
+    {
+        if (page.Texture != 0)
+            return true;
+        page.Texture = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (page.Texture == 0)
+        {
+            EngineLog.Error($"[Render] no impostor page of {PageWidth}x{PageHeight}");
+            return false;
+        }
+        Rlgl.TextureParameters(page.Texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        Rlgl.TextureParameters(page.Texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        return true;
+    }
+
+    /// <summary>Gives a slot back: its cells' places wait for the next bake's cells they fit; a page left empty is freed.</summary>
     public void Free(int slot)
     {
-        if (!_blockOf.Remove(slot, out Block at))
+        if (slot < 0 || slot >= _slots || _placesOf[slot] is not { } places)
             return;
+        _placesOf[slot] = null!;
         _freeSlots.Push(slot);
         Live--;
-        Page page = _pages[at.Page];
+        int p = _pageOf[slot];
+        Page page = _pages[p];
         if (--page.Live > 0)
         {
-            _free.Add(at);
+            _free.AddRange(places);
             return;
         }
-        _free.RemoveAll(b => b.Page == at.Page);
+        for (int i = _free.Count - 1; i >= 0; i--)
+        {
+            if (_free[i].Page == p)
+                _free.RemoveAt(i);
+        }
         Rlgl.UnloadTexture(page.Texture);
         page.Texture = 0;
         page.X = page.Y = page.Shelf = 0;
@@ -132,54 +235,6 @@ internal sealed unsafe class ImpostorPages
         _rectsDirty = _palettesDirty = false;
     }
 
-    // a freed block it fits first, else the current page's shelves, else a new page
-    private bool TryTakeBlock(int width, int height, out Block block)
-    {
-        // even places keep each cell's texels on the parity its layout gave them
-        int w = width + (width & 1), h = height + (height & 1);
-        for (int i = 0; i < _free.Count; i++)
-        {
-            Block f = _free[i];
-            if (f.Width >= w && f.Height >= h)
-            {
-                _free.RemoveAt(i);
-                block = f;
-                return true;
-            }
-        }
-        for (int p = 0; p <= _pages.Count; p++)
-        {
-            if (p == _pages.Count)
-                _pages.Add(new Page());
-            Page page = _pages[p];
-            if (page.Texture == 0)
-            {
-                page.Texture = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
-                if (page.Texture == 0)
-                {
-                    EngineLog.Error($"[Render] no impostor page of {PageWidth}x{PageHeight}");
-                    block = default;
-                    return false;
-                }
-                Rlgl.TextureParameters(page.Texture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-                Rlgl.TextureParameters(page.Texture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-            }
-            if (page.X + w > PageWidth)
-            {
-                page.Y += page.Shelf;
-                page.X = page.Shelf = 0;
-            }
-            if (page.Y + h > PageHeight)
-                continue;
-            block = new Block(p, page.X, page.Y, w, h);
-            page.X += w;
-            page.Shelf = Math.Max(page.Shelf, h);
-            return true;
-        }
-        block = default;
-        return false;
-    }
-
     private void EnsureTables(int slots)
     {
         if (slots <= _tableCapacity)
@@ -188,6 +243,8 @@ internal sealed unsafe class ImpostorPages
         while (capacity < slots)
             capacity *= 2;
         Array.Resize(ref _rectRows, capacity * RectRows * BodyImpostorCells.Count * 4);
+        Array.Resize(ref _placesOf, capacity);
+        Array.Resize(ref _pageOf, capacity);
         Array.Resize(ref _paletteRows, capacity * ImpostorPalette.Size);
         if (_rects != 0)
             Rlgl.UnloadTexture(_rects);
@@ -217,7 +274,8 @@ internal sealed unsafe class ImpostorPages
         _pages.Clear();
         _free.Clear();
         _freeSlots.Clear();
-        _blockOf.Clear();
+        _placesOf = Array.Empty<Spot[]>();
+        _pageOf = Array.Empty<int>();
         _slots = 0;
         Live = 0;
         if (_rects != 0)
