@@ -36,8 +36,17 @@ internal sealed unsafe class ImpostorPages
     private sealed class Page
     {
         public uint Texture;
-        public int X, Y, Shelf, Live;
+        public int Top, Live;
+        public readonly List<Shelf> Shelves = new();
     }
+
+    // a row of cells as tall as the first one on it; the next one goes at X
+    private sealed class Shelf
+    {
+        public int Y, Height, X;
+    }
+
+    private readonly List<int> _shelfX = new();
 
     // a cell's place on a page (the texels it holds there)
     private readonly record struct Spot(int Page, int X, int Y, int Width, int Height);
@@ -124,42 +133,65 @@ internal sealed unsafe class ImpostorPages
         return true;
     }
 
-    // every cell on page p, from places given back first, else on its shelves; all or none
+    // every cell on page p, from places given back first, else on the shelf it wastes least of; all or none
     private bool TryPlaceAll(int p, ImpostorAtlasLayout layout, Spot[] places)
     {
         Page page = _pages[p];
-        (int x, int y, int shelf) = (page.X, page.Y, page.Shelf);
+        int top = page.Top, shelves = page.Shelves.Count;
+        _shelfX.Clear();
+        foreach (Shelf sh in page.Shelves)
+            _shelfX.Add(sh.X);
         _taken.Clear();
         foreach (int cell in _order)
         {
             ImpostorBlock b = layout[cell];
-            if (TryTakeFree(p, b, out Spot at))
+            if (TryTakeFree(p, b, out Spot at) || TryShelf(p, page, b, out at))
             {
                 places[cell] = at;
                 continue;
             }
-            // a cell starts on the parity its square's texels had, so the bake's pixels keep their grouping
-            int ax = page.X + ((page.X - b.Left) & 1);
-            if (ax + b.Width > PageWidth)
-            {
-                page.Y += page.Shelf;
-                page.X = page.Shelf = 0;
-                ax = b.Left & 1;
-            }
-            int ay = page.Y + ((page.Y - b.Bottom) & 1);
-            if (ay + b.Height > PageHeight)
-            {
-                // not on this page: its cursor and the places taken go back
-                (page.X, page.Y, page.Shelf) = (x, y, shelf);
-                _free.AddRange(_taken);
-                _taken.Clear();
-                return false;
-            }
-            places[cell] = new Spot(p, ax, ay, b.Width, b.Height);
-            page.X = ax + b.Width;
-            page.Shelf = Math.Max(page.Shelf, ay - page.Y + b.Height);
+            // not on this page: its shelves and the places taken go back
+            page.Shelves.RemoveRange(shelves, page.Shelves.Count - shelves);
+            for (int i = 0; i < shelves; i++)
+                page.Shelves[i].X = _shelfX[i];
+            page.Top = top;
+            _free.AddRange(_taken);
+            _taken.Clear();
+            return false;
         }
         _taken.Clear();
+        return true;
+    }
+
+    // a cell starts on the parity its square's texels had, so the bake's pixels keep their grouping. A shelf
+    // that would leave an eighth of its height empty above the cell takes it only when no new shelf fits.
+    private static bool TryShelf(int p, Page page, ImpostorBlock b, out Spot at)
+    {
+        Shelf? best = null;
+        int bestX = 0, bestY = 0, waste = int.MaxValue;
+        foreach (Shelf sh in page.Shelves)
+        {
+            int x = sh.X + ((sh.X - b.Left) & 1), y = sh.Y + ((sh.Y - b.Bottom) & 1);
+            if (x + b.Width > PageWidth || y + b.Height > sh.Y + sh.Height || sh.Height - b.Height >= waste)
+                continue;
+            (best, bestX, bestY, waste) = (sh, x, y, sh.Height - b.Height);
+        }
+        int top = page.Top + (page.Top & 1);
+        // a new shelf on an even row, a texel taller for the parity of the cells that come after
+        if ((best == null || waste * 8 > best.Height) && top + b.Height + 1 <= PageHeight)
+        {
+            best = new Shelf { Y = top, Height = b.Height + 1 };
+            page.Shelves.Add(best);
+            page.Top = top + best.Height;
+            (bestX, bestY) = (b.Left & 1, top + (b.Bottom & 1));
+        }
+        if (best == null)
+        {
+            at = default;
+            return false;
+        }
+        best.X = bestX + b.Width;
+        at = new Spot(p, bestX, bestY, b.Width, b.Height);
         return true;
     }
 
@@ -216,7 +248,8 @@ internal sealed unsafe class ImpostorPages
         }
         Rlgl.UnloadTexture(page.Texture);
         page.Texture = 0;
-        page.X = page.Y = page.Shelf = 0;
+        page.Top = 0;
+        page.Shelves.Clear();
     }
 
     /// <summary>Sends the tables up if a slot changed since they last went; once a frame, before the impostors draw.</summary>
