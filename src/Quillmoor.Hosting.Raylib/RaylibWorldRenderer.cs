@@ -66,6 +66,9 @@ internal sealed unsafe class RaylibWorldRenderer
     /// <summary>Of the bodies the last camera drew, how many as their plan's impostors (counted at their levels too).</summary>
     public int ImpostorsDrawn { get; private set; }
 
+    /// <summary>The draws those impostors took: one a shared page and material, whatever the plans.</summary>
+    internal int ImpostorDrawCalls => _impostorDraws.Groups.Count;
+
     private Action? _releaseUnused;
 
     public void Load()
