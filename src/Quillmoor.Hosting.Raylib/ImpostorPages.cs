@@ -38,6 +38,15 @@ internal sealed unsafe class ImpostorPages
         public uint Texture;
         public int Top, Live;
         public readonly List<Shelf> Shelves = new();
+
+        public void Empty()
+        {
+            if (Texture != 0)
+                Rlgl.UnloadTexture(Texture);
+            Texture = 0;
+            Top = 0;
+            Shelves.Clear();
+        }
     }
 
     // a row of cells as tall as the first one on it; the next one goes at X
@@ -102,7 +111,11 @@ internal sealed unsafe class ImpostorPages
             if (TryPlaceAll(p, layout, places))
                 page = p;
             else if (_pages[p].Live == 0)
-                return false; // not even an empty page holds them
+            {
+                // not even an empty page holds them
+                _pages[p].Empty();
+                return false;
+            }
         }
         if (page < 0)
             return false;
@@ -246,10 +259,7 @@ internal sealed unsafe class ImpostorPages
             if (_free[i].Page == p)
                 _free.RemoveAt(i);
         }
-        Rlgl.UnloadTexture(page.Texture);
-        page.Texture = 0;
-        page.Top = 0;
-        page.Shelves.Clear();
+        page.Empty();
     }
 
     /// <summary>Sends the tables up if a slot changed since they last went; once a frame, before the impostors draw.</summary>
@@ -300,10 +310,7 @@ internal sealed unsafe class ImpostorPages
     public void Release()
     {
         foreach (Page p in _pages)
-        {
-            if (p.Texture != 0)
-                Rlgl.UnloadTexture(p.Texture);
-        }
+            p.Empty();
         _pages.Clear();
         _free.Clear();
         _freeSlots.Clear();
