@@ -36,28 +36,8 @@ public partial class ShopManager
     public static bool IsMonthlyEditionPackageValid(PRODUCT_ID_INTERNAL id) => MonthlyEditionPackageIndex(id) >= 0;
 
     /// <summary>Whether the monthly edition sells today: the chart's period holds today's day of the month (only days are compared).</summary>
-    public bool CheckIfMonthlyEditionSales()
-    {
-        if (Neighbours.GetPeriod(EventPeriodState.Monthly_Edition_Sales) is not { } period)
-            return false;
-        return IsMonthlySaleDay(period.StartLocalTime.Day, period.EndLocalTime.Day, Neighbours.LocalNow.Day);
-    }
-
-    /// <summary>
-    /// Whether a day of the month lies in the sale's days; a sale whose end day comes before its start
-    /// day runs over the turn of the month (from its start day to the month's end, then up to its end day).
-    /// </summary>
-    public static bool IsMonthlySaleDay(int startDay, int endDay, int day) =>
-        startDay <= endDay ? startDay <= day && day <= endDay : day >= startDay || day <= endDay;
-
-    /// <summary>The local midnight that ends the sale running on <paramref name="today"/>: the one after its end day.</summary>
-    public static DateTime MonthlySaleEnd(DateTime today, int startDay, int endDay)
-    {
-        if (startDay <= endDay || today.Day < startDay)
-            return today.AddDays(endDay - today.Day + 1);
-        DateTime next = today.AddDays(1 - today.Day).AddMonths(1);
-        return next.AddDays(Math.Min(endDay, DateTime.DaysInMonth(next.Year, next.Month)));
-    }
+    public bool CheckIfMonthlyEditionSales() => Neighbours.GetPeriod(EventPeriodState.Monthly_Edition_Sales) is { } period
+        && MonthlySaleDays.Holds(period.StartLocalTime.Day, period.EndLocalTime.Day, Neighbours.LocalNow.Day);
 
     /// <summary>Keeps this month's pick, or picks one of the unlocked candidates and opens it; none outside the sale.</summary>
     public void RenewalMonthlyEdition()
