@@ -52,13 +52,20 @@ public sealed class FogShopPackageGameTests : IDisposable
         again.RunUntil(() => DucksOnTheIsle() == 2, "the ducks were not on the isle after the restart: " + string.Join(" | ", again.Errors));
     }
 
-    private static int Count(AnimalType type) => SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetAnimalData(type)!.AnimalCount;
+    internal static int Count(AnimalType type) => SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetAnimalData(type)!.AnimalCount;
 
-    private static int DucksOnTheIsle() => SceneManager.FindAll<CameraSubject_Animal>()
+    internal static int DucksOnTheIsle() => SceneManager.FindAll<CameraSubject_Animal>()
         .Count(s => s.GetAnimalType is AnimalType.SUB_FOG_MANDARIN_DUCK_MALE or AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE && s.SceneObject.ActiveInHierarchy);
 
     /// <summary>The mandarin ducks' package from the fog shop's package tab, paid in the store's confirm box, by taps; returns once they are counted.</summary>
     internal static void BuyTheDucks(GameRun run)
+    {
+        PayForTheDucks(run);
+        run.RunUntil(() => Count(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE) > 0, "the ducks did not come: " + string.Join(" | ", run.Errors));
+    }
+
+    /// <summary>The taps up to the store's confirm box's Buy, which reports the purchase to the game.</summary>
+    internal static void PayForTheDucks(GameRun run)
     {
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? hud));
         PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)hud!).View!.ShopButton, 60);
@@ -79,6 +86,5 @@ public sealed class FogShopPackageGameTests : IDisposable
         ChoicePopupWindowController confirm = SceneManager.FindAll<ChoicePopupWindowController>().First(w => w.IsVisible);
         run.RunUntil(() => PlayerTaps.IsTappable(confirm.ConfirmButton!), "the store's confirm box took no taps");
         PlayerTaps.Tap(run, confirm.ConfirmButton!, 30);
-        run.RunUntil(() => Count(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE) > 0, "the ducks did not come: " + string.Join(" | ", run.Errors));
     }
 }
