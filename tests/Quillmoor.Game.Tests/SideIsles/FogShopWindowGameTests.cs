@@ -18,11 +18,8 @@ public sealed class FogShopWindowGameTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-fogshop-" + Guid.NewGuid().ToString("N"));
 
-    private static readonly Func<DateTime> RealClock = SubIsleData_Fog.UtcNow;
-
     public void Dispose()
     {
-        SubIsleData_Fog.UtcNow = RealClock;
         try
         {
             Directory.Delete(_root, recursive: true);
@@ -46,12 +43,11 @@ public sealed class FogShopWindowGameTests : IDisposable
     [Fact]
     public void TheHudsShopButtonOpensTheTokenTabWhoseAdPouchCountsDownItsCooldownAndOffersTheAdAgainAfter()
     {
-        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
-        SubIsleFogModel fog = run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel;
-        // whole seconds, as the save keeps the time
-        DateTime now = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
-        SubIsleData_Fog.UtcNow = () => now;
-        fog.SetDateTimeNextRewardedAdShop(now.AddSeconds(3));
+        string dir = Path.Combine(_root, "player");
+        Entry.FogIsleDays.SeedGrownBeforeTheBlessing(dir);
+        var clock = new Entry.MovableClock(DateTime.UtcNow.AddDays(Entry.FogIsleDays.DaysPlayed + 2));
+        using GameRun run = Entry.FogIsleDays.Arrive(dir, clock);
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         SubIsleShopWindowController shop = OpenFromHud(run);
         SubIsleShopWindowView view = shop.View!;
 
@@ -63,12 +59,23 @@ public sealed class FogShopWindowGameTests : IDisposable
         // the pass brought one crane and one panda: both are on offer, the third slot is empty
         Assert.False(view.NoProductPanel_SubIsleAnimal.ActiveSelf);
         Assert.Equal(2, view.SaleAnimals.Count(b => b.SceneObject.ActiveSelf));
+
+        // the pouch's advertisement pays a token and starts its three hours
+        Assert.NotEqual(ToggleButtonState.TIMER, view.AdTokenButton.CurrentButtonState);
+        int tokens = isle.RetainedCoin;
+        run.RunUntil(() => PlayerTaps.IsTappable(view.AdTokenButton), "the ad pouch was not tappable");
+        PlayerTaps.Tap(run, view.AdTokenButton, 60);
+        run.RunUntil(() => isle.RetainedCoin == tokens + ShopManager.FOG_SHOP_AD_TOKENS, "the ad pouch paid nothing: " + string.Join(" | ", run.Errors));
+        PlayerTaps.CloseEverything(run);
+        shop = OpenFromHud(run);
+        view = shop.View!;
+        run.Host.StepSeconds(2);
         Assert.Equal(ToggleButtonState.TIMER, view.AdTokenButton.CurrentButtonState);
         Assert.True(shop.IsTokenTimerRunning);
         Assert.False(view.TabBadges[0].SceneObject.ActiveSelf);
-        Assert.Equal("00:00:03", view.AdTokenButton.m_TimerText!.Text);
+        Assert.StartsWith("02:59:5", view.AdTokenButton.m_TimerText!.Text, StringComparison.Ordinal);
 
-        now = now.AddSeconds(5);
+        clock.MoveOn(ShopManager.FogShopAdCooldown);
         run.Host.StepSeconds(3);
         Assert.False(shop.IsTokenTimerRunning);
         Assert.NotEqual(ToggleButtonState.TIMER, view.AdTokenButton.CurrentButtonState);
@@ -139,11 +146,12 @@ public sealed class FogShopWindowGameTests : IDisposable
         using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         int tokens = isle.RetainedCoin;
-        ShopManager.JewelWallet()!.Add(1000, false);
+        // the jewels the player earned on both isles
         int jewels = ShopManager.JewelWallet()!.RetainedAmount;
         SubIsleShopWindowController shop = OpenFromHud(run);
         ProductBox_Token box = shop.View!.Tokens.Single(t => t.ProductType == PRODUCT_ID_INTERNAL.TOKEN_M);
         var pouch = (ProductData_Token)box.Product!;
+        Assert.True(jewels >= pouch.PurchaseCost, "the player holds " + jewels + " jewels");
 
         PlayerTaps.Tap(run, box.ToggleButton!, 40);
         Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.PurchasePopupWindow, out IWindowController? w) && w!.IsVisible);
