@@ -108,36 +108,51 @@ public sealed class FogShopWindowGameTests : IDisposable
         }
     }
 
-    public static TheoryData<PRODUCT_ID_INTERNAL, bool, string?> BuyTaps => new()
+    public static TheoryData<PRODUCT_ID_INTERNAL, bool, ToggleButtonState, string?> BuyTaps => new()
     {
-        // tokens for jewels ask to confirm; without the jewels nothing opens
-        { PRODUCT_ID_INTERNAL.TOKEN_M, true, ScreenIds.PurchasePopupWindow },
-        { PRODUCT_ID_INTERNAL.TOKEN_M, false, null },
-        // the rainbow for fog tokens shows its package page; without the tokens its button stays off
-        { PRODUCT_ID_INTERNAL.PROP_RAINBOW, true, ScreenIds.PackagesInfoPopupWindow },
+        // tokens for jewels ask to confirm; once the jewels went on pouches nothing opens
+        { PRODUCT_ID_INTERNAL.TOKEN_M, false, ToggleButtonState.CLICKABLE_ENABLED, ScreenIds.PurchasePopupWindow },
+        { PRODUCT_ID_INTERNAL.TOKEN_M, true, ToggleButtonState.CLICKABLE_DISABLED, null },
+        // the rainbow's 150 fog tokens are more than the played days and the pouches bring: its button is off, and its page says why
+        { PRODUCT_ID_INTERNAL.PROP_RAINBOW, true, ToggleButtonState.CLICKABLE_DISABLED, ScreenIds.PackagesInfoPopupWindow },
     };
 
     [Theory]
     [MemberData(nameof(BuyTaps))]
-    public void ABuyTapGoesToTheProductItNames(PRODUCT_ID_INTERNAL id, bool affordable, string? opens)
+    public void ABuyTapGoesToTheProductItNames(PRODUCT_ID_INTERNAL id, bool jewelsSpentOnPouches, ToggleButtonState state, string? opens)
     {
         using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
-        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        isle.AddCoin(affordable ? 500 - isle.RetainedCoin : -isle.RetainedCoin);
-        if (affordable)
-            ShopManager.JewelWallet()!.Add(1000, false);
-        else
-            ShopManager.JewelWallet()!.Consume(ShopManager.JewelWallet()!.RetainedAmount);
         SubIsleShopWindowController shop = OpenFromHud(run);
+        if (jewelsSpentOnPouches)
+            BuyPouchesWhileTheJewelsLast(run, shop);
         ProductBox box = shop.View!.Tokens.Cast<ProductBox>().Concat(shop.View.Props).Single(b => b.Product?.GetProductInternalID == id);
-        Assert.Equal(affordable ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED, box.ToggleButton!.CurrentButtonState);
+        Assert.True(state == box.ToggleButton!.CurrentButtonState,
+            $"{id}: {box.ToggleButton.CurrentButtonState} with {ShopManager.JewelWallet()!.RetainedAmount} jewels and {SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.RetainedCoin} tokens");
 
         PlayerTaps.Tap(run, box.ToggleButton, 40);
 
         if (opens != null)
             Assert.True(IsOpen(opens), opens + " did not open: " + string.Join(" | ", run.Errors));
         else
-            Assert.False(IsOpen(ScreenIds.PurchasePopupWindow));
+            Assert.False(IsOpen(ScreenIds.PurchasePopupWindow) || IsOpen(ScreenIds.PackagesInfoPopupWindow));
+    }
+
+    // the middle pouch bought in its purchase popup, by taps, until the jewels do not reach its price
+    private static void BuyPouchesWhileTheJewelsLast(GameRun run, SubIsleShopWindowController shop)
+    {
+        ProductBox_Token box = shop.View!.Tokens.Single(t => t.ProductType == PRODUCT_ID_INTERNAL.TOKEN_M);
+        int cost = ((ProductData_Token)box.Product!).PurchaseCost;
+        for (int bought = 0; ShopManager.JewelWallet()!.RetainedAmount >= cost; bought++)
+        {
+            Assert.True(bought < 50, "the pouches did not spend the jewels");
+            run.RunUntil(() => PlayerTaps.IsTappable(box.ToggleButton!), "the pouch's button was not tappable");
+            PlayerTaps.Tap(run, box.ToggleButton!, 40);
+            Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.PurchasePopupWindow, out IWindowController? w) && w!.IsVisible, "no purchase popup");
+            var popup = (Quillmoor.Game.UI.Windows.PurchasePopup.PurchasePopupWindowController)w;
+            PlayerTaps.Tap(run, popup.View!.Token.Button, 60);
+            run.RunUntil(() => !IsOpen(ScreenIds.PurchasePopupWindow), "the purchase popup stayed");
+        }
+        run.Host.Step(30);
     }
 
     [Fact]
