@@ -304,8 +304,9 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
                 WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Sub_6_PhotoPrinting>() is { HasStarted: true }, "SB_6 begun", 3);
                 Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!.AnimalCount);
             }
-            // the first return starts at the default view; a later one may follow an arrival
-            TakeTheOttersOfflineReward(run, mayDrag: start > 0);
+            // any return may follow an arrival (a new day brings its attendance visitor), which leaves the camera
+            // by the newcomer: the player drags the island as needed
+            TakeTheOttersOfflineReward(run, mayDrag: true);
             ducks = AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!;
             AnimalWindowController animals = OpenAnimalWindow(run);
             UIUnitBox_Animal duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);
