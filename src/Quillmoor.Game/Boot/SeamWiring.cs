@@ -45,6 +45,7 @@ public static class SeamWiring
         ConnectPhoto();
         ConnectShop();
         ConnectLandmarkUpgrades();
+        ConnectRewards();
         ConnectSeasonalPass();
         ConnectSideIsles();
         ConnectPopups();
@@ -418,6 +419,9 @@ public static class SeamWiring
 
     /// <summary>The landmark upgrades and the upgrade window reach the wallets, the landmarks, the gold output and the camera through one neighbour.</summary>
     public static void ConnectLandmarkUpgrades() => World.LandmarkUpgradeNeighbours.Shared = new World.LandmarkUpgradeNeighbours();
+
+    /// <summary>The reward grants reach the wallets, the landmarks, the idle values and the rest through one neighbour.</summary>
+    public static void ConnectRewards() => RewardNeighbours.Shared = new RewardNeighbours();
 
     /// <summary>The shop asks the running pass whether it is complete; the photo mission's shortcut asks the album whether a print develops.</summary>
     public static void ConnectSeasonalPass()

@@ -102,6 +102,7 @@ internal static class StaticStateEnrolment
         StaticState.EnrolStartingValues(typeof(Shop.ShopManager), () => Shop.ShopManager.MonthlyEditionRandom = new());
         StaticState.EnrolStartingValues(typeof(Shop.ShopNeighbours), () => Shop.ShopNeighbours.Shared = new Shop.ShopNeighbours());
         StaticState.EnrolStartingValues(typeof(World.LandmarkUpgradeNeighbours), () => World.LandmarkUpgradeNeighbours.Shared = new World.LandmarkUpgradeNeighbours());
+        StaticState.EnrolStartingValues(typeof(Progression.RewardNeighbours), () => Progression.RewardNeighbours.Shared = new Progression.RewardNeighbours());
         StaticState.EnrolStartingValues(typeof(UI.Windows.Notice.BackendPopupWindowController),
             () => UI.Windows.Notice.BackendPopupWindowController.Opener = new());
         StaticState.EnrolStartingValues(typeof(UI.Windows.Option.OptionWindowController), () => UI.Windows.Option.OptionWindowController.Clipboard = new());
