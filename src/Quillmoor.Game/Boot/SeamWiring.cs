@@ -265,6 +265,8 @@ public static class SeamWiring
         WidgetScreens.CurrentWindow = static () => UIManager.Instance?.GetCurrentWindow();
         WidgetScreens.IsCurrentWindowInTransition = static () => UIManager.Instance?.GetCurrentWindow() is { IsTransitioning: true };
         UIServices.IsCameraBusy = static () => Camera.CameraHandler.Instance is { } cam && (cam.IsCamActing || cam.IsTransitioning);
+        // the features ask whether the home screen shows without knowing the UI
+        HomeScreen.ShowsNow = static () => UIManager.Instance?.IsUIDefaultState;
     }
 
     /// <summary>The UI event system's hit test for touches; the world UI's pool canvas follows the screens' show and interaction signals.</summary>

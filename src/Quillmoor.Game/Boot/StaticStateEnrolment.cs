@@ -23,6 +23,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(UI.Framework.UIManager.ResetStaticState, typeof(UI.Framework.UIManager));
         StaticState.Enrol(UI.Framework.BackbuttonManager.ResetState, typeof(UI.Framework.BackbuttonManager));
         StaticState.Enrol(BackStack.ResetState, typeof(BackStack));
+        StaticState.Enrol(HomeScreen.ResetState, typeof(HomeScreen));
         StaticState.Enrol(UI.Framework.TutorialHooks.Reset, typeof(UI.Framework.TutorialHooks));
         StaticState.Enrol(UI.Framework.UIServices.Reset, typeof(UI.Framework.UIServices));
         StaticState.Enrol(SignalHub.ClearAll, typeof(SignalHub));
