@@ -12,7 +12,6 @@ using Quillmoor.Game.Sound;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.World;
-using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;

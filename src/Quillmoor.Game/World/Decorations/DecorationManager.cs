@@ -8,7 +8,6 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.UI.Windows.NamePopup;
 
 namespace Quillmoor.Game.World.Decorations;
 

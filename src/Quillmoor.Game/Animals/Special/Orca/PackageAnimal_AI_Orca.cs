@@ -12,7 +12,6 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
-using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.Special.Orca;

@@ -8,7 +8,6 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.Special.Sea;
