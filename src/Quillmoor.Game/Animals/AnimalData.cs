@@ -11,9 +11,7 @@ using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
-using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.GameFlow;
 
 namespace Quillmoor.Game.Animals;
@@ -286,7 +284,7 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
         EventManager.RegisterQueuedEvent(PENDING_ADD_ANIMAL, () =>
         {
             GenerateAnimal(true);
-            AnimalArrival.RunWhen(() => GameManager.IsInitialized && (UIManager.Instance?.IsUIDefaultState ?? true),
+            AnimalArrival.RunWhen(() => GameManager.IsInitialized && HomeScreen.IsShown(),
                 () => EventManager.TriggerQueuedEvent(PENDING_ADD_ANIMAL));
         });
     }

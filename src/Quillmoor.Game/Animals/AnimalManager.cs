@@ -10,7 +10,6 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 using Quillmoor.Game.GameFlow;
 
@@ -355,10 +354,10 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
         if (animalType == AnimalType.DEER && PlayerStateManager.Instance is { IsStoreRatingComplete: false } player)
         {
             player.IsStoreRatingComplete = true;
-            UIManager.Instance?.AppendUIDefaultStateEvent(() =>
+            HomeScreen.Append(() =>
             {
                 NavigateToPopupWindowSignal.Dispatch("StarRatingPopupWindow", true, null);
-                UIManager.Instance?.AppendUIDefaultStateEvent(() => NavigateToWindowSignal.Dispatch(null, null));
+                HomeScreen.Append(() => NavigateToWindowSignal.Dispatch(null, null));
             });
         }
         data.AddAnimal();

@@ -45,6 +45,7 @@ public static class SeamWiring
         ConnectPhoto();
         ConnectShop();
         ConnectLandmarkUpgrades();
+        ConnectRewards();
         ConnectSeasonalPass();
         ConnectSideIsles();
         ConnectPopups();
@@ -264,6 +265,8 @@ public static class SeamWiring
         WidgetScreens.CurrentWindow = static () => UIManager.Instance?.GetCurrentWindow();
         WidgetScreens.IsCurrentWindowInTransition = static () => UIManager.Instance?.GetCurrentWindow() is { IsTransitioning: true };
         UIServices.IsCameraBusy = static () => Camera.CameraHandler.Instance is { } cam && (cam.IsCamActing || cam.IsTransitioning);
+        // the features ask whether the home screen shows without knowing the UI
+        HomeScreen.ShowsNow = static () => UIManager.Instance?.IsUIDefaultState;
     }
 
     /// <summary>The UI event system's hit test for touches; the world UI's pool canvas follows the screens' show and interaction signals.</summary>
@@ -418,6 +421,9 @@ public static class SeamWiring
 
     /// <summary>The landmark upgrades and the upgrade window reach the wallets, the landmarks, the gold output and the camera through one neighbour.</summary>
     public static void ConnectLandmarkUpgrades() => World.LandmarkUpgradeNeighbours.Shared = new World.LandmarkUpgradeNeighbours();
+
+    /// <summary>The reward grants reach the wallets, the landmarks, the idle values and the rest through one neighbour.</summary>
+    public static void ConnectRewards() => RewardNeighbours.Shared = new RewardNeighbours();
 
     /// <summary>The shop asks the running pass whether it is complete; the photo mission's shortcut asks the album whether a print develops.</summary>
     public static void ConnectSeasonalPass()

@@ -23,6 +23,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(UI.Framework.UIManager.ResetStaticState, typeof(UI.Framework.UIManager));
         StaticState.Enrol(UI.Framework.BackbuttonManager.ResetState, typeof(UI.Framework.BackbuttonManager));
         StaticState.Enrol(BackStack.ResetState, typeof(BackStack));
+        StaticState.Enrol(HomeScreen.ResetState, typeof(HomeScreen));
         StaticState.Enrol(UI.Framework.TutorialHooks.Reset, typeof(UI.Framework.TutorialHooks));
         StaticState.Enrol(UI.Framework.UIServices.Reset, typeof(UI.Framework.UIServices));
         StaticState.Enrol(SignalHub.ClearAll, typeof(SignalHub));
@@ -102,6 +103,7 @@ internal static class StaticStateEnrolment
         StaticState.EnrolStartingValues(typeof(Shop.ShopManager), () => Shop.ShopManager.MonthlyEditionRandom = new());
         StaticState.EnrolStartingValues(typeof(Shop.ShopNeighbours), () => Shop.ShopNeighbours.Shared = new Shop.ShopNeighbours());
         StaticState.EnrolStartingValues(typeof(World.LandmarkUpgradeNeighbours), () => World.LandmarkUpgradeNeighbours.Shared = new World.LandmarkUpgradeNeighbours());
+        StaticState.EnrolStartingValues(typeof(Progression.RewardNeighbours), () => Progression.RewardNeighbours.Shared = new Progression.RewardNeighbours());
         StaticState.EnrolStartingValues(typeof(UI.Windows.Notice.BackendPopupWindowController),
             () => UI.Windows.Notice.BackendPopupWindowController.Opener = new());
         StaticState.EnrolStartingValues(typeof(UI.Windows.Option.OptionWindowController), () => UI.Windows.Option.OptionWindowController.Clipboard = new());

@@ -46,7 +46,7 @@ public sealed class ScreensPlayEntry : IPlayEntry
 
     public void OpenManagedPopup(string popupId) => NavigateToPopupWindowManagedSignal.Dispatch(popupId, null);
 
-    public void PrependDefaultStateAction(Action action) => UIManager.Instance?.AppendUIDefaultStateEvent(action, appendAtFirst: true);
+    public void PrependDefaultStateAction(Action action) => HomeScreen.Append(action, appendAtFirst: true);
 
     public void OpenWindow(string windowId) => NavigateToWindowSignal.Dispatch(windowId, null);
 

@@ -29,12 +29,12 @@ public static class AnimalLevelupReward
     private static void Play(LandmarkData_MainIsle landmarkData, RewardData_AnimalLevelup reward)
     {
         var type = (AnimalType)landmarkData.DataTypeIdx;
-        AnimalManager? roster = AnimalManager.Instance;
+        AnimalManager? roster = RewardManager.Neighbours.Animals;
         AnimalAI? live = roster?.GetRandomLiveAnimal(type, AnimalRarity.NORMAL);
         if (roster == null || live == null)
             return;
         NamePopupRewardData popup = Popup(landmarkData.DataTypeIdx, reward.increaseRate);
-        CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, LEVELUP_ORBIT_INDEX, LEVELUP_ORBIT_SUB_INDEX, live.Transform,
+        RewardManager.Neighbours.Camera?.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, LEVELUP_ORBIT_INDEX, LEVELUP_ORBIT_SUB_INDEX, live.Transform,
             () => roster.PlayAnimalLevelupEffect(type, AnimalRarity.NORMAL, () => ShowNamePopupSignal.Dispatch(popup, AnimalArrival.EndActing)),
             true, false, true));
         AnimalArrival.RunDelayed(AnimalArrival.RestoreTouch, 0.1f);

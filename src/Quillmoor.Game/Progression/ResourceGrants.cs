@@ -80,7 +80,7 @@ internal sealed class ResourceGrants
                 RewardManager.PlayCoinEffect(CoinEffectType.PEARL);
                 break;
             case RewardName.SUBISLE_FOG_TOKEN:
-                if (SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>() is not { IsInitialized: true } fog)
+                if (RewardManager.Neighbours.FogIsle is not { IsInitialized: true } fog)
                 {
                     Debug.LogError($"No fog-isle token wallet; {amount} tokens not kept.", RewardManager.TAG);
                     callback?.Invoke(false);
@@ -90,7 +90,7 @@ internal sealed class ResourceGrants
                 RewardManager.PlayCoinEffect(CoinEffectType.SUB_FOG_COIN);
                 break;
             case RewardName.VALENTINE_EVENTCOIN:
-                if (PeriodicEventManager.Instance?.Valentine is not { } valentine)
+                if (RewardManager.Neighbours.Valentine is not { } valentine)
                 {
                     callback?.Invoke(false);
                     return;
@@ -137,8 +137,8 @@ internal sealed class ResourceGrants
                 }
                 bool gold = rewardName == RewardName.GOLD_OUTPUT;
                 BigNumber perSecond = gold
-                    ? LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity
-                    : IdleManager.Instance?.HeartOutputPerSec ?? BigNumber.Identity;
+                    ? RewardManager.Neighbours.Landmarks?.GoldOutputPerSec ?? BigNumber.Identity
+                    : RewardManager.Neighbours.Idle?.HeartOutputPerSec ?? BigNumber.Identity;
                 // an island that makes nothing yet has nothing to multiply: the gift is empty, not a fault
                 if (perSecond.HasValue)
                 {
@@ -234,7 +234,7 @@ internal sealed class ResourceGrants
     /// <summary>Adds one animal of a type through the roster; false (and a log line) when the roster has no such animal.</summary>
     public static bool GrantAnimal(int animalType)
     {
-        Quillmoor.Game.Animals.AnimalData? data = Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType);
+        Quillmoor.Game.Animals.AnimalData? data = RewardManager.Neighbours.Animals?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType);
         if (data == null)
         {
             Debug.LogError($"The animal roster has no animal {animalType}; not paid.", RewardManager.TAG);
@@ -245,5 +245,5 @@ internal sealed class ResourceGrants
     }
 
     public static int OwnedAnimalCount(int animalType) =>
-        Quillmoor.Game.Animals.AnimalManager.Instance?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType)?.AnimalCount ?? 0;
+        RewardManager.Neighbours.Animals?.GetAnimalData((Quillmoor.Game.Animals.AnimalType)animalType)?.AnimalCount ?? 0;
 }

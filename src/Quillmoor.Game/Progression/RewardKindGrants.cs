@@ -49,8 +49,8 @@ internal sealed class RewardKindGrants
 
     private void Pay(GrantRewardType type, ref bool currencyAdded)
     {
-        BigNumber gps = LandmarkManager.Instance?.GoldOutputPerSec ?? BigNumber.Identity;
-        IdleManager? idle = IdleManager.Instance;
+        BigNumber gps = RewardManager.Neighbours.Landmarks?.GoldOutputPerSec ?? BigNumber.Identity;
+        IdleManager? idle = RewardManager.Neighbours.Idle;
         BigNumber ho = idle?.FinalHeartOutput ?? BigNumber.Identity;
         float heartInterval = idle != null && idle.heartOutputInterval > 0f ? idle.heartOutputInterval : 1f;
         SeasonalPassType season = SeasonalPassManager.GetCurrentSeason();
@@ -59,8 +59,8 @@ internal sealed class RewardKindGrants
             case GrantRewardType.REWARDED_AD_GOLD:
                 AddGold(IncrementHelper.Multiply(gps, _owner.IsBlackAlbatross() ? _owner.FinalMult_RewardedAdGold_BlackAlbatross : _owner.FinalMult_RewardedAdGold_Albatross), deferred: true);
                 currencyAdded = true;
-                AchievementManager.Instance?.ProgressAchievement(AchievementType.CALL_ALBATROSS);
-                QuestManager.Instance?.ProgressQuest(QuestType.CALL_ALBATROSS);
+                RewardManager.Neighbours.ProgressAchievement(AchievementType.CALL_ALBATROSS);
+                RewardManager.Neighbours.ProgressQuest(QuestType.CALL_ALBATROSS);
                 if (_owner.Store.HasKey(RewardManager.BLK_ALBA_EXP))
                 {
                     // the trial's reward: it leaves in the black look it is tried in
@@ -87,7 +87,7 @@ internal sealed class RewardKindGrants
                 RewardManager.RaiseResetRewardedAdSettings(type, false);
                 break;
             case GrantRewardType.REWARDED_AD_RARE_ANIMAL_RANDOM_BOX:
-                if (Shop.ShopManager.Instance?.GetProductData<Shop.Products.ProductData_RandomBox>(Shop.Products.PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL) is { } normalBox)
+                if (_owner.ShopSource()?.GetProductData<Shop.Products.ProductData_RandomBox>(Shop.Products.PRODUCT_ID_INTERNAL.RANDOM_BOX_NORMAL) is { } normalBox)
                     Shop.ShopManager.SendPurchasePopup(normalBox, new Shop.PurchaseResultPayload(null, false, false), null);
                 UpdateProductBoxSignal.Dispatch();
                 RewardManager.RaiseResetRewardedAdSettings(type, false);
@@ -101,8 +101,8 @@ internal sealed class RewardKindGrants
                 RewardManager.RaiseResetRewardedAdSettings(type, false);
                 SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.GET_TOUCH_REWARD);
                 SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.GET_TOUCH_REWARD);
-                QuestManager.Instance?.ProgressQuest(QuestType.GET_TOUCH_REWARD);
-                AchievementManager.Instance?.ProgressAchievement(AchievementType.GET_TOUCH_REWARD);
+                RewardManager.Neighbours.ProgressQuest(QuestType.GET_TOUCH_REWARD);
+                RewardManager.Neighbours.ProgressAchievement(AchievementType.GET_TOUCH_REWARD);
                 AnalyticsManager.TrackDesignEvent("GetReward:NaturalPurification");
                 break;
             case GrantRewardType.REWARDED_PICTURE_GOLD:
@@ -110,8 +110,8 @@ internal sealed class RewardKindGrants
                 RewardManager.RaiseResetRewardedAdSettings(type, false);
                 SeasonalPassManager.IncreaseAchievementValue(season, SeasonalPassAchievementType.PICTURE);
                 SeasonalPassManager.IncreaseMissionValue(season, SeasonalPassMissionType.PHOTO_MISSION);
-                QuestManager.Instance?.ProgressQuest(QuestType.PHOTO_MISSION);
-                AchievementManager.Instance?.ProgressAchievement(AchievementType.PHOTO_MISSION);
+                RewardManager.Neighbours.ProgressQuest(QuestType.PHOTO_MISSION);
+                RewardManager.Neighbours.ProgressAchievement(AchievementType.PHOTO_MISSION);
                 RewardManager.PlayCoinEffect(CoinEffectType.GOLD);
                 AnalyticsManager.TrackDesignEvent("GetReward:PhotoMission");
                 break;
@@ -203,7 +203,7 @@ internal sealed class RewardKindGrants
     private static void ActivatePassWeather(SeasonalPassType season)
     {
         World.Weather.WeatherType weather = RewardManager.PassAdWeather(season);
-        WeatherManager? manager = WeatherManager.Instance;
+        WeatherManager? manager = RewardManager.Neighbours.Weather;
         if (weather == World.Weather.WeatherType.DEFAULT || manager == null)
             return;
         manager.ResetWeatherTimer(weather);
@@ -213,7 +213,7 @@ internal sealed class RewardKindGrants
     // the fog isle draws new sale animals; the next re-roll by advertisement waits five minutes
     private void GrantFogSaleAnimalChange()
     {
-        SideIsles.SubIsleData_Fog? fog = SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>();
+        SideIsles.SubIsleData_Fog? fog = RewardManager.Neighbours.FogIsle;
         fog?.ReplaceSaleAnimal();
         DateTime next = BackendManager.DateTimeUtcNow.AddMinutes(5);
         _owner.Store.SetString(RewardManager.SUBISLE_ANIMAL_R_T, next.ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, CultureInfo.InvariantCulture));
@@ -221,17 +221,17 @@ internal sealed class RewardKindGrants
         // the isle learns the next time before the shop redraws, so its button counts down at once
         fog?.UpdateShopAnimalReplaceTime(next);
         UpdateProductBoxSignal.Dispatch();
-        StatisticEventInfo.GrowthHacking.OnFogReplaceSalesAnimal(DataManager.Instance?.GetCurrencyData<Currency_AdCoupon>()?.RetainedAmount ?? 0);
+        StatisticEventInfo.GrowthHacking.OnFogReplaceSalesAnimal(RewardManager.Currency<Currency_AdCoupon>()?.RetainedAmount ?? 0);
     }
 
     private static void GrantFogAlbatross()
     {
-        SideIsles.SubIsleManager.Instance?.GetSubIsleData<SideIsles.SubIsleData_Fog>()?.GrantTokenAnimalAdReward();
+        RewardManager.Neighbours.FogIsle?.GrantTokenAnimalAdReward();
         PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);
-        CameraHandler? cam = CameraHandler.Instance;
+        CameraHandler? cam = RewardManager.Neighbours.Camera;
         if (cam == null)
             return;
-        float fov = RewardManager.FogReturnFieldOfView((int)(LandmarkManager.Instance?.GetLandmarkData<LandmarkData>(LandmarkType.LANDMARK_SUB_FOG)?.CurrentShowOrder ?? ShowOrder.ONE));
+        float fov = RewardManager.FogReturnFieldOfView((int)(RewardManager.Neighbours.Landmarks?.GetLandmarkData<LandmarkData>(LandmarkType.LANDMARK_SUB_FOG)?.CurrentShowOrder ?? ShowOrder.ONE));
         cam.MoveCameraToInitPoint(null, 2f,
             onStart: static () =>
             {

@@ -131,7 +131,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
     {
         if (m_LandmarkLookChangeThresholds.Count == 0)
         {
-            LandmarkManager? landmarks = LandmarkManager.Instance;
+            LandmarkManager? landmarks = Neighbours.Landmarks;
             if (landmarks != null)
             {
                 foreach (LandmarkData data in landmarks.GetAllLandmarkData)
@@ -172,14 +172,17 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
 
     internal void BuildNewLandmarkActions() => NewLandmarkRewardActions.Build(m_NewLandmarkRewards, ShopSource);
 
-    internal static T? Currency<T>() where T : CurrencyData => DataManager.Instance?.GetCurrencyData<T>();
+    internal static T? Currency<T>() where T : CurrencyData => Neighbours.Wallet<T>();
+
+    /// <summary>The rest of the game as the grants see it; the root hands the running game's.</summary>
+    internal static IRewardNeighbours Neighbours => RewardNeighbours.Shared;
 
     // ---- landmark rewards ----
 
     public bool TryGetNewLandmarkReward(int typeIdx, out RewardData_NewLandmark? rewardData)
     {
         rewardData = null;
-        if (!IsInitialized || !(LandmarkManager.Instance?.CheckIfMainIsleLandmarkTypeValid(typeIdx) ?? false))
+        if (!IsInitialized || !(Neighbours.Landmarks?.CheckIfMainIsleLandmarkTypeValid(typeIdx) ?? false))
             return false;
         foreach (RewardData_NewLandmark record in m_NewLandmarkRewards)
         {
@@ -196,8 +199,8 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
     public void OnLevelUpgrade(LandmarkData_MainIsle landmarkData, bool changeLook)
     {
         ShowOrder prev = landmarkData.CurrentShowOrder;
-        LandmarkManager? landmarks = LandmarkManager.Instance;
-        IdleManager? idle = IdleManager.Instance;
+        LandmarkManager? landmarks = Neighbours.Landmarks;
+        IdleManager? idle = Neighbours.Idle;
         string letter = GrowthHackingUtil.ConvertMainIsleLandmarkTypeToAlphabet(landmarkData.DataType);
         if (changeLook)
         {
@@ -208,7 +211,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
                     multiplier_Common_LandmarkShowUpgrade = Math.Floor(multiplier_Common_LandmarkShowUpgrade * landmarks.LandmarkShowUpgradeCountIncreaseRate);
                     AnalyticsManager.TrackDesignEvent("Progression:Landmark_Restore:" + letter + "_" + (int)prev);
                 }
-                CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.SPECTATE, landmarkData.DataTypeIdx, (int)prev + 1,
+                Neighbours.Camera?.ToggleActing(true, new CameraActingInfos(CameraActingType.SPECTATE, landmarkData.DataTypeIdx, (int)prev + 1,
                     forceMainUI: true, forceActing: false, handleUI: true));
             }
             idle?.UpdateLandmarkFinalGoldOutputs(-1);
@@ -235,15 +238,15 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
     {
         if (shouldGrantAnimal)
         {
-            Animals.AnimalManager.Instance?.OnAddNormalLandmarkAnimal((Animals.AnimalType)landmarkData.DataTypeIdx);
+            Neighbours.Animals?.OnAddNormalLandmarkAnimal((Animals.AnimalType)landmarkData.DataTypeIdx);
             if (landmarkData.GetUpgradePhase > 1)
-                multiplier_Common_AnimalCount = Math.Floor(multiplier_Common_AnimalCount * (LandmarkManager.Instance?.AnimalCountIncreaseRate ?? 1d));
+                multiplier_Common_AnimalCount = Math.Floor(multiplier_Common_AnimalCount * (Neighbours.Landmarks?.AnimalCountIncreaseRate ?? 1d));
         }
         else if (TryGetPhaseLevelupReward(landmarkData.GetUpgradePhase, out RewardData_AnimalLevelup? reward))
         {
             AnimalLevelupReward.Grant(landmarkData, reward!, callback, Store);
         }
-        IdleManager.Instance?.UpdateLandmarkFinalGoldOutputs(-1);
+        Neighbours.Idle?.UpdateLandmarkFinalGoldOutputs(-1);
     }
 
     public bool TryGetPhaseLevelupReward(int curLevel, out RewardData_AnimalLevelup? reward)
@@ -278,7 +281,7 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
         if (!IsInitialized || !m_LandmarkLookChangeThresholds_Internal.TryGetValue(data.DataTypeIdx, out List<int>? t))
             return false;
         ShowOrder s = data.CurrentShowOrder;
-        LandmarkManager? landmarks = LandmarkManager.Instance;
+        LandmarkManager? landmarks = Neighbours.Landmarks;
         if (landmarks == null || !landmarks.IsLandmarkShowOrderUpgradable(data.DataType, s))
         {
             progress = s <= ShowOrder.BASE ? 0f : -1f;

@@ -150,7 +150,7 @@ public static class UiShowcaseSubIsleScene
     };
 
     private static SubIsleFogModel FogModel(int exp) => new(false, 0, exp, 1, 0, 0, string.Empty, string.Empty, string.Empty, string.Empty,
-        new List<int>(), new List<SubIsleFogModel.QuestPayload>(), new List<SubIsleFogModel.AchievementPayload>(), new List<SubIsleFogModel.BuffPayload>());
+        new List<int>(), new List<SubIsleFogModel.QuestPayload>(), new List<AchievementPayload>(), new List<SubIsleFogModel.BuffPayload>());
 
     private static AnimalDataModel OwnedAnimals(SubIsleData_Fog isle, params AnimalType[] owned)
     {

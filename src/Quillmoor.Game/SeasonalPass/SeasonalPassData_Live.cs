@@ -47,7 +47,7 @@ public abstract class SeasonalPassData_Live<TModel> : SeasonalPassData, IModelCo
         foreach (SeasonalPassAchievementData a in achievementData)
         {
             bool found = false;
-            foreach (SeasonalPassModel.AchievementPayload p in own.AchievementPayloads)
+            foreach (AchievementPayload p in own.AchievementPayloads)
             {
                 if (p.Idx == a.DataTypeIdx)
                 {
@@ -56,7 +56,7 @@ public abstract class SeasonalPassData_Live<TModel> : SeasonalPassData, IModelCo
                 }
             }
             if (!found)
-                own.AddAchievementPayload(new SeasonalPassModel.AchievementPayload(a.DataTypeIdx, 0, 0));
+                own.AddAchievementPayload(new AchievementPayload(a.DataTypeIdx, 0, 0));
             a.passType = passType;
             a.Initialize(own);
         }

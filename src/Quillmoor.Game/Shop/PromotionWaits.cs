@@ -1,7 +1,6 @@
 using Quillmoor.Game.Animals.Special.Package;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.UI.Widgets.Hud;
 using Key = Quillmoor.Game.Save.Models.StoreDataModel.Constant.Key;
 
 namespace Quillmoor.Game.Shop;
@@ -17,6 +16,7 @@ internal static class PromotionWaits
     public static readonly TimeSpan HEART_PROMOTION_PAUSE = TimeSpan.FromHours(6);
     public static readonly TimeSpan GOLD_PROMOTION_PAUSE = TimeSpan.FromDays(2);
     public static readonly TimeSpan RARE_ANIMAL_PROMOTION_PAUSE = TimeSpan.FromDays(1);
+    public static readonly TimeSpan SWAN_PROMOTION_PAUSE = TimeSpan.FromDays(3);
 
     public static void NoFurtherThanItsWait(StoreDataModel store, string key, DateTime at, DateTime now, int orcaBabyIntervalSeconds)
     {
@@ -32,7 +32,7 @@ internal static class PromotionWaits
         Key.DT_PROMOTION_HEART => HEART_PROMOTION_PAUSE,
         Key.DT_PROMOTION_GOLD => GOLD_PROMOTION_PAUSE,
         Key.DT_PROMOTION_ANIMAL => RARE_ANIMAL_PROMOTION_PAUSE,
-        Key.DT_PROMOTION_SWAN => HudEntryTaps.SWAN_PROMOTION_PAUSE,
+        Key.DT_PROMOTION_SWAN => SWAN_PROMOTION_PAUSE,
         Key.DT_PROMOTION_ORCA_BABY => TimeSpan.FromSeconds(Math.Max(0, orcaBabyIntervalSeconds)),
         Key.DT_REWARD_ANGORA_RABBIT => PackageAnimal_AI_AngoraRabbit.REWARD_INTERVAL,
         _ => ShopSaleWindows.LengthOf(key),

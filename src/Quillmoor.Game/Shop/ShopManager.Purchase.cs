@@ -1,7 +1,6 @@
 using Quillmoor.Game.Backend.Purchasing;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Shop.Products;
-using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Shop;
 
@@ -21,8 +20,8 @@ public partial class ShopManager
     /// <summary>Shows the failure box of a purchase: header term, description term, then the end of processing.</summary>
     internal static Action<string, string, Action>? PurchaseFailedPrompt { get; set; }
 
-    /// <summary>Queues an action for the UI's next default state; the UI manager's queue by default.</summary>
-    internal static Action<Action> AppendDefaultStateAction { get; set; } = static action => UIManager.Instance?.AppendUIDefaultStateEvent(action);
+    /// <summary>Queues an action for the next return to the home screen; the home screen's queue by default.</summary>
+    internal static Action<Action> AppendDefaultStateAction { get; set; } = static action => HomeScreen.Append(action);
 
     /// <summary>How many grants wait for the UI's default state.</summary>
     public int PendingProductCount => PurchaseFlow.PendingCount;

@@ -16,7 +16,7 @@ public sealed class SubIsleAchievementData
     public SubIsleAchievementType m_DataType = SubIsleAchievementType.NONE;
     public List<int> levelUpCostValues = new();
 
-    [JsonIgnore] private SubIsleFogModel.AchievementPayload? achievementPayload;
+    [JsonIgnore] private AchievementPayload? achievementPayload;
 
     [JsonIgnore] public SubIsleAchievementType GetAchievementType => m_DataType;
 
@@ -33,7 +33,7 @@ public sealed class SubIsleAchievementData
 
     [JsonIgnore] public bool IsFinishable => !IsMax && GetAchievementValue >= levelUpCostValues[GetLevel];
 
-    public void Initialize(SubIsleFogModel.AchievementPayload payload) => achievementPayload ??= payload;
+    public void Initialize(AchievementPayload payload) => achievementPayload ??= payload;
 
     public void DoReset() => achievementPayload = null;
 

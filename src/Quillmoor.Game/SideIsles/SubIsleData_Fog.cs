@@ -102,10 +102,10 @@ public sealed partial class SubIsleData_Fog : SubIsleData
         }
         foreach (SubIsleAchievementData achievement in achievementDatas)
         {
-            SubIsleFogModel.AchievementPayload? payload = FindAchievement(fog, (int)achievement.m_DataType);
+            AchievementPayload? payload = FindAchievement(fog, (int)achievement.m_DataType);
             if (payload == null)
             {
-                payload = new SubIsleFogModel.AchievementPayload((int)achievement.m_DataType, 0, 0);
+                payload = new AchievementPayload((int)achievement.m_DataType, 0, 0);
                 fog.AddAchievementPayload(payload);
             }
             achievement.Initialize(payload);
@@ -190,9 +190,9 @@ public sealed partial class SubIsleData_Fog : SubIsleData
         return null;
     }
 
-    private static SubIsleFogModel.AchievementPayload? FindAchievement(SubIsleFogModel fog, int idx)
+    private static AchievementPayload? FindAchievement(SubIsleFogModel fog, int idx)
     {
-        foreach (SubIsleFogModel.AchievementPayload p in fog.AchievementPayloads)
+        foreach (AchievementPayload p in fog.AchievementPayloads)
         {
             if (p.Idx == idx)
                 return p;

@@ -246,4 +246,54 @@ public sealed class RewardGrantTests : RewardFixture
         if (!paid)
             Assert.Contains(log.Lines, l => l.Line.Contains(line, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(GrantRewardType.REWARDED_AD_GOLD, "achievement CALL_ALBATROSS", "quest CALL_ALBATROSS")]
+    [InlineData(GrantRewardType.REWARDED_TOUCH_GOLD, "quest GET_TOUCH_REWARD", "achievement GET_TOUCH_REWARD")]
+    [InlineData(GrantRewardType.REWARDED_PICTURE_GOLD, "quest PHOTO_MISSION", "achievement PHOTO_MISSION")]
+    public void AGrantPaysAndReportsThroughTheNeighbourItIsHanded(GrantRewardType kind, string first, string second)
+    {
+        var neighbours = new RecordingRewardNeighbours();
+        IRewardNeighbours shared = RewardNeighbours.Shared;
+        RewardNeighbours.Shared = neighbours;
+        try
+        {
+            Rewards.GrantReward(kind);
+        }
+        finally
+        {
+            RewardNeighbours.Shared = shared;
+        }
+        Assert.True(GoldNow > 0);
+        Assert.Equal(new[] { first, second }, neighbours.Calls);
+        Assert.Equal(0, Achievements.GetData(AchievementType.GET_TOUCH_REWARD)!.GetCurrentValue());
+    }
+
+    /// <summary>The game's own managers; the quests and the achievements only recorded.</summary>
+    private sealed class RecordingRewardNeighbours : IRewardNeighbours
+    {
+        private readonly RewardNeighbours _game = new();
+
+        public List<string> Calls { get; } = new();
+
+        public T? Wallet<T>() where T : Quillmoor.Game.Currencies.CurrencyData => _game.Wallet<T>();
+
+        public Quillmoor.Game.World.LandmarkManager? Landmarks => _game.Landmarks;
+
+        public IdleManager? Idle => _game.Idle;
+
+        public Quillmoor.Game.Animals.AnimalManager? Animals => _game.Animals;
+
+        public Quillmoor.Game.Camera.CameraHandler? Camera => _game.Camera;
+
+        public Quillmoor.Game.World.WeatherManager? Weather => _game.Weather;
+
+        public Quillmoor.Game.SideIsles.SubIsleData_Fog? FogIsle => _game.FogIsle;
+
+        public Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine? Valentine => _game.Valentine;
+
+        public void ProgressQuest(QuestType quest) => Calls.Add($"quest {quest}");
+
+        public void ProgressAchievement(AchievementType achievement) => Calls.Add($"achievement {achievement}");
+    }
 }

@@ -129,7 +129,7 @@ public class SaveTableRowTests
                 f.SetSaleAnimals(new List<int> { 5001, 5002 });
                 f.AddBuffPayload(new SubIsleFogModel.BuffPayload(1, -1, 0.25f));
                 f.AddBuffPayload(new SubIsleFogModel.BuffPayload(9, 2, 1.5f));
-                f.AddAchievementPayload(new SubIsleFogModel.AchievementPayload(0, 2, 7));
+                f.AddAchievementPayload(new AchievementPayload(0, 2, 7));
                 f.SetDateTimeLastUpdate(When);
             }),
         new TableCase(SaveDataName.MiniGameData, d => new MiniGameDataModel(d), (d, j) => new MiniGameDataModel(d, j),

@@ -30,7 +30,7 @@ public sealed class FogBuffRulesTests : GameCoreFixture
     }
 
     private static SubIsleFogModel Fog(params SubIsleFogModel.BuffPayload[] buffs) => new(false, 0, 0, -1, 0, 0, string.Empty, string.Empty,
-        string.Empty, string.Empty, new List<int>(), new List<SubIsleFogModel.QuestPayload>(), new List<SubIsleFogModel.AchievementPayload>(), buffs.ToList());
+        string.Empty, string.Empty, new List<int>(), new List<SubIsleFogModel.QuestPayload>(), new List<AchievementPayload>(), buffs.ToList());
 
     // a fresh reward hub each time: the isle's reset leaves the multipliers as they are
     private (SubIsleData_Fog Isle, SubIsleFogModel Fog) Isle(int seed, params SubIsleFogModel.BuffPayload[] buffs)

@@ -7,7 +7,7 @@ namespace Quillmoor.Game.Tests.SideIsles;
 public sealed class FogPassRulesTests
 {
     private static SubIsleFogModel Fog(int exp, int tokens = 0, bool premium = false) => new(premium, tokens, exp, -1, 0, 0, string.Empty, string.Empty,
-        string.Empty, string.Empty, new List<int>(), new List<SubIsleFogModel.QuestPayload>(), new List<SubIsleFogModel.AchievementPayload>(),
+        string.Empty, string.Empty, new List<int>(), new List<SubIsleFogModel.QuestPayload>(), new List<AchievementPayload>(),
         new List<SubIsleFogModel.BuffPayload>());
 
     // three phases of 0, 100 and 200 experience: 300 completes the pass

@@ -30,7 +30,7 @@ public sealed class FogSaleAnimalTests
         SubIsleData_Fog isle = SubIsleDataTests.ShippedData();
         isle.BuffRandom = new Random(seed);
         var fog = new SubIsleFogModel(false, 500, 0, -1, 0, 0, string.Empty, string.Empty, string.Empty, string.Empty, sale.ToList(),
-            new List<SubIsleFogModel.QuestPayload>(), new List<SubIsleFogModel.AchievementPayload>(), new List<SubIsleFogModel.BuffPayload>());
+            new List<SubIsleFogModel.QuestPayload>(), new List<AchievementPayload>(), new List<SubIsleFogModel.BuffPayload>());
         isle.Bind(fog, animals);
         return (isle, fog);
     }

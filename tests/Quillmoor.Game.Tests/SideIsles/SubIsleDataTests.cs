@@ -18,7 +18,7 @@ public sealed class SubIsleDataTests
     }
 
     private static SubIsleFogModel Fog(int exp, List<SubIsleFogModel.QuestPayload>? quests = null) => new(false, 0, exp, 1, 0, 0, string.Empty, string.Empty,
-        string.Empty, string.Empty, new List<int>(), quests ?? new List<SubIsleFogModel.QuestPayload>(), new List<SubIsleFogModel.AchievementPayload>(),
+        string.Empty, string.Empty, new List<int>(), quests ?? new List<SubIsleFogModel.QuestPayload>(), new List<AchievementPayload>(),
         new List<SubIsleFogModel.BuffPayload>());
 
     private static SubIsleData_Fog Shipped()

@@ -1,7 +1,7 @@
 namespace Quillmoor.Game.Core.Signals;
 
 /// <summary>Refreshes the unit boxes of the flagged kinds (landmark, animal, rare animal, achievement, growth and quest rows).</summary>
-public static class UpdateUnitBoxSignal
+public sealed class UpdateUnitBoxSignal : Signal<UpdateUnitBoxSignal, int>
 {
     public const int LANDMARK = 1;
     public const int LANDMARK_ANIMAL = 2;
@@ -10,10 +10,4 @@ public static class UpdateUnitBoxSignal
     public const int ACHIEVEMENT = 8;
     public const int GROWTH = 16;
     public const int QUEST = 32;
-
-    public static event Action<int>? Dispatched;
-
-    public static void Dispatch(int flags) => Dispatched?.Invoke(flags);
-
-    public static void ClearListeners() => Dispatched = null;
 }

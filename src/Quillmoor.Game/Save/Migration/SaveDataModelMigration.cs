@@ -271,7 +271,7 @@ public static class SaveDataModelMigration
         for (int i = 0; i < Math.Min(o.ACHIEVE_LEVEL.Count, o.ACHIEVE_VALUE.Count); i++)
         {
             if (i != 4)
-                fog.AddAchievementPayload(new SubIsleFogModel.AchievementPayload(i, o.ACHIEVE_LEVEL[i], o.ACHIEVE_VALUE[i]));
+                fog.AddAchievementPayload(new AchievementPayload(i, o.ACHIEVE_LEVEL[i], o.ACHIEVE_VALUE[i]));
         }
         fog.ClearBuffPayload();
         int buffs = Math.Min(o.BF_T.Count, Math.Min(o.BF_P.Count, o.BF_V.Count));
@@ -511,7 +511,7 @@ public static class SaveDataModelMigration
         ParseLocalDateTimeStringToUtc(o.SPM_NEXT_AD_TIME, "yyyyMMddHHmmss", spring.SetDateTimeNextRewardedAd);
         spring.ClearAchievementPayloads();
         for (int i = 0; i < Math.Min(o.SPA_LEVEL.Count, o.SPA_VALUE.Count); i++)
-            spring.AddAchievementPayload(new SeasonalPassModel.AchievementPayload(i, o.SPA_LEVEL[i], o.SPA_VALUE[i]));
+            spring.AddAchievementPayload(new AchievementPayload(i, o.SPA_LEVEL[i], o.SPA_VALUE[i]));
         spring.ClearMissionPayloads();
         for (int i = 0; i < Math.Min(o.SPM_INDEX.Count, o.SPM_VALUE.Count); i++)
             spring.AddMissionPayload(new SeasonalPassModel.MissionPayload(o.SPM_INDEX[i], 0, o.SPM_VALUE[i], (o.SPM_GRANTED & (1u << (i % 32))) != 0));

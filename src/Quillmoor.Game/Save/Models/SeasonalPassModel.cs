@@ -9,20 +9,6 @@ namespace Quillmoor.Game.Save.Models;
 /// </summary>
 public abstract class SeasonalPassModel : NestedModel, ISeasonalPassModel
 {
-    public sealed class AchievementPayload
-    {
-        public AchievementPayload(int idx, int level, int progress)
-        {
-            Idx = idx;
-            Level = level;
-            Progress = progress;
-        }
-
-        public int Idx { get; }
-        public int Level { get; set; }
-        public int Progress { get; set; }
-    }
-
     public sealed class MissionPayload
     {
         public MissionPayload(int idx, int tier, int progress, bool granted)

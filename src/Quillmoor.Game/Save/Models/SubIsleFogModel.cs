@@ -25,20 +25,6 @@ public sealed class SubIsleFogModel : NestedModel
         public int Progress { get; set; }
     }
 
-    public sealed class AchievementPayload
-    {
-        public AchievementPayload(int idx, int level, int progress)
-        {
-            Idx = idx;
-            Level = level;
-            Progress = progress;
-        }
-
-        public int Idx { get; }
-        public int Level { get; set; }
-        public int Progress { get; set; }
-    }
-
     public sealed class BuffPayload
     {
         public BuffPayload(int idx, int param, float buffValue)

@@ -298,11 +298,11 @@ public partial class ProductData_Package
         return false;
     }
 
-    private SubIsleFogModel.AchievementPayload? FogAchievement()
+    private AchievementPayload? FogAchievement()
     {
         if (subIsleDataModel == null)
             return null;
-        IReadOnlyList<SubIsleFogModel.AchievementPayload> payloads = subIsleDataModel.GetSubIsleFogModel.AchievementPayloads;
+        IReadOnlyList<AchievementPayload> payloads = subIsleDataModel.GetSubIsleFogModel.AchievementPayloads;
         for (int i = 0; i < payloads.Count; i++)
         {
             if (payloads[i].Idx == 0)

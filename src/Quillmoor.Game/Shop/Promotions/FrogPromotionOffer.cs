@@ -1,7 +1,6 @@
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Shop.Products;
-using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Shop.Promotions;
 
@@ -14,7 +13,7 @@ public static class FrogPromotionOffer
     public static void UnlockPackage() =>
         ShopManager.Instance?.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG)?.DoUnlock();
 
-    public static void Offer() => UIManager.Instance?.AppendUIDefaultStateEvent(OpenPage);
+    public static void Offer() => HomeScreen.Append(OpenPage);
 
     private static void OpenPage()
     {

@@ -36,7 +36,7 @@ public sealed class TutorialPage_Newbie_1_IntroduceFirstQuest : TutorialPage_New
     {
         while (!UIServices.IsGameInitialized())
             yield return null;
-        UIManager.Instance?.AppendUIDefaultStateEvent(static () => TutorialSequence_FirstQuestIntroduction.Instance?.MoveNext(), false);
+        HomeScreen.Append(static () => TutorialSequence_FirstQuestIntroduction.Instance?.MoveNext(), false);
     }
 
     protected override void OnEnd()

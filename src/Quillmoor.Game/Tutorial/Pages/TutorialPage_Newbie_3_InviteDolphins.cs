@@ -84,7 +84,7 @@ public sealed class TutorialPage_Newbie_3_InviteDolphins : TutorialPage_Newbie
     private static void CloseCurrentWindow()
     {
         UIManager? ui = UIManager.Instance;
-        if (ui is { HasPendingEvent: true } && ui.GetCurrentWindow() is UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController window)
+        if (HomeScreen.HasPending && ui?.GetCurrentWindow() is UI.Windows.TutorialPages.NewbieTutorialDolphinWindowController window)
         {
             window.UI_Close();
             return;

@@ -67,7 +67,7 @@ public sealed class UITutorialTextBox_Screen : UITutorialTextBox
             rt.Pivot = new Vector2(pivot.X, pivot.Y);
             rt.AnchoredPosition = anchoredPosition;
         }
-        timerEnabled = UIManager.Instance?.IsUIDefaultState ?? true;
+        timerEnabled = HomeScreen.IsShown();
         StartCycle(onDisplayed, onEnd);
     }
 

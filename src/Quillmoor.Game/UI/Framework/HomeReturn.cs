@@ -13,13 +13,12 @@ namespace Quillmoor.Game.UI.Framework;
 internal sealed class HomeReturn
 {
     private readonly UIManager _owner;
-    private readonly Queue<Action> queue = new();
     private Quillmoor.Engine.Routines.Routine? restoreInteractableRoutine;
 
     internal HomeReturn(UIManager owner) => _owner = owner;
 
     /// <summary>Forgets the queued actions (the frames were rebuilt or reset).</summary>
-    public void Clear() => queue.Clear();
+    public void Clear() => HomeScreen.Clear();
 
     /// <summary>Stops a running restore of input; whether one ran.</summary>
     public bool StopRestore()
@@ -33,36 +32,14 @@ internal sealed class HomeReturn
 
     public void ForgetRestore() => restoreInteractableRoutine = null;
 
-    /// <summary>Queues an action for the next return to the default state; it never runs at once.</summary>
-    public void Append(Action? callback, bool appendAtFirst = false)
-    {
-        if (callback == null)
-            return;
-        if (queue.Count == 0 || !appendAtFirst)
-        {
-            queue.Enqueue(callback);
-            return;
-        }
-        Action[] earlier = queue.ToArray();
-        queue.Clear();
-        queue.Enqueue(callback);
-        foreach (Action action in earlier)
-            queue.Enqueue(action);
-    }
-
-    public bool HasPendingEvent => queue.Count > 0;
-
     /// <summary>
     /// The home screen: one queued action runs per return; with none, the HUD, music and (once no
     /// window is in transition) input and the world UI come back.
     /// </summary>
     public void Return()
     {
-        if (queue.Count > 0)
-        {
-            queue.Dequeue().Invoke();
+        if (HomeScreen.TryRunNext())
             return;
-        }
         if (UIServices.IsCameraBusy())
             return;
         RestoreHud(UIServices.CurrentSceneName());

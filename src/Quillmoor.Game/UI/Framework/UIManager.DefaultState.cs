@@ -7,9 +7,9 @@ namespace Quillmoor.Game.UI.Framework;
 public partial class UIManager
 {
     /// <summary>Queues an action for the next return to the default state; it never runs at once.</summary>
-    public void AppendUIDefaultStateEvent(Action? callback, bool appendAtFirst = false) => HomeReturn.Append(callback, appendAtFirst);
+    public void AppendUIDefaultStateEvent(Action? callback, bool appendAtFirst = false) => HomeScreen.Append(callback, appendAtFirst);
 
-    public bool HasPendingEvent => HomeReturn.HasPendingEvent;
+    public bool HasPendingEvent => HomeScreen.HasPending;
 
     private void ReturnToDefaultState() => HomeReturn.Return();
 

@@ -8,8 +8,6 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.NamePopup;
 
 namespace Quillmoor.Game.World.Decorations;
 
@@ -191,13 +189,13 @@ public sealed class DecorationManager : DataAsset, IInitializable, IModelConsume
                 propDataModel.AddDecorationFlag(GetSavingFlag(corolla));
         int year = BackendManager.DateTimeUtcNow.Year;
         if (year == m_SecondAnniversaryYear && !IsRetained(DecorationType.ANNIVERSARY_2ND_FOX_STATUE))
-            DecorationGrantWaits.WhenPlaying(() => UIManager.Instance?.AppendUIDefaultStateEvent(() => GrantDecoration(DecorationType.ANNIVERSARY_2ND_FOX_STATUE)), requireFirstQuestPage: true);
+            DecorationGrantWaits.WhenPlaying(() => HomeScreen.Append(() => GrantDecoration(DecorationType.ANNIVERSARY_2ND_FOX_STATUE)), requireFirstQuestPage: true);
         else if (year == m_FirstAnniversaryYear)
         {
             if (!IsRetained(DecorationType.ANNIVERSARY_1ST_CLOUD))
                 DecorationGrantWaits.WhenPlaying(() => GrantDecoration(DecorationType.ANNIVERSARY_1ST_CLOUD), requireFirstQuestPage: false);
             if (!IsRetained(DecorationType.ANNIVERSARY_1ST_RABBIT_STATUE))
-                DecorationGrantWaits.WhenPlaying(() => UIManager.Instance?.AppendUIDefaultStateEvent(() => GrantDecoration(DecorationType.ANNIVERSARY_1ST_RABBIT_STATUE)), requireFirstQuestPage: false);
+                DecorationGrantWaits.WhenPlaying(() => HomeScreen.Append(() => GrantDecoration(DecorationType.ANNIVERSARY_1ST_RABBIT_STATUE)), requireFirstQuestPage: false);
         }
     }
 }

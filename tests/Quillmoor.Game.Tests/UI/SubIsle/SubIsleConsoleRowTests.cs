@@ -37,7 +37,7 @@ public sealed class SubIsleConsoleRowTests : IDisposable
     public void Dispose() => UISound.Player = _previousPlayer;
 
     private static SubIsleFogModel Fog(int exp) => new(false, 0, exp, 1, 0, 0, string.Empty, string.Empty, string.Empty, string.Empty, new List<int>(),
-        new List<SubIsleFogModel.QuestPayload>(), new List<SubIsleFogModel.AchievementPayload>(), new List<SubIsleFogModel.BuffPayload>());
+        new List<SubIsleFogModel.QuestPayload>(), new List<AchievementPayload>(), new List<SubIsleFogModel.BuffPayload>());
 
     // a small isle: three phases of 0, 100 and 200 experience, so 300 is its last level
     private static (SubIsleData_Fog Isle, SubIsleFogModel Fog) Isle(bool atMaxLevel, AnimalDataModel? animals = null)

@@ -11,7 +11,6 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.Special.Orca;
@@ -39,7 +38,7 @@ public sealed partial class OrcaController
         OrcaHook?.TriggerNextOrcaBabyPromotion();
     }), "OrcaExitBabyPromotion");
 
-    private static readonly Func<bool> IsUIDefaultNow = static () => UIManager.Instance?.IsUIDefaultState ?? true;
+    private static readonly Func<bool> IsUIDefaultNow = static () => HomeScreen.IsShown();
 
     /// <summary>The acting point: the first child of the babies' generation point off landmark 6 (5 while 6 is locked).</summary>
     public static Transform? ActingPoint()

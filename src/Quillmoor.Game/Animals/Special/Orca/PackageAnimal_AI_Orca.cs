@@ -12,8 +12,6 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.Special.Orca;
@@ -107,8 +105,8 @@ public sealed class PackageAnimal_AI_Orca : PackageAnimal_AI, Animals.AI.IAnimal
         return result;
     }
 
-    private static readonly Func<bool> IsUIDefault = static () => UIManager.Instance?.IsUIDefaultState ?? true;
-    private static readonly Func<bool> IsStartedAndAtRest = static () => GameManager.IsInitialized && (UIManager.Instance?.IsUIDefaultState ?? true);
+    private static readonly Func<bool> IsUIDefault = static () => HomeScreen.IsShown();
+    private static readonly Func<bool> IsStartedAndAtRest = static () => GameManager.IsInitialized && HomeScreen.IsShown();
 
     private static readonly Predicate<Node> IsOrcaGenNode = static n => n.GetNodeType == NodeType.ORCA && n.IsAvailable && !n.IsPathFinderNode && n.IsGenPoint;
 
@@ -130,7 +128,7 @@ public sealed class PackageAnimal_AI_Orca : PackageAnimal_AI, Animals.AI.IAnimal
         CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, 2, 3, target.Transform, null, true, false, true));
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>
         {
-            AnimalArrival.RunWhen(static () => (UIManager.Instance?.IsUIDefaultState ?? true) || (GameManager.Instance?.IsSceneChanging ?? false), () => SceneObject.Destroy(target));
+            AnimalArrival.RunWhen(static () => HomeScreen.IsShown() || (GameManager.Instance?.IsSceneChanging ?? false), () => SceneObject.Destroy(target));
             onComplete?.Invoke();
             string header = string.Format("{0}_{1}", "Animal/Name", (int)(isBaby ? AnimalType.PACKAGE_BABY_ORCA : AnimalType.PACKAGE_ORCA));
             ShowNamePopupSignal.Dispatch(new NamePopupRewardData(NamePopupType.NEW_ANIMAL_REFACTORED, Engine.Localization.LocalizationManager.GetTranslation(header), string.Empty, string.Empty, null), () =>

@@ -8,8 +8,6 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.Special.Sea;
@@ -57,7 +55,7 @@ public sealed partial class DolphinBoidsController
             SeaGeneration.WhenAtRest(() => pod?.ChangeBoidState(BoidState.Follow));
             ShowNamePopupSignal.Dispatch(new NamePopupRewardData(NamePopupType.NEW_ANIMAL_REFACTORED, LocalizationManager.GetTranslation(NEWBIE_TITLE_TERM), string.Empty, string.Empty, null), AnimalArrival.EndActing);
         });
-        UIManager.Instance?.AppendUIDefaultStateEvent(PreviewBabyOrcas);
+        HomeScreen.Append(PreviewBabyOrcas);
         return created.Controller;
     }
 
@@ -78,7 +76,7 @@ public sealed partial class DolphinBoidsController
             }
         }, onComplete: static () =>
         {
-            if (!(UIManager.Instance?.HasPendingEvent ?? false))
+            if (!HomeScreen.HasPending)
                 NavigateToWindowSignal.Dispatch(null, null);
         });
     }

@@ -6,7 +6,6 @@ using Quillmoor.Game.Animals.Special.Paths;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Animals.Special.Sea;
@@ -34,7 +33,7 @@ public static class SeaGeneration
 
     /// <summary>Runs the action once the game is initialised and no window or camera move is busy.</summary>
     public static void WhenAtRest(Action action) =>
-        AnimalArrival.RunWhen(static () => GameManager.IsInitialized && (UIManager.Instance?.IsUIDefaultState ?? true), action);
+        AnimalArrival.RunWhen(static () => GameManager.IsInitialized && HomeScreen.IsShown(), action);
 
     /// <summary>
     /// A new sea animal's arrival: the top back action is dropped, the camera orbits the node, and the

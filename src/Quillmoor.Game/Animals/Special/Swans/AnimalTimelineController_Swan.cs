@@ -10,7 +10,6 @@ using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Sound;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Reward;
 using Quillmoor.Game.World;
@@ -117,7 +116,7 @@ public sealed class AnimalTimelineController_Swan : AnimalTimelineController
 
     public override void OnTouched()
     {
-        if (!(UIManager.Instance?.IsUIDefaultState ?? false))
+        if (!HomeScreen.IsShown(withoutScreens: false))
             return;
         SoundManager.PlaySoundEffect(SoundType.UI_BASE_TAP_BASE_1, 1f, false, false);
         NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new RewardWindowProperties(RewardWindowType.SWAN_HEART_REWARD, -1));
@@ -129,7 +128,7 @@ public sealed class AnimalTimelineController_Swan : AnimalTimelineController
     {
         // the window opens a frame on; until then the UI still reads as at rest
         yield return null;
-        while (!(UIManager.Instance?.IsUIDefaultState ?? true))
+        while (!HomeScreen.IsShown())
             yield return null;
         waitForWindow = null;
         ShowButton();

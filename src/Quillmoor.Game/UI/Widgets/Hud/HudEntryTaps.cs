@@ -30,8 +30,6 @@ public static class HudEntryTaps
     public const string TutorialPage_Sub_6_PhotoPrinting = "TutorialPage_Sub_6_PhotoPrinting";
     public const string TutorialPage_Sub_10_SeasonalPass_First = "TutorialPage_Sub_10_SeasonalPass_First";
 
-    public static readonly TimeSpan SWAN_PROMOTION_PAUSE = TimeSpan.FromDays(3);
-
     public const float LANDMARK_NEED_TOAST_SECONDS = 1.5f;
 
     public const float COMING_TOAST_SECONDS = 2f;
@@ -86,7 +84,7 @@ public static class HudEntryTaps
     {
         OpenPackageInfo(RowIds.PACKAGE_SWAN_1, null);
         if (ShopManager.Instance is { } shop)
-            shop.Swan1PackagePromotionResetTime = BackendManager.DateTimeLocalNow + SWAN_PROMOTION_PAUSE;
+            shop.Swan1PackagePromotionResetTime = BackendManager.DateTimeLocalNow + PromotionWaits.SWAN_PROMOTION_PAUSE;
         KeyValueStore store = HudEntryRules.Store();
         store.SetInt(HudEntryRules.KEY_SWAN_ATTENDANCE, 0);
         store.SetInt(HudEntryRules.KEY_SWAN_AD, 0);
