@@ -36,20 +36,7 @@ public sealed class ZenModeSessionTests : IDisposable
         }
     }
 
-    internal static void ToIsland(GameRun run)
-    {
-        run.RunUntilInitialized();
-        run.Host.Step(90);
-        run.Host.Input.Tap(new Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
-        run.Host.Step(120);
-        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-        run.Host.Step(60);
-        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-        run.Host.Step(120);
-        // the start-up popups were closed by signal, not by their buttons: their back entries stay behind
-        while (BackStack.PopupCount > 0)
-            BackStack.Pop(false);
-    }
+    internal static void ToIsland(GameRun run) => Boot.EntryTaps1.ToTheIsland(run);
 
     // the lighthouse at its zen look, two apples grown on an earlier visit
     internal static LandmarkData_MainIsle OpenLighthouse()
@@ -59,6 +46,15 @@ public sealed class ZenModeSessionTests : IDisposable
         lighthouse.Model!.SetLocked(false);
         lighthouse.Model.SetUpgradeLevel(30);
         lighthouse.Model.SetCurShowOrder((int)lighthouse.ZenModeShowOrder);
+        // a player's lighthouse may have offered zen mode since the start: its trees hang what the store says now
+        foreach (ZenModePropController trees in SceneManager.FindAll<ZenModePropController>().Where(c => c.landmarkType == LandmarkType.LANDMARK_0 && c.IsInitialized))
+        {
+            foreach (ZenModePropGenerator g in trees.propGenerators)
+            {
+                g.Initialize();
+                g.SetGrowthClocks(0f, ZenModePropGenerator.UPDATE_INTERVAL_SEC);
+            }
+        }
         return lighthouse;
     }
 
@@ -76,7 +72,7 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void AnAnimalOfTheLandmarkGreetsTheArrivingZenView()
     {
-        using var run = new GameRun(Path.Combine(_root, "greeting"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "greeting"));
         ToIsland(run);
         OpenLighthouse();
         Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
@@ -99,7 +95,10 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void AtTheLighthouseThePlayerLooksZoomsFliesToAViewPointAndClaimsAMission()
     {
-        using var run = new GameRun(Path.Combine(_root, "lighthouse"), developerEntry: true);
+        // the album keeps zen photos once the printing guide is done
+        string dir = Path.Combine(_root, "lighthouse");
+        Boot.EntryTaps1.SeedPhotoPrintingDone(dir);
+        using var run = new GameRun(dir);
         ToIsland(run);
         LandmarkData_MainIsle lighthouse = OpenLighthouse();
 
@@ -172,7 +171,7 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void EveryViewPointIsSeenAlongItsOwnHeadingWhereverTheCameraCameFrom()
     {
-        using var run = new GameRun(Path.Combine(_root, "tour"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "tour"));
         ToIsland(run);
         OpenLighthouse();
         ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
@@ -208,7 +207,7 @@ public sealed class ZenModeSessionTests : IDisposable
     {
         // seeded, so the rabbit's own wanderings before the apple lands repeat
         Quillmoor.Game.Animals.AI.AIRandom.Seed(5);
-        using var run = new GameRun(Path.Combine(_root, "eat"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "eat"));
         ToIsland(run);
         OpenLighthouse();
         Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
@@ -251,7 +250,7 @@ public sealed class ZenModeSessionTests : IDisposable
     public void WhatTheVisitLeftIsThereAfterARestart()
     {
         string dir = Path.Combine(_root, "restart");
-        using (var run = new GameRun(dir, developerEntry: true))
+        using (var run = new GameRun(dir))
         {
             ToIsland(run);
             LandmarkData_MainIsle lighthouse = OpenLighthouse();
@@ -260,7 +259,7 @@ public sealed class ZenModeSessionTests : IDisposable
             run.Host.Step(10);
             run.RunUntilSaved();
         }
-        using (var again = new GameRun(dir, developerEntry: true))
+        using (var again = new GameRun(dir))
         {
             again.RunUntilInitialized();
             again.Host.Step(60);
