@@ -114,16 +114,18 @@ public sealed class ZenModeSessionTests : IDisposable
         Transform facing = activator.ViewPointIndicators[1].Transform;
         Assert.True(Vector3.Dot(facing.Forward, Vector3.Normalize(EngineCamera.Main!.Transform.Position - facing.Position)) > 0.99f, "the markers do not face the camera");
 
-        // an apple knocked down with a few taps; nobody eats it, so it hides and the stored count drops
+        // an apple knocked down with a few taps: it hides, or an animal of the player's island eats it, and the stored count drops
         ZenModePropInteractionBehaviour_Fruits apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()[0];
         Assert.Equal(2, SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>().Count);
-        for (int i = 0; i < 8 && !apple.IsFalling; i++)
+        bool Knocked() => apple.IsFalling || apple.IsDestroyed || apple.touchCount >= apple.touchThreshold;
+        for (int i = 0; i < 8 && !Knocked(); i++)
         {
             run.Host.Input.Tap(Screen(apple.Position + new Vector3(0f, 0.18f, 0f)));
             run.Host.Step(70);
         }
-        Assert.True(apple.IsFalling, "the apple did not fall");
-        run.RunUntil(() => apple.IsDestroyed, "the fallen apple did not hide");
+        Vector2 applePixel = Screen(apple.Position + new Vector3(0f, 0.18f, 0f));
+        Assert.True(Knocked(), $"the apple did not fall: {apple.touchCount}/{apple.touchThreshold} taps at {applePixel}, over the UI {UiSystem.Instance.Events.IsOverScreenUi(applePixel)}, windows [{string.Join(",", Boot.PlayerTaps.Visible().Select(v => v.Id))}]");
+        run.RunUntil(() => apple.IsDestroyed, "the fallen apple did not go");
         Assert.Equal(1, Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1));
 
         Vector2 middle = new(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y * 0.55f);
