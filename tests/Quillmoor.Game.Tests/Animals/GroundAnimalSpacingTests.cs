@@ -36,7 +36,7 @@ public sealed class GroundAnimalSpacingTests : IDisposable
     public void GroundAnimalsOnASeededIslandPassApartAndNoIdleOneStaysInsideAnother()
     {
         SpeciesSoakTests.Seed(SEED);
-        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
+        using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);

@@ -4,7 +4,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
-using Quillmoor.Game.Tests.SideIsles;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.NavigationPanel;
@@ -31,21 +31,12 @@ public sealed class FogZenSessionTests : IDisposable
         }
     }
 
-    private static SubIsleData_Fog TravelToTheFogIsle(GameRun run, bool firstVisit)
+    // a returning player whose first visit to the fog isle was played goes there again from the HUD
+    private static SubIsleData_Fog TravelToTheFogIsle(GameRun run)
     {
-        PlayerTaps.PastTheTitle(run);
-        PlayerTaps.CloseEverything(run);
-        SubIsleSelectionWindowController window = FogIsleTravelTests.OpenSelection(run);
-        PlayerTaps.Tap(run, window.SelectionUnits.First(u => u.SubIsleType == SubIsleType.FOG), 10);
-        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
+        EntryTaps1.ToTheIsland(run);
+        FogIsleTrips.Travel(run);
         SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        if (firstVisit)
-        {
-            run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.LandmarkSeedingPopupWindow, out IWindowController? seed) && seed!.IsVisible, "the seeding popup did not open");
-            run.Host.Step(30);
-            Assert.True(PlayerTaps.TapButton(run, ScreenIds.LandmarkSeedingPopupWindow, "Confirm"));
-            run.RunUntil(() => fog.FogLandmarkData!.CurrentShowOrder >= ShowOrder.ONE, "the first visit's show did not finish");
-        }
         PlayerTaps.CloseEverything(run);
         run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIsleNavigationPanel, true), "the fog isle's bottom bar did not show");
         run.Host.Step(30);
@@ -74,11 +65,11 @@ public sealed class FogZenSessionTests : IDisposable
     public void TheFogWindowRidesAfterFiveQuietSecondsComesBackOnATapAndKeepsEveryRestedSecond()
     {
         string dir = Path.Combine(_root, "player");
-        FogIsleTravelTests.SeedWithSixthLandmarkOpen(dir);
+        FogIsleTrips.SeedFirstVisitPlayed(dir);
         int kept;
-        using (var run = new GameRun(dir, settle: true, developerEntry: true))
+        using (var run = new GameRun(dir, settle: true))
         {
-            SubIsleData_Fog fog = TravelToTheFogIsle(run, firstVisit: true);
+            SubIsleData_Fog fog = TravelToTheFogIsle(run);
             Assert.True(fog.GetQuestInfo(SubIsleQuestType.REST_ZEN_MODE, out _, out int dest, out bool clear));
             Assert.False(clear);
             fog.UpdateQuestValue(SubIsleQuestType.REST_ZEN_MODE, dest - 60);
@@ -132,9 +123,9 @@ public sealed class FogZenSessionTests : IDisposable
             run.RunUntilSaved();
             // the player leaves without closing: each counted second is already stored
         }
-        using (var run = new GameRun(dir, settle: true, developerEntry: true))
+        using (var run = new GameRun(dir, settle: true))
         {
-            SubIsleData_Fog fog = TravelToTheFogIsle(run, firstVisit: false);
+            SubIsleData_Fog fog = TravelToTheFogIsle(run);
             Assert.InRange(RestProgress(fog), kept, kept + 1);
             SubIsleZenModeWindowController window = OpenZenWindow(run);
             run.Host.StepSeconds(2);

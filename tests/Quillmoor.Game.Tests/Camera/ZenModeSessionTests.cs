@@ -36,20 +36,7 @@ public sealed class ZenModeSessionTests : IDisposable
         }
     }
 
-    internal static void ToIsland(GameRun run)
-    {
-        run.RunUntilInitialized();
-        run.Host.Step(90);
-        run.Host.Input.Tap(new Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
-        run.Host.Step(120);
-        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-        run.Host.Step(60);
-        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-        run.Host.Step(120);
-        // the start-up popups were closed by signal, not by their buttons: their back entries stay behind
-        while (BackStack.PopupCount > 0)
-            BackStack.Pop(false);
-    }
+    internal static void ToIsland(GameRun run) => Boot.EntryTaps1.ToTheIsland(run);
 
     // the lighthouse at its zen look, two apples grown on an earlier visit
     internal static LandmarkData_MainIsle OpenLighthouse()
@@ -59,6 +46,15 @@ public sealed class ZenModeSessionTests : IDisposable
         lighthouse.Model!.SetLocked(false);
         lighthouse.Model.SetUpgradeLevel(30);
         lighthouse.Model.SetCurShowOrder((int)lighthouse.ZenModeShowOrder);
+        // a player's lighthouse may have offered zen mode since the start: its trees hang what the store says now
+        foreach (ZenModePropController trees in SceneManager.FindAll<ZenModePropController>().Where(c => c.landmarkType == LandmarkType.LANDMARK_0 && c.IsInitialized))
+        {
+            foreach (ZenModePropGenerator g in trees.propGenerators)
+            {
+                g.Initialize();
+                g.SetGrowthClocks(0f, ZenModePropGenerator.UPDATE_INTERVAL_SEC);
+            }
+        }
         return lighthouse;
     }
 
@@ -76,7 +72,7 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void AnAnimalOfTheLandmarkGreetsTheArrivingZenView()
     {
-        using var run = new GameRun(Path.Combine(_root, "greeting"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "greeting"));
         ToIsland(run);
         OpenLighthouse();
         Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
@@ -99,7 +95,10 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void AtTheLighthouseThePlayerLooksZoomsFliesToAViewPointAndClaimsAMission()
     {
-        using var run = new GameRun(Path.Combine(_root, "lighthouse"), developerEntry: true);
+        // the album keeps zen photos once the printing guide is done
+        string dir = Path.Combine(_root, "lighthouse");
+        Boot.EntryTaps1.SeedPhotoPrintingDone(dir);
+        using var run = new GameRun(dir);
         ToIsland(run);
         LandmarkData_MainIsle lighthouse = OpenLighthouse();
 
@@ -115,16 +114,18 @@ public sealed class ZenModeSessionTests : IDisposable
         Transform facing = activator.ViewPointIndicators[1].Transform;
         Assert.True(Vector3.Dot(facing.Forward, Vector3.Normalize(EngineCamera.Main!.Transform.Position - facing.Position)) > 0.99f, "the markers do not face the camera");
 
-        // an apple knocked down with a few taps; nobody eats it, so it hides and the stored count drops
+        // an apple knocked down with a few taps: it hides, or an animal of the player's island eats it, and the stored count drops
         ZenModePropInteractionBehaviour_Fruits apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()[0];
         Assert.Equal(2, SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>().Count);
-        for (int i = 0; i < 8 && !apple.IsFalling; i++)
+        bool Knocked() => apple.IsFalling || apple.IsDestroyed || apple.touchCount >= apple.touchThreshold;
+        for (int i = 0; i < 8 && !Knocked(); i++)
         {
             run.Host.Input.Tap(Screen(apple.Position + new Vector3(0f, 0.18f, 0f)));
             run.Host.Step(70);
         }
-        Assert.True(apple.IsFalling, "the apple did not fall");
-        run.RunUntil(() => apple.IsDestroyed, "the fallen apple did not hide");
+        Vector2 applePixel = Screen(apple.Position + new Vector3(0f, 0.18f, 0f));
+        Assert.True(Knocked(), $"the apple did not fall: {apple.touchCount}/{apple.touchThreshold} taps at {applePixel}, over the UI {UiSystem.Instance.Events.IsOverScreenUi(applePixel)}, windows [{string.Join(",", Boot.PlayerTaps.Visible().Select(v => v.Id))}]");
+        run.RunUntil(() => apple.IsDestroyed, "the fallen apple did not go");
         Assert.Equal(1, Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1));
 
         Vector2 middle = new(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y * 0.55f);
@@ -172,7 +173,7 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void EveryViewPointIsSeenAlongItsOwnHeadingWhereverTheCameraCameFrom()
     {
-        using var run = new GameRun(Path.Combine(_root, "tour"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "tour"));
         ToIsland(run);
         OpenLighthouse();
         ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
@@ -208,7 +209,7 @@ public sealed class ZenModeSessionTests : IDisposable
     {
         // seeded, so the rabbit's own wanderings before the apple lands repeat
         Quillmoor.Game.Animals.AI.AIRandom.Seed(5);
-        using var run = new GameRun(Path.Combine(_root, "eat"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "eat"));
         ToIsland(run);
         OpenLighthouse();
         Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
@@ -251,7 +252,7 @@ public sealed class ZenModeSessionTests : IDisposable
     public void WhatTheVisitLeftIsThereAfterARestart()
     {
         string dir = Path.Combine(_root, "restart");
-        using (var run = new GameRun(dir, developerEntry: true))
+        using (var run = new GameRun(dir))
         {
             ToIsland(run);
             LandmarkData_MainIsle lighthouse = OpenLighthouse();
@@ -260,7 +261,7 @@ public sealed class ZenModeSessionTests : IDisposable
             run.Host.Step(10);
             run.RunUntilSaved();
         }
-        using (var again = new GameRun(dir, developerEntry: true))
+        using (var again = new GameRun(dir))
         {
             again.RunUntilInitialized();
             again.Host.Step(60);

@@ -51,7 +51,7 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void AVisitDuringTheEntryTutorialHasNoCalmLineNoCameraOrMissionsAndAClosedBar()
     {
-        using var run = new GameRun(Path.Combine(_root, "tutorial"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "tutorial"));
         // the real seam, as the camera asks it before the entry tutorial is over
         Func<int, bool, IWindowProperties?> real = CameraHandler.ZenModeWindowProperties;
         CameraHandler.ZenModeWindowProperties = (landmark, _) => real(landmark, false);
@@ -69,7 +69,9 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void AFullAlbumRefusesTheSaveAndBackWithTheShotHeldEndsTheShotTheBlurAndZenMode()
     {
-        using var run = new GameRun(Path.Combine(_root, "album"), developerEntry: true);
+        string dir = Path.Combine(_root, "album");
+        Boot.EntryTaps1.SeedPhotoPrintingDone(dir);
+        using var run = new GameRun(dir);
         // a game run starts with no earlier listeners: the toasts are heard from here on
         ShowAlertPopupSignal.AddListener(_onAlert);
         ZenModeSessionTests.ToIsland(run);
@@ -111,7 +113,9 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void AnAlbumThatCannotBeWrittenSaysTheShotWasNotKeptAndHoldsIt()
     {
-        using var run = new GameRun(Path.Combine(_root, "unwritable"), developerEntry: true);
+        string dir = Path.Combine(_root, "unwritable");
+        Boot.EntryTaps1.SeedPhotoPrintingDone(dir);
+        using var run = new GameRun(dir);
         ShowAlertPopupSignal.AddListener(_onAlert);
         ZenModeSessionTests.ToIsland(run);
         ZenModeSessionTests.OpenLighthouse();
@@ -135,7 +139,7 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void ACutPhotoLeftByAKillShowsAsDamagedInTheAlbumAndCanBeDeleted()
     {
-        using var run = new GameRun(Path.Combine(_root, "cut"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "cut"));
         ZenModeSessionTests.ToIsland(run);
         // what a kill in the middle of writing a photo straight over its file left: part of the bytes, no size file
         string dir = ZenModePhotoHandler.persistentPhotoFileDirectory;
@@ -170,7 +174,7 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void ALandmarkChangeRenamesTheWindowAndTheBarButKeepsTheMoveButtons()
     {
-        using var run = new GameRun(Path.Combine(_root, "move"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "move"));
         ZenModeSessionTests.ToIsland(run);
         ZenModeSessionTests.OpenLighthouse();
         LandmarkData_MainIsle mill = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;

@@ -53,9 +53,9 @@ public sealed class PhotoSessionGameTests : IDisposable
     public void ThreePrintsASkipClaimsAReplaceAndARestartAgreeInRowFilesKeysAndMultipliers()
     {
         string dir = Path.Combine(_root, "player");
-        GameRun.SeedReturningPlayer(dir, developerEntry: true);
+        GameRun.SeedReturningPlayer(dir);
         string? replacedHash;
-        using (var run = new GameRun(dir, settle: true, developerEntry: true))
+        using (var run = new GameRun(dir, settle: true))
         {
             run.RunUntilInitialized();
             BackendManager.DeviceUtcNow = () => _now;
@@ -98,7 +98,7 @@ public sealed class PhotoSessionGameTests : IDisposable
             run.RunUntil(() => BackendManager.Client.PendingCount == 0, "the photo columns were not sent");
         }
 
-        using var second = new GameRun(dir, settle: true, developerEntry: true);
+        using var second = new GameRun(dir, settle: true);
         second.RunUntilInitialized();
         BackendManager.DeviceUtcNow = () => _now;
         PhotoCollectionMissionManager kept = PhotoCollectionMissionManager.Instance!;

@@ -70,13 +70,12 @@ public sealed class ProgressionSessionTests : IDisposable
 
     private State PlayFirstRun()
     {
-        using var run = new GameRun(_dataDir, developerEntry: true);
-        run.RunUntilInitialized();
+        using var run = new GameRun(_dataDir);
+        // the welcome days' first stamp is taken where the start shows it
+        List<string> closed = Boot.EntryTaps1.ToTheIsland(run);
         AttendanceManager attendance = AttendanceManager.Instance!;
         Assert.Equal(RegularAttendanceType.WELCOME_2, attendance.CurrentCycle);
-        Assert.True(attendance.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? day));
-        Assert.True(day!.Grant(out Action? effect));
-        effect?.Invoke();
+        Assert.True(attendance.IsCurrentRegularAttendanceRewardGranted(1), string.Join(",", closed));
         for (int i = 0; i < 10; i++)
         {
             Assert.True(Quests.TryGetQuest(out QuestData? q, out _, 0));
@@ -99,7 +98,7 @@ public sealed class ProgressionSessionTests : IDisposable
     public void Welcome_day_quests_growth_and_achievement_come_back_after_a_restart()
     {
         State played = PlayFirstRun();
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntilInitialized();
         Assert.Equal(played, Read());
         Assert.False(AttendanceManager.Instance!.IsRegularAttendanceRewardAffordable());

@@ -17,7 +17,7 @@ public sealed class SharkRewardBoxTests : IDisposable
     [Fact]
     public void The_box_waits_hidden_at_its_anchor_from_the_start_and_surfaces_without_being_built_again()
     {
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
+        using var run = new GameRun(_dir, settle: true);
         run.RunUntilInitialized();
         // the box comes with the shark: an owned one, from the next start on
         AnimalManager.Instance!.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)AnimalType.SEASONAL_S_SHARK).SetCount(1);

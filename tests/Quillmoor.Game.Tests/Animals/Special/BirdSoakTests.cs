@@ -29,7 +29,7 @@ public sealed class BirdSoakTests : IDisposable
     {
         SpeciesSoakTests.Seed(SEED);
         BirdRandom.Seed(SEED);
-        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
+        using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);

@@ -32,7 +32,7 @@ public sealed class SmallAnimalSoakTests : IDisposable
     public void ThirtyMinutesOfTapsPlayEveryTimelineAndKeepEveryFrogOnItsOwnSpot()
     {
         SpeciesSoakTests.Seed(SEED);
-        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
+        using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);

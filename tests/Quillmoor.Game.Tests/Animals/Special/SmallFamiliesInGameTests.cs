@@ -46,7 +46,7 @@ public sealed class SmallFamiliesInGameTests : IDisposable
     [Fact]
     public void BoughtDucklingsFollowADuckAndBabyTurtlesWalkOnLandmarkSixAndBothAreBackAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "families"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "families"), settle: true);
         run.RunUntilInitialized();
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);
@@ -78,7 +78,7 @@ public sealed class SmallFamiliesInGameTests : IDisposable
     [Fact]
     public void TheBroodFollowsItsSwimmingMotherIntoLandmarkTwosWaterOneHopAtATime()
     {
-        using var run = new GameRun(Path.Combine(_root, "swim"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "swim"), settle: true);
         run.RunUntilInitialized();
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);
@@ -138,7 +138,7 @@ public sealed class SmallFamiliesInGameTests : IDisposable
     [Fact]
     public void TheBabyReindeerArePhotoSubjectsAsTheirPackageListsThem()
     {
-        using var run = new GameRun(Path.Combine(_root, "reindeer"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "reindeer"), settle: true);
         run.RunUntilInitialized();
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);

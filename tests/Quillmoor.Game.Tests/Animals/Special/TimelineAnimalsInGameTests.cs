@@ -37,7 +37,7 @@ public sealed class TimelineAnimalsInGameTests : IDisposable
     [Fact]
     public void ABoughtBabySwanAndReindeerFamilyArriveOnTheirSpotsAndAreBackAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "small"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "small"), settle: true);
         run.RunUntilInitialized();
         // a player well on: every landmark open, so the bought animals have their homes
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);

@@ -51,7 +51,7 @@ public sealed class AnimalReplayTraceTests : IDisposable
     {
         SpeciesSoakTests.Seed(SEED);
         AnimalSkin.Random = new Random(SEED);
-        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
+        using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);

@@ -41,8 +41,8 @@ public sealed class GorillaLookoutTests : IDisposable
     [Fact]
     public void AGorillaClimbsUpToTheLookoutWaypointAndDownAgain()
     {
-        GameRun.SeedReturningPlayer(_dir, developerEntry: true);
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
+        GameRun.SeedReturningPlayer(_dir);
+        using var run = new GameRun(_dir, settle: true);
         run.RunUntilInitialized();
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);

@@ -42,7 +42,7 @@ public sealed class SpeciesSoakTests : IDisposable
         // settling the backend's work, the run replays exactly
         Seed(SEED);
         AnimalSkin.Random = new Random(SEED);
-        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
+        using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);

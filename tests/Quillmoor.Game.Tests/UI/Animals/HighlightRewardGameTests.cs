@@ -28,28 +28,17 @@ public sealed class HighlightRewardGameTests : IDisposable
     [Fact]
     public void TheBabyRabbitTeaserShowsTheTurnableGroupOfThreeAndItsCloseButtonBringsTheIslandBack()
     {
-        using var run = new GameRun(Path.Combine(_root, "new"), settle: true, developerEntry: true);
-        PlayerTaps.PastTheTitle(run);
-        var closed = new List<string>();
+        // a new player who takes Skip meets the welcome days' first stamp, whose claim announces the teaser
+        using var player = new Quillmoor.Game.Tests.Entry.PatientPlayer(Path.Combine(_root, "new")) { TakesSkip = true };
+        GameRun run = player.Run;
         HighlightRewardPopupWindowController? teaser = null;
-        for (int i = 0; i < 120 && teaser == null; i++)
+        while (teaser == null && player.Minutes < 5)
         {
-            run.Host.Step(15);
-            List<(string Id, IWindowController Window)> shown = PlayerTaps.Visible();
-            if (shown.Any(w => w.Window.IsTransitioning))
-                continue;
-            teaser = shown.Select(w => w.Window).OfType<HighlightRewardPopupWindowController>().FirstOrDefault();
-            if (teaser != null || shown.Count == 0)
-                continue;
-            // the start-up's notice and the attendance that paid the first welcome day come first
-            Button? close = PlayerTaps.ClosingButton(shown[0].Window);
-            if (close != null && PlayerTaps.IsTappable(close))
-            {
-                closed.Add(shown[0].Id);
-                PlayerTaps.Tap(run, close);
-            }
+            player.Turn();
+            teaser = PlayerTaps.Visible().Select(w => w.Window).OfType<HighlightRewardPopupWindowController>().FirstOrDefault();
         }
-        Assert.True(teaser != null, "no teaser after " + string.Join(", ", closed) + " | " + string.Join(" | ", run.Errors.TakeLast(4)));
+        Assert.True(teaser != null, "no teaser: " + string.Join(" | ", player.Actions.TakeLast(12)) + " | " + string.Join(" | ", run.Errors.TakeLast(4)));
+        run.RunUntil(() => !teaser!.IsTransitioning, "the teaser did not settle");
         Assert.Equal(HighlightRewardType.BABY_RABBIT, teaser!.CurrentType);
 
         AnimalDisplayController viewer = teaser.SceneObject.GetComponentInChildren<AnimalDisplayController>(includeInactive: true)!;

@@ -4,8 +4,8 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
-using Quillmoor.Game.Tests.SideIsles;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Collection;
 
@@ -47,11 +47,15 @@ public sealed class CollectionEntrySceneryGameTests : IDisposable
     [Fact]
     public void ASeaAnimalsPageInTheBookShowsItsOwnSceneryAndPagingOnHidesIt()
     {
-        FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
-        PlayerTaps.PastTheTitle(run);
-        PlayerTaps.CloseEverything(run);
-        UIWidget_MainUI entry = SceneManager.FindAll<UIWidget_MainUI>().First(w => w.WidgetType == UIWidgetType.MAIN_UI_QM_BOOK && w.SceneObject.ActiveInHierarchy);
+        using var run = new GameRun(_dir, settle: true);
+        EntryTaps1.ToTheIsland(run);
+        UIWidget_MainUI entry = SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_QM_BOOK);
+        if (!PlayerTaps.IsTappable(entry))
+        {
+            // the book waits in the HUD's drawer
+            PlayerTaps.Tap(run, UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!, 40);
+            run.RunUntil(() => PlayerTaps.IsTappable(entry), "the book's entry did not come into reach");
+        }
         PlayerTaps.Tap(run, entry, 30);
         Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.CollectionAnimalWindow, out IWindowController? w) && w is CollectionAnimalWindowController { IsVisible: true },
             "the book did not open: " + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)));

@@ -26,8 +26,8 @@ public sealed class UIModelWindowLightTests : IDisposable
     [Fact]
     public void TheLightReachesTheModelsWhileAWindowShowsOneAndAClosingPopupLeavesTheWindowBelowLit()
     {
-        GameRun.SeedReturningPlayer(_dir, developerEntry: true);
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
+        GameRun.SeedReturningPlayer(_dir);
+        using var run = new GameRun(_dir, settle: true);
         run.RunUntilInitialized();
         run.Host.Step(60);
         AnimalData fox = AnimalManager.Instance!.GetAnimalData(AnimalType.FOX, AnimalRarity.NORMAL)!;

@@ -41,7 +41,7 @@ public sealed class OrcaPodInGameTests : IDisposable
     [Fact]
     public void TheOwnedPodFollowsItsPathsAndIsBackAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "pod"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "pod"), settle: true);
         run.RunUntilInitialized();
         Assert.NotNull(OrcaController.Find());
         Assert.False(OrcaController.Find()!.IsParentAgentsInitialized);

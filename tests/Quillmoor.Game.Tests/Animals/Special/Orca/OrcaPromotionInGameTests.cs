@@ -33,7 +33,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void PromotionalBabiesIdleInFormationWithTheButtonAndLeaveWhenItsPageOpens()
     {
-        using var run = new GameRun(Path.Combine(_root, "promotion"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "promotion"), settle: true);
         run.RunUntilInitialized();
         ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
         Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
@@ -87,6 +87,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void ParentsBoughtInsideTheirPageDuringTheActingSetOffOnceThePageAndTheirPopupClose()
     {
+        // the baby orcas are sold only once the dolphins are invited (six landmarks at level 110), further than a played folder goes
         using var run = new GameRun(Path.Combine(_root, "parents"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
@@ -131,7 +132,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void TheBabiesOfferWaitsForEveryBabyToIdleSoOneThatNeverIdlesHoldsItBack()
     {
-        using var run = new GameRun(Path.Combine(_root, "never-idle"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "never-idle"), settle: true);
         run.RunUntilInitialized();
         ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
         ToggleWorldUIVisible.Dispatch(true, false);
@@ -159,6 +160,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void WithTwoBabiesLeftTheParentsActingStillPlaysAndTheCameraAimsAtTheirSumOverThree()
     {
+        // the baby orcas are sold only once the dolphins are invited (six landmarks at level 110), further than a played folder goes
         using var run = new GameRun(Path.Combine(_root, "two-babies"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);

@@ -46,7 +46,7 @@ public sealed class SeaGraphInGameTests : IDisposable
     [Fact]
     public void TheMainIsleShowsItsLayoutAndAnswersPathsAgainAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "sea"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "sea"), settle: true);
         run.RunUntilInitialized();
         AssertTheCurrentLayoutAnswers(run);
 

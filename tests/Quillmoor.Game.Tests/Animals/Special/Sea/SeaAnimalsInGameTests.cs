@@ -59,7 +59,7 @@ public sealed class SeaAnimalsInGameTests : IDisposable
     [Fact]
     public void OwnedSeaAnimalsSwimTheSeaTheSharkBitesItsBoxAndAllAreBackAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "sea"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "sea"), settle: true);
         run.RunUntilInitialized();
         Assert.False(SeaAnimals.IsSwimming(AnimalType.TUTORIAL_DOLPHIN_BUDDIES));
         AnimalManager animals = AnimalManager.Instance!;

@@ -60,7 +60,7 @@ public sealed class SeaSplashSoundInGameTests : IDisposable
     [MemberData(nameof(Cases))]
     public void ALeapsSplashIsHeardOnlyWhileTheCameraOrbitsAnAnimalOfItsKind(string orbited, bool dolphinHeard, bool rayHeard)
     {
-        using var run = new GameRun(Path.Combine(_root, orbited), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, orbited), settle: true);
         run.RunUntilInitialized();
         AnimalManager animals = AnimalManager.Instance!;
         foreach (AnimalType type in new[] { AnimalType.TUTORIAL_DOLPHIN_BUDDIES, AnimalType.SEASONAL_S_MANTA_RAY })

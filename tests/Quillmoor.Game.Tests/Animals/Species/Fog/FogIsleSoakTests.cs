@@ -38,7 +38,7 @@ public sealed class FogIsleSoakTests : IDisposable
         // seeded from the first frame and settling the backend's work, the run replays exactly
         SpeciesSoakTests.Seed(SEED);
         AnimalSkin.Random = new Random(SEED);
-        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
+        using var run = new GameRun(_dataDir, settle: true);
         run.RunUntilInitialized();
         GameManager.PeekInstance!.ChangeScene(GameManager.SUB_ISLE_FOG);
         run.RunUntil(() => GameManager.PeekInstance!.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.PeekInstance.IsSceneChanging, "the fog isle did not open");
