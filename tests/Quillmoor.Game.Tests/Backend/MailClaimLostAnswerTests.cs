@@ -41,7 +41,7 @@ public sealed class MailClaimLostAnswerTests : IDisposable
         root["posts"] = JsonNode.Parse("""[ { "id": "p1", "title": "Gift", "items": [ { "code": "Jewel", "count": 50 } ] } ]""");
         File.WriteAllText(path, root.ToJsonString());
         int before;
-        using (var run = new GameRun(_dataDir, developerEntry: true))
+        using (var run = new GameRun(_dataDir))
         {
             run.RunUntilInitialized();
             BackendManager mail = BackendManager.Instance!;
@@ -77,7 +77,7 @@ public sealed class MailClaimLostAnswerTests : IDisposable
         }
         for (int start = 0; start < 2; start++)
         {
-            using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
+            using var run = new GameRun(_dataDir, settle: true);
             run.RunUntilInitialized();
             BackendManager mail = BackendManager.Instance!;
             run.RunUntil(() => !mail.IsPostFetching && !MailClaimRecord.Any, "the claim was not settled");
@@ -101,7 +101,7 @@ public sealed class MailClaimLostAnswerTests : IDisposable
         File.WriteAllText(path, root.ToJsonString());
         int before;
         string account;
-        using (var run = new GameRun(_dataDir, developerEntry: true))
+        using (var run = new GameRun(_dataDir))
         {
             run.RunUntilInitialized();
             BackendManager mail = BackendManager.Instance!;
@@ -127,7 +127,7 @@ public sealed class MailClaimLostAnswerTests : IDisposable
         settings[MailClaimRecord.KEY] = new JsonObject { ["s"] = note.ToJsonString() };
         File.WriteAllText(settingsPath, settings.ToJsonString());
 
-        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
+        using (var run = new GameRun(_dataDir, settle: true))
         {
             run.RunUntilInitialized();
             BackendManager mail = BackendManager.Instance!;

@@ -155,6 +155,7 @@ public sealed class FirstAnimalSessionTests : IDisposable
     [Fact]
     public void TheLighthousesLastLookEndsWithTheCameraBackHomeAndEveryPopupClosedByTaps()
     {
+        // still the developer's entry: on a player's start the granted gold buys the windmill first, whose first-quest sequence then holds all input until it is played
         using var run = new GameRun(Path.Combine(_root, "looks"), settle: true, developerEntry: true);
         PlayerTaps.PastTheTitle(run);
         _log.AddRange(PlayerTaps.CloseEverything(run));

@@ -28,38 +28,25 @@ public sealed class HudSessionTests : IDisposable
         }
     }
 
+    // after the entry tutorial; the quests and Invite come with the first quest's introduction
     private static readonly UIWidgetType[] NewPlayer =
     {
-        UIWidgetType.MAIN_UI_ACHIEVEMENT, UIWidgetType.MAIN_UI_QUEST, UIWidgetType.MAIN_UI_SHOP, UIWidgetType.MAIN_UI_MAIL,
+        UIWidgetType.MAIN_UI_ACHIEVEMENT, UIWidgetType.MAIN_UI_SHOP, UIWidgetType.MAIN_UI_MAIL,
         UIWidgetType.MAIN_UI_WEATHER, UIWidgetType.MAIN_UI_ANIMAL_INVENTORY, UIWidgetType.MAIN_UI_ATTENDANCE_REGULAR,
-        UIWidgetType.MAIN_UI_PHOTO_COLLECTION, UIWidgetType.MAIN_UI_BUTTON_INVENTORY, UIWidgetType.MAIN_UI_USER_REFERRAL,
-        UIWidgetType.MAIN_UI_QM_BOOK,
+        UIWidgetType.MAIN_UI_PHOTO_COLLECTION, UIWidgetType.MAIN_UI_BUTTON_INVENTORY, UIWidgetType.MAIN_UI_QM_BOOK,
     };
 
-    // the second landmark opens the way to the fog isle
-    private static readonly UIWidgetType[] FiveLandmarks = NewPlayer.Append(UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND).ToArray();
+    // the third landmark: the first quest introduced and claimed on the way (the dolphin's goals open with its claim), and the fog isle's entry
+    private static readonly UIWidgetType[] ThreeLandmarks = NewPlayer.Concat(new[]
+    {
+        UIWidgetType.MAIN_UI_QUEST, UIWidgetType.MAIN_UI_USER_REFERRAL, UIWidgetType.MAIN_UI_NEWBIE_TUTORIAL_DOLPHIN, UIWidgetType.MAIN_UI_SCENE_MOVE_TO_SUBISLAND,
+    }).ToArray();
 
-    /// <summary>From the title to the island: the title's tap, the start-up's notice and attendance, the welcome teaser.</summary>
+    /// <summary>From the title to the island: the title's tap, then what the start opens over it closed by its buttons.</summary>
     private static void ToTheIsland(GameRun run)
     {
-        run.RunUntilInitialized();
-        run.Host.Step(90);
-        run.Host.Input.Tap(new Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
-        run.Host.Step(120);
-        for (int i = 0; i < 40; i++)
-        {
-            UIManager ui = UIManager.Instance!;
-            if (ui.IsPopupWindowVisible && !ui.IsWindowTransitioning)
-            {
-                BackStack.Pop(false);
-                BackStack.SetState(true);
-                NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-            }
-            if (ui.TryGetWindow(ScreenIds.HighlightRewardPopupWindow, out IWindowController? teaser)
-                && teaser is Quillmoor.Game.UI.Windows.Animals.HighlightRewardPopupWindowController { IsVisible: true, IsTransitioning: false } shown)
-                shown.OnClickCloseButton();
-            run.Host.Step(30);
-        }
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run);
         Assert.True(Quillmoor.Game.Core.TouchManager.Instance?.IsTouchDetecting, "the main UI did not come up");
     }
 
@@ -78,31 +65,29 @@ public sealed class HudSessionTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_sees_exactly_their_entries_five_landmarks_add_the_fog_isle_and_a_restart_keeps_them()
+    public void A_new_player_sees_exactly_their_entries_the_third_landmark_adds_quests_invite_and_the_fog_isle_and_a_restart_keeps_them()
     {
-        using var run = new GameRun(Path.Combine(_root, "entries"), settle: true, developerEntry: true);
-        ToTheIsland(run);
-        Assert.Equal(NewPlayer.OrderBy(t => t), ShownKinds());
+        using (var run = new GameRun(Path.Combine(_root, "entries"), settle: true))
+        {
+            ToTheIsland(run);
+            Assert.Equal(NewPlayer.OrderBy(t => t), ShownKinds());
+        }
 
-        LandmarkManager lm = LandmarkManager.Instance!;
-        Quillmoor.Game.DebugTools.HudDebugSetup.SeedFiveLandmarks(lm, DataManager.Instance!.GetCurrencyData<Currency_Gold>()!);
-        run.Host.Step(5);
-        CloseEverything(run); // the new looks' popups
-        MainHudInstaller.Live!.Refresh();
-        run.Host.Step(60);
-        Assert.Equal(FiveLandmarks.OrderBy(t => t), ShownKinds());
-        run.RunUntilSaved();
-
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
-        ToTheIsland(run);
-        Assert.Equal(FiveLandmarks.OrderBy(t => t), ShownKinds());
+        string played = Path.Combine(_root, "three");
+        EntryTaps2.CopyThirdLandmarkPlanted(played);
+        for (int start = 0; start < 2; start++)
+        {
+            using var run = new GameRun(played, settle: true);
+            ToTheIsland(run);
+            Assert.Equal(ThreeLandmarks.OrderBy(t => t), ShownKinds());
+            run.RunUntilSaved();
+        }
     }
 
     [Fact]
     public void The_quest_banner_leaves_by_itself_and_a_tap_on_it_opens_the_quests()
     {
-        using var run = new GameRun(Path.Combine(_root, "banner"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "banner"), settle: true);
         ToTheIsland(run);
         Quillmoor.Game.Progression.QuestManager quests = Quillmoor.Game.Progression.QuestManager.Instance!;
         Assert.True(quests.TryGetQuest(out Quillmoor.Game.Progression.QuestData? quest, out _, 0));
@@ -138,7 +123,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void Each_entry_tapped_on_screen_sends_its_screen_signal_and_a_drag_from_the_hud_pans_nothing()
     {
-        using var run = new GameRun(Path.Combine(_root, "taps"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "taps"), settle: true);
         ToTheIsland(run);
         var sent = new List<string?>();
         Action<string?, IWindowProperties?> onWindow = (id, _) => sent.Add(id);
@@ -193,7 +178,10 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void EveryHudEntryAndBottomBarButtonOpensARegisteredScreenOrShowsAToast()
     {
-        using var run = new GameRun(Path.Combine(_root, "answers"), settle: true, developerEntry: true);
+        // the whole bottom bar is a player's once the first quest is introduced
+        string dir = Path.Combine(_root, "answers");
+        EntryTaps2.CopyThirdLandmarkPlanted(dir);
+        using var run = new GameRun(dir, settle: true);
         ToTheIsland(run);
         var toasts = new List<AlertPanelProperties>();
         Action<AlertPanelProperties> onToast = toasts.Add;
@@ -264,7 +252,7 @@ public sealed class HudSessionTests : IDisposable
         Assert.Contains(summer, sample, StringComparison.Ordinal);
         File.WriteAllText(Path.Combine(folder, "backend", Quillmoor.Services.Backend.Operator.OperatorDataFile.DefaultFileName),
             sample.Replace(summer, "{ \"type\": \"SummerIsland\", \"start\": \"{year}010100\", \"end\": \"{nextYear}010100\" }", StringComparison.Ordinal));
-        using var run = new GameRun(folder, settle: true, developerEntry: true);
+        using var run = new GameRun(folder, settle: true);
         ToTheIsland(run);
         UIWidget_MainUI pass = Assert.Single(Shown(), w => w.WidgetType == UIWidgetType.MAIN_UI_SEASONAL_PASS);
         // before the second landmark its tap says what opens it
@@ -285,7 +273,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void AWindowOpenedFromTheDrawerClosesItAndItStaysClosedAfterwards()
     {
-        using var run = new GameRun(Path.Combine(_root, "drawer-window"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "drawer-window"), settle: true);
         ToTheIsland(run);
         UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
         PlayerTaps.Tap(run, drawer, 40);
@@ -301,7 +289,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void TheBackKeyClosesTheOpenDrawerFirstAndATapElsewhereClosesIt()
     {
-        using var run = new GameRun(Path.Combine(_root, "drawer"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "drawer"), settle: true);
         ToTheIsland(run);
         UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
         PlayerTaps.Tap(run, drawer, 40);
@@ -320,7 +308,7 @@ public sealed class HudSessionTests : IDisposable
         Assert.False(drawer.IsButtonInventoryOpened, "a tap on the island left the drawer open");
 
         PlayerTaps.Tap(run, drawer, 40);
-        PlayerTaps.Tap(run, Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_QUEST), 40);
+        PlayerTaps.Tap(run, Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_ACHIEVEMENT), 40);
         Assert.False(drawer.IsButtonInventoryOpened, "another entry's tap left the drawer open");
         Assert.Contains(PlayerTaps.Visible(), w => w.Id == ScreenIds.QuestWindow);
 
@@ -344,7 +332,7 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void The_main_isles_bottom_bar_is_not_shown_on_the_fog_isle_and_comes_back_at_home()
     {
-        using var run = new GameRun(Path.Combine(_root, "fog"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "fog"), settle: true);
         ToTheIsland(run);
         HudController hud = MainHudInstaller.Live!;
         Assert.True(hud.navigationRoot!.SceneObject.ActiveSelf);

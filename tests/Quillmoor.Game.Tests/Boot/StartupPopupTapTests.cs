@@ -23,13 +23,15 @@ public sealed class StartupPopupTapTests : IDisposable
 
     private static bool IsShown(string id) => PlayerTaps.Visible().Any(w => w.Id == id);
 
-    private static GameRun ToTheFirstPopup(string dir)
+    private static readonly DateTime FirstDay = new(2026, 12, 28, 3, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Starts on <paramref name="day"/> days after the first, past the title, and closes what the start opened.</summary>
+    private static void PlayADay(string dir, int day)
     {
-        var run = new GameRun(dir, settle: true, developerEntry: true);
+        using var run = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(FirstDay.AddDays(day)));
         PlayerTaps.PastTheTitle(run);
-        run.RunUntil(() => PlayerTaps.Visible().Any(w => w.Window.IsPopup && !w.Window.IsTransitioning), "no popup came after the title");
-        run.Host.Step(30);
-        return run;
+        PlayerTaps.CloseEverything(run);
+        run.RunUntilSaved();
     }
 
     [Theory]
@@ -37,7 +39,14 @@ public sealed class StartupPopupTapTests : IDisposable
     [InlineData("NotShow")]
     public void TheNewsAndTheWelcomeGiftsCloseByATapOnTheirButtons(string newsButton)
     {
-        using GameRun run = ToTheFirstPopup(Path.Combine(_root, newsButton));
+        // a plain welcome day to tap: the first and the highlighted second are taken on the two days before
+        string dir = Path.Combine(_root, newsButton);
+        PlayADay(dir, 0);
+        PlayADay(dir, 1);
+        using var run = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(FirstDay.AddDays(2)));
+        PlayerTaps.PastTheTitle(run);
+        run.RunUntil(() => PlayerTaps.Visible().Any(w => w.Window.IsPopup && !w.Window.IsTransitioning), "no popup came after the title");
+        run.Host.Step(30);
         Assert.True(IsShown("BackendPopupWindow"), "the news did not come first: " + string.Join(",", PlayerTaps.Visible().Select(w => w.Id)));
         // the tick box takes its tap without closing the news
         IWindowController news = PlayerTaps.Visible().First(w => w.Id == "BackendPopupWindow").Window;
@@ -51,7 +60,7 @@ public sealed class StartupPopupTapTests : IDisposable
 
         run.RunUntil(() => IsShown("RegularAttendancePopupWindow"), "the welcome gifts did not follow the news");
         run.Host.Step(30);
-        // a new player's five welcome days: the special banner, no gold frame and no name under the last day
+        // the third of a new player's five welcome days: the special banner, no gold frame and no name under the last day
         var gifts = (Quillmoor.Game.UI.Windows.Attendance.RegularAttendancePopupWindowController)PlayerTaps.Visible().First(w => w.Id == "RegularAttendancePopupWindow").Window;
         Assert.Equal((5, false, "", Quillmoor.Engine.UI.UiColor.FromBytes(57, 186, 143)), (gifts.Cells.Count, gifts.IsEpicFrameShown, gifts.FinalRewardName, gifts.BannerColor));
         Assert.True(PlayerTaps.TapButton(run, "RegularAttendancePopupWindow", "Confirm", 60), "the welcome gifts' OK cannot be tapped");
@@ -63,14 +72,8 @@ public sealed class StartupPopupTapTests : IDisposable
     public void TheHighlightedSecondWelcomeDayClosesByItselfAndTheNextStartIsClearOfIt()
     {
         string dir = Path.Combine(_root, "second-day");
-        var start = new DateTime(2026, 12, 28, 3, 0, 0, DateTimeKind.Utc);
-        using (var first = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(start), developerEntry: true))
-        {
-            PlayerTaps.PastTheTitle(first);
-            PlayerTaps.CloseEverything(first);
-            first.RunUntilSaved();
-        }
-        using var second = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(start.AddDays(1)), developerEntry: true);
+        PlayADay(dir, 0);
+        using var second = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(FirstDay.AddDays(1)));
         PlayerTaps.PastTheTitle(second);
         // the news comes first again; the gifts follow it
         second.RunUntil(() => IsShown("BackendPopupWindow") || IsShown("RegularAttendancePopupWindow"), "no popup came at the second start");

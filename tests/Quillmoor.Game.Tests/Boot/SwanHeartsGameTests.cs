@@ -29,53 +29,24 @@ public sealed class SwanHeartsGameTests : IDisposable
     [Fact]
     public void The_second_swan_package_bought_from_the_swans_offer_brings_the_pairs_hearts_and_a_half_hour_wait()
     {
-        GameRun.SeedReturningPlayer(_dataDir, developerEntry: true);
-        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
+        // the swans live by the third landmark: a player who planted the first three
+        EntryTaps2.CopyThirdLandmarkPlanted(_dataDir);
+        using var run = new GameRun(_dataDir, settle: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
-        // the swans live by the third landmark: the player plants the first three from the quick bar, waiting for the gold
-        HudController hud = MainHudInstaller.Live!;
-        var landmarks = Quillmoor.Game.World.LandmarkManager.Instance!;
-        foreach (Quillmoor.Game.World.LandmarkType type in new[] { Quillmoor.Game.World.LandmarkType.LANDMARK_0, Quillmoor.Game.World.LandmarkType.LANDMARK_1, Quillmoor.Game.World.LandmarkType.LANDMARK_2 })
-        {
-            var landmark = landmarks.GetLandmarkData<Quillmoor.Game.World.LandmarkData_MainIsle>(type)!;
-            for (int minute = 0; minute < 120 && landmark.IsLocked; minute++)
-            {
-                if (landmark.CanPayNextUpgrade)
-                {
-                    PlayerTaps.Tap(run, hud.easyClickButton!.m_UpgradeButton!, 60);
-                    PlayerTaps.TapButton(run, ScreenIds.RewardWindow, "Unlock", 60);
-                    PlayerTaps.CloseEverything(run, 40);
-                    continue;
-                }
-                // a minute on the island while the gold comes in
-                float frame = run.Host.FrameSeconds;
-                run.Host.FrameSeconds = 0.5f;
-                run.Host.Step(120);
-                run.Host.FrameSeconds = frame;
-                PlayerTaps.CloseEverything(run, 5);
-            }
-            Assert.False(landmark.IsLocked, type + " stayed locked: " + string.Join(" | ", run.Errors.TakeLast(4)));
-            if (type == Quillmoor.Game.World.LandmarkType.LANDMARK_0)
-            {
-                // its first animal, from the navigation panel's animal window, brings the gold in
-                PlayerTaps.Tap(run, hud.animalButton!, 60);
-                Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w) && w is Quillmoor.Game.UI.Windows.Animals.AnimalWindowController { IsVisible: true });
-                var row = ((Quillmoor.Game.UI.Windows.Animals.AnimalWindowController)w!).UnitBoxes.Single(b => b.UnitBoxAnimalType == Quillmoor.Game.Animals.AnimalType.RABBIT);
-                PlayerTaps.Tap(run, row.UnlockButton!, 60);
-                PlayerTaps.CloseEverything(run, 40);
-            }
-        }
 
         // the first swan from the shop's package page
         Button shopButton = SceneManager.FindAll<UIWidget_MainUI>().First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP).SceneObject.GetComponentInChildren<Button>()!;
         PlayerTaps.Tap(run, shopButton);
         ShopWindowController shop = SceneManager.FindAll<ShopWindowController>(includeInactive: true).Single();
         run.RunUntil(() => shop.IsVisible && shop.IsInteractable, "the HUD's shop button opened no shop");
+        run.RunUntil(() => PlayerTaps.IsTappable(shop.View!.Tabs[(int)ShopCategory.PACKAGE]), "the shop's package tab cannot be tapped");
         PlayerTaps.Tap(run, shop.View!.Tabs[(int)ShopCategory.PACKAGE]);
+        Assert.Equal(ShopCategory.PACKAGE, shop.CurrentCategory);
         ProductBox_Package card = shop.View.Packages.Single(b => b.Product?.GetProductInternalID == PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1);
         Button buy = card.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!.SceneObject.GetComponentInChildren<Button>()!;
         ScrollIntoView(run, shop.View.Scroll, buy);
+        Assert.True(PlayerTaps.IsTappable(buy), "the swan's buy button cannot be tapped at " + PlayerTaps.PixelOf(buy));
         PlayerTaps.Tap(run, buy);
         BuyFromTheOffer(run);
         PlayerTaps.CloseEverything(run);
@@ -138,11 +109,15 @@ public sealed class SwanHeartsGameTests : IDisposable
         {
             Vector2 at = PlayerTaps.PixelOf(target);
             (Vector2 min, Vector2 max) = ScreenRect(viewport);
-            if (at.Y > min.Y + 120 && at.Y < max.Y - 120)
+            // a card beside the screen (more packages on sale) is dragged in sideways
+            bool inX = at.X > min.X + 120 && at.X < max.X - 120, inY = at.Y > min.Y + 120 && at.Y < max.Y - 120;
+            if (inX && inY)
                 return;
+            // up or down first; then sideways on the card's own row
             Vector2 middle = (min + max) / 2f;
-            float step = Math.Clamp(at.Y - middle.Y, -400f, 400f);
-            run.Host.Input.Drag(middle, middle - new Vector2(0, step), 12);
+            Vector2 from = inY ? new Vector2(middle.X, at.Y) : middle;
+            Vector2 step = inY ? new Vector2(Math.Clamp(at.X - middle.X, -400f, 400f), 0) : new Vector2(0, Math.Clamp(at.Y - middle.Y, -400f, 400f));
+            run.Host.Input.Drag(from, from - step, 12);
             run.Host.Step(40);
         }
     }

@@ -35,7 +35,7 @@ public sealed class WholeGameTests : IDisposable
     private string ReturningPlayer()
     {
         string dir = Path.Combine(_root, "seed");
-        GameRun.SeedReturningPlayer(dir, developerEntry: true);
+        GameRun.SeedReturningPlayer(dir);
         return dir;
     }
 
@@ -54,7 +54,7 @@ public sealed class WholeGameTests : IDisposable
     /// <summary>Every save table's backend row, "savedAt" aside, after a fixed number of frames.</summary>
     private static Dictionary<string, string> PlayAndReadRows(string dir, int frames, out int framesToInitialize)
     {
-        using var run = new GameRun(dir, settle: true, developerEntry: true);
+        using var run = new GameRun(dir, settle: true);
         framesToInitialize = -1;
         for (int i = 0; i < frames; i++)
         {
@@ -96,7 +96,7 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void The_root_builds_every_manager_before_the_first_frame_and_their_instances_are_those()
     {
-        using var run = new GameRun(Path.Combine(_root, "managers"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "managers"));
 
         List<Quillmoor.Game.Core.IInitializable?> managers = GameManager.Roster.CreateManagerList();
         List<Quillmoor.Game.Core.IInitializable?> independents = GameManager.Roster.CreateIndependentList();
@@ -112,30 +112,10 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void A_drag_that_begins_on_a_hud_button_moves_neither_the_camera_nor_a_world_button()
     {
-        using var run = new GameRun(Path.Combine(_root, "tap"), developerEntry: true);
-        run.RunUntilInitialized();
-        // the title takes a tap once it has faded in, then fades out and the main UI comes up
-        run.Host.Step(90);
-        run.Host.Input.Tap(new Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
-        run.Host.Step(120);
-        // the operator's notice comes first, then the attendance popup that paid a new player's first welcome day
-        Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-        run.Host.Step(60);
-        Quillmoor.Game.UI.Framework.NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-        run.Host.Step(180);
-        // back on the island, the welcome teaser announces the next day's highlighted friend
-        Quillmoor.Game.UI.Windows.Animals.HighlightRewardPopupWindowController? highlight = null;
-        for (int i = 0; i < 300 && highlight == null; i++)
-        {
-            if (Quillmoor.Game.UI.Framework.UIManager.Instance!.TryGetWindow(ScreenIds.HighlightRewardPopupWindow, out var teaser)
-                && teaser is Quillmoor.Game.UI.Windows.Animals.HighlightRewardPopupWindowController { IsVisible: true, IsTransitioning: false } shown)
-                highlight = shown;
-            else
-                run.Host.Step();
-        }
-        Assert.NotNull(highlight);
-        highlight!.OnClickCloseButton();
-        run.Host.Step(120);
+        using var run = new GameRun(Path.Combine(_root, "tap"));
+        // the title's tap, then whatever the start opens over the island closed by its buttons
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run);
         Assert.True(Quillmoor.Game.Core.TouchManager.Instance?.IsTouchDetecting, "the main UI did not come up");
         CameraHandler camera = CameraHandler.Instance!;
         Vector2 onHud = AddHudButton();
@@ -163,7 +143,7 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void Changing_the_quality_setting_changes_the_hosts_frame_cap()
     {
-        using var run = new GameRun(Path.Combine(_root, "quality"), developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "quality"));
         run.RunUntilInitialized();
         GameManager game = GameManager.Instance;
         Assert.Equal(GameManager.TargetFPS.HIGH, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
@@ -180,7 +160,7 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void A_main_fog_main_round_trip_runs_each_isles_own_idle_tick()
     {
-        using var run = new GameRun(Path.Combine(_root, "isles"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "isles"), settle: true);
         run.RunUntilInitialized();
         int mainTicks = 0;
         Action<float> onMainTick = _ => mainTicks++;
@@ -211,7 +191,7 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void The_reference_points_left_behind_are_gone_after_a_restart()
     {
-        using var run = new GameRun(Path.Combine(_root, "restart"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "restart"), settle: true);
         run.RunUntilInitialized();
         var kept = new SceneObject("KeptPoint");
         SceneObject.KeepAcrossLoads(kept);

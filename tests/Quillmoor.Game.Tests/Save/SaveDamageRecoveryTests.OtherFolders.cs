@@ -42,7 +42,7 @@ public sealed partial class SaveDamageRecoveryTests
 
         using (var holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
-            using var run = new GameRun(_dataDir, developerEntry: true);
+            using var run = new GameRun(_dataDir);
             run.RunUntil(() => Box != null, "no box came up");
 
             Assert.Equal(UIText.T("Window/Startup/FileUnreadable/Title"), Box!.View!.HeaderText.Text);
@@ -85,7 +85,7 @@ public sealed partial class SaveDamageRecoveryTests
             BigNumber gold;
             int level;
             List<string> crashLog;
-            using (var run = new GameRun(_dataDir, developerEntry: true))
+            using (var run = new GameRun(_dataDir))
             {
                 SaveDataResolutionPopupWindowController? window = null;
                 run.RunUntil(() => (window = ChoiceWindow()) != null && PlayerTaps.IsTappable(window.widgetB.selectButton), "the save-choice window did not come up");

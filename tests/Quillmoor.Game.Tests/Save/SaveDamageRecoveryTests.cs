@@ -34,15 +34,15 @@ public sealed partial class SaveDamageRecoveryTests : IDisposable
 
     private const int PlayedLevel = 4;
 
-    /// <summary>Unlocks and levels the first landmark to 4, leaves <see cref="PlayedGold"/>, and quits once both copies hold it.</summary>
+    /// <summary>Levels the first landmark to 4, leaves <see cref="PlayedGold"/>, and quits once both copies hold it.</summary>
     private void Play()
     {
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntilInitialized();
+        // the entry tutorial planted the first landmark
+        Assert.False(FirstLandmark.IsLocked);
         Gold.Add(new BigNumber(1, 6));
-        FirstLandmark.UpgradeLevel();
-        FirstLandmark.CompleteShowBaseSequence();
-        for (int i = 0; i < 3; i++)
+        while (FirstLandmark.GetUpgradeLevel < PlayedLevel)
             FirstLandmark.UpgradeLevel();
         Gold.Consume(Gold.RetainedAmount);
         Gold.Add(PlayedGold);
@@ -54,7 +54,7 @@ public sealed partial class SaveDamageRecoveryTests : IDisposable
 
     private (BigNumber Gold, int Level, List<string> CrashLog) StartAgain()
     {
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntilInitialized();
         Assert.Contains(run.CrashLog, l => l.StartsWith("[Debug] GM INIT 12", StringComparison.Ordinal));
         var result = (Gold.RetainedAmount, FirstLandmark.GetUpgradeLevel, run.CrashLog.ToList());

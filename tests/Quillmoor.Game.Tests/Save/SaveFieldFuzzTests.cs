@@ -36,12 +36,12 @@ public sealed class SaveFieldFuzzTests : IDisposable
     private static string PlayOnce()
     {
         string dir = Path.Combine(Path.GetTempPath(), "qm-fuzz-played-" + Guid.NewGuid().ToString("N"));
-        using var run = new GameRun(dir, developerEntry: true);
+        using var run = new GameRun(dir);
         run.RunUntilInitialized();
+        // the entry tutorial planted the first landmark
+        Assert.False(FirstLandmark.IsLocked);
         Gold.Add(new BigNumber(1, 6));
-        FirstLandmark.UpgradeLevel();
-        FirstLandmark.CompleteShowBaseSequence();
-        for (int i = 0; i < PlayedLevel - 1; i++)
+        while (FirstLandmark.GetUpgradeLevel < PlayedLevel)
             FirstLandmark.UpgradeLevel();
         Gold.Consume(Gold.RetainedAmount);
         Gold.Add(PlayedGold);
@@ -139,7 +139,7 @@ public sealed class SaveFieldFuzzTests : IDisposable
     {
         CopyPlayed();
         string cost;
-        using (var run = new GameRun(_dataDir, developerEntry: true))
+        using (var run = new GameRun(_dataDir))
         {
             run.RunUntilInitialized();
             MainIsleLandmarkModel first = run.Controller.GetModel<LandmarkDataModel>().LandmarkModels[0];
@@ -162,7 +162,7 @@ public sealed class SaveFieldFuzzTests : IDisposable
     /// <summary>Starts the damaged folder; the island is reached, other tables keep their progress, and the lines naming the table come back.</summary>
     private List<string> StartAndCheck(string name, string table)
     {
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntilInitialized();
         Assert.Contains(run.CrashLog, l => l.StartsWith("[Debug] GM INIT 12", StringComparison.Ordinal));
         List<string> lines = run.CrashLog.Where(l => l.Contains(":Mended:", StringComparison.Ordinal) || l.Contains("Load:Failed:", StringComparison.Ordinal)).ToList();

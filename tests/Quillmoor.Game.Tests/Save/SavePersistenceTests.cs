@@ -29,23 +29,24 @@ public sealed class SavePersistenceTests : IDisposable
 
     private static Progress Read() => new(FirstLandmark.GetUpgradeLevel, FirstLandmark.CurrentShowOrder, FirstLandmark.IsLocked, Gold.RetainedAmount);
 
-    /// <summary>First run: unlocks the first landmark and levels it with added gold, then quits once the saves are out.</summary>
+    /// <summary>First run: levels the first landmark three times with added gold, then quits once the saves are out.</summary>
     private Progress PlayFirstRun()
     {
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntilInitialized();
         Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
         Assert.True(SaveLoadManager.IsSaveAllowed);
-        Assert.True(FirstLandmark.IsLocked);
+        // the entry tutorial planted the first landmark
+        Assert.False(FirstLandmark.IsLocked);
+        int planted = FirstLandmark.GetUpgradeLevel;
 
         Gold.Add(new BigNumber(5, 3));
-        FirstLandmark.UpgradeLevel();
-        FirstLandmark.CompleteShowBaseSequence();
         for (int i = 0; i < 3; i++)
             FirstLandmark.UpgradeLevel();
+        // a critical change (the planting was one), so the frame's save also sends the levels to the backend
+        run.Controller.GetModel<ResourceDataModel>().AddGrowthPoint(0);
         Progress played = Read();
-        Assert.Equal(4, played.Level);
-        Assert.False(played.Locked);
+        Assert.Equal(planted + 3, played.Level);
         run.RunUntilSaved();
         Assert.Equal(played, Read());
         AssertBackendRowMatchesDeviceCopy(SaveDataName.LandmarkData);
@@ -53,21 +54,41 @@ public sealed class SavePersistenceTests : IDisposable
         return played;
     }
 
-    /// <summary>The frame's critical save sent every changed table: each column of the device copy is in the row.</summary>
+    // what the island moves at every frame end on the device copy only: its write time and a landmark's round of output
+    private static readonly string[] Moving = { "savedAt", "s_prgs" };
+
+    /// <summary>The frame's critical save sent every changed table: each column of the device copy is in the row, what moves by itself aside.</summary>
     private static void AssertBackendRowMatchesDeviceCopy(string table)
     {
-        var local = (JsonObject)JsonNode.Parse(KeyValueStore.Shared.GetString(table))!;
+        var local = (JsonObject)Still(JsonNode.Parse(KeyValueStore.Shared.GetString(table)))!;
         BackendResult rows = BackendManager.Client.GetMyRows(table, null, 1);
         Assert.True(rows.IsSuccess, rows.ToResultString());
-        var row = (JsonObject)rows.Rows[0]!;
+        var row = (JsonObject)Still(rows.Rows[0]!.DeepClone())!;
         foreach (KeyValuePair<string, JsonNode?> column in local)
             Assert.True(JsonNode.DeepEquals(column.Value, row[column.Key]), $"{table}.{column.Key}: device {column.Value?.ToJsonString()}, backend {row[column.Key]?.ToJsonString()}");
+    }
+
+    private static JsonNode? Still(JsonNode? node)
+    {
+        if (node is JsonObject obj)
+        {
+            foreach (string key in Moving)
+                obj.Remove(key);
+            foreach (KeyValuePair<string, JsonNode?> column in obj)
+                Still(column.Value);
+        }
+        else if (node is JsonArray list)
+        {
+            foreach (JsonNode? item in list)
+                Still(item);
+        }
+        return node;
     }
 
     /// <param name="storeLost">The device store is gone, the player's answers with it: the first start's panels come again and are answered by taps.</param>
     private Progress StartAgain(bool storeLost = false)
     {
-        using var run = new GameRun(_dataDir, newInstall: storeLost, developerEntry: true);
+        using var run = new GameRun(_dataDir, newInstall: storeLost);
         Boot.PlayerTaps.ThroughTheFirstStart(run);
         Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
         Assert.Contains(run.CrashLog, l => l.StartsWith("[Debug] GM INIT 12", StringComparison.Ordinal));
@@ -101,7 +122,7 @@ public sealed class SavePersistenceTests : IDisposable
         }
 
         // the old install's device store is not there: the start asks the player's answers again
-        using (var run = new GameRun(_dataDir, newInstall: true, developerEntry: true))
+        using (var run = new GameRun(_dataDir, newInstall: true))
         {
             Boot.PlayerTaps.ThroughTheFirstStart(run);
             Assert.Equal(new BigNumber(12.5, 2), run.Controller.GetModel<ResourceDataModel>().Gold);
@@ -111,7 +132,7 @@ public sealed class SavePersistenceTests : IDisposable
         }
 
         // The next start finds a current version and loads the tables as they are.
-        using var again = new GameRun(_dataDir, developerEntry: true);
+        using var again = new GameRun(_dataDir);
         again.RunUntilInitialized();
         Assert.Equal(new BigNumber(12.5, 2), again.Controller.GetModel<ResourceDataModel>().Gold);
     }
@@ -119,7 +140,7 @@ public sealed class SavePersistenceTests : IDisposable
     [Fact]
     public void A_change_in_a_frame_reaches_the_device_store_at_that_frame_end_and_not_before()
     {
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntilInitialized();
         run.RunUntilSaved();
         ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
@@ -138,7 +159,7 @@ public sealed class SavePersistenceTests : IDisposable
     [Fact]
     public void The_backend_manager_runs_the_worker_the_per_second_tick_stores_play_time_and_the_safety_save_sends_trivial_changes()
     {
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntilInitialized();
         BackendManager backend = BackendManager.Instance!;
         Assert.True(Quillmoor.Engine.Scenes.SceneManager.FindFirst<SavePipeline>()?.Worker?.IsInitialized);
@@ -166,7 +187,7 @@ public sealed class SavePersistenceTests : IDisposable
     [Fact]
     public void A_scene_change_pauses_saving_and_an_in_place_restart_loads_the_save_again()
     {
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntilInitialized();
         bool? changed = null;
         GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG, ok => changed = ok);

@@ -27,7 +27,7 @@ public sealed class StartupStorageProblemTests : IDisposable
     [Fact]
     public void ADatabaseLockedAtStartIsTriedAgainThenTheWaitingPanelSaysSoAndTheStartGoesOnOnceItIsFree()
     {
-        GameRun.SeedReturningPlayer(_dataDir, developerEntry: true);
+        GameRun.SeedReturningPlayer(_dataDir);
         var holder = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString());
         holder.Open();
         using (SqliteCommand cmd = holder.CreateCommand())
@@ -37,7 +37,7 @@ public sealed class StartupStorageProblemTests : IDisposable
         }
         try
         {
-            using var run = new GameRun(_dataDir, developerEntry: true);
+            using var run = new GameRun(_dataDir);
             run.RunUntil(() => Loading.Instance?.View?.NetworkPanel.SceneObject.ActiveSelf == true, "the no-network panel did not come up");
             Assert.False(GameManager.IsInitialized);
             // it says what holds the start up, not that the network is gone
@@ -63,11 +63,11 @@ public sealed class StartupStorageProblemTests : IDisposable
     [Fact]
     public void ADataFolderThatCannotBeOpenedSaysWhichAndMovesNothing()
     {
-        GameRun.SeedReturningPlayer(_dataDir, developerEntry: true);
+        GameRun.SeedReturningPlayer(_dataDir);
         File.Move(DatabasePath, DatabasePath + ".kept");
         Directory.CreateDirectory(DatabasePath);
 
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntil(() => Box != null, "no box came up");
 
         Assert.Equal(UIText.T("Window/Startup/FolderUnusable/Title"), Box!.View!.HeaderText.Text);
@@ -84,7 +84,7 @@ public sealed class StartupStorageProblemTests : IDisposable
         // a folder where the stored login goes: the first login's write of it fails, as in a folder that cannot be written
         Directory.CreateDirectory(Path.Combine(BackendFolder, "backend_credentials.json"));
 
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntil(() => Box != null, "no box came up");
 
         Assert.Equal(UIText.T("Window/Startup/FolderUnusable/Title"), Box!.View!.HeaderText.Text);
@@ -97,10 +97,10 @@ public sealed class StartupStorageProblemTests : IDisposable
     [InlineData(2)]
     public void AServerTheOperatorClosedShowsItsBoxInsteadOfPlaying(int serverStatus)
     {
-        GameRun.SeedReturningPlayer(_dataDir, developerEntry: true);
+        GameRun.SeedReturningPlayer(_dataDir);
         File.WriteAllText(Path.Combine(BackendFolder, "operator.json"), "{\"serverStatus\": " + serverStatus + "}");
 
-        using var run = new GameRun(_dataDir, developerEntry: true);
+        using var run = new GameRun(_dataDir);
         run.RunUntil(() => Box != null, "no box came up");
 
         Assert.Equal(UIText.T("Window/Backend/ServerClosed"), Box!.View!.HeaderText.Text);

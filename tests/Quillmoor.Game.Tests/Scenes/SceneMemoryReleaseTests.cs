@@ -14,8 +14,8 @@ public sealed class SceneMemoryReleaseTests(ITestOutputHelper output) : IDisposa
     [Fact]
     public void EverySceneChangeReleasesWhatTheIslandLeftBehind()
     {
-        GameRun.SeedReturningPlayer(_dir, developerEntry: true);
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
+        GameRun.SeedReturningPlayer(_dir);
+        using var run = new GameRun(_dir, settle: true);
         run.RunUntilInitialized();
         run.Host.Step(120);
         int released = 0;

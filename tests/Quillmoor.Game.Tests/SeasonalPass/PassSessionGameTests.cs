@@ -16,7 +16,6 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
-using Quillmoor.Game.Tests.SideIsles;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets.Hud;
@@ -48,10 +47,11 @@ public sealed class PassSessionGameTests : IDisposable
     [Fact]
     public void ASpringSessionKeepsCoinsClaimsMissionsAndTheBoughtPassAcrossAFogTripAndARestart()
     {
-        FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
+        // the pass opens with the third landmark
+        EntryTaps2.CopyThirdLandmarkPlanted(_dir);
         OpenSpring(_dir);
         (int Coins, ulong Free, ulong Paid, int Granted) kept;
-        using (var run = new GameRun(_dir, settle: true, developerEntry: true))
+        using (var run = new GameRun(_dir, settle: true))
         {
             PlayerTaps.PastTheTitle(run);
             PlayerTaps.CloseEverything(run);
@@ -170,7 +170,7 @@ public sealed class PassSessionGameTests : IDisposable
             AssertKept(kept);
             run.RunUntilSaved();
         }
-        using (var run = new GameRun(_dir, settle: true, developerEntry: true))
+        using (var run = new GameRun(_dir, settle: true))
         {
             PlayerTaps.PastTheTitle(run);
             AssertKept(kept);
@@ -182,9 +182,10 @@ public sealed class PassSessionGameTests : IDisposable
     [Fact]
     public void TheFirstOpeningOfThePassWindowTeachesItsMissionTabAndCountsTheTutorialMission()
     {
-        FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
+        // the pass opens with the third landmark
+        EntryTaps2.CopyThirdLandmarkPlanted(_dir);
         OpenSpring(_dir);
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
+        using var run = new GameRun(_dir, settle: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         SeasonalPassData pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
@@ -232,9 +233,10 @@ public sealed class PassSessionGameTests : IDisposable
     [Fact]
     public void TheTrackShowsItsRowMarksAndAnswersATapOnWhatIsNotYetReached()
     {
-        FogIsleTravelTests.SeedWithSixthLandmarkOpen(_dir);
+        // the pass opens with the third landmark
+        EntryTaps2.CopyThirdLandmarkPlanted(_dir);
         OpenSpring(_dir);
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
+        using var run = new GameRun(_dir, settle: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         WaitForPassEntry(run);

@@ -20,7 +20,7 @@ public abstract class AccountRunFixture : IDisposable
 
     private protected GameRun Start()
     {
-        var run = new GameRun(DataDir, settle: true, developerEntry: true);
+        var run = new GameRun(DataDir, settle: true);
         AccountPrompts.ConfirmBox = (header, _, _, confirm, _) =>
         {
             Boxes.Add(header);

@@ -34,17 +34,13 @@ public sealed class OptionWindowRunTests : IDisposable
     [Fact]
     public void The_hud_button_opens_the_window_whose_rows_take_effect_at_once_and_a_guest_links_google()
     {
-        using var run = new GameRun(_dataDir, settle: true, developerEntry: true);
-        run.RunUntilInitialized();
-        // the title takes a tap, then the new player's attendance popup is closed, as a player does
-        run.Host.Step(90);
-        run.Host.Input.Tap(new System.Numerics.Vector2(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y / 2f));
-        run.Host.Step(120);
-        NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-        run.Host.Step(180);
-        // the HUD's option button (shown once the entry tutorial is done) sends this signal
-        NavigateToWindowSignal.Dispatch(ScreenIds.OptionWindow, null);
-        run.Host.Step(30);
+        using var run = new GameRun(_dataDir, settle: true);
+        // the title's tap, what the start opens closed by its buttons, then the HUD's option button
+        Boot.PlayerTaps.PastTheTitle(run);
+        Boot.PlayerTaps.CloseEverything(run);
+        Button options = Quillmoor.Game.UI.Widgets.Hud.MainHudInstaller.Live!.optionButton!;
+        run.RunUntil(() => Boot.PlayerTaps.IsTappable(options), "the option button cannot be tapped");
+        Boot.PlayerTaps.Tap(run, options);
         OptionWindowController? window = SceneManager.FindFirst<OptionWindowController>(includeInactive: true);
         Assert.True(window != null, string.Join(" | ", run.CrashLog.TakeLast(6)) + " || " + string.Join(" | ", run.Errors.TakeLast(4)));
         Assert.True(window!.SceneObject.ActiveInHierarchy);
@@ -85,8 +81,7 @@ public sealed class OptionWindowRunTests : IDisposable
         Assert.True(linked, string.Join(" | ", run.CrashLog.TakeLast(8)) + " || " + string.Join(" | ", run.Errors.TakeLast(4)));
         Assert.NotNull(backedUp);
         Assert.False(UserManager.IsGuest);
-        window.OnClickCloseButton();
-        run.Host.Step(60);
+        Assert.Equal(new[] { ScreenIds.OptionWindow }, Boot.PlayerTaps.CloseEverything(run).Select(c => c.Split(':')[0]));
         Assert.False(window.SceneObject.ActiveInHierarchy);
         Assert.Equal(0f, Quillmoor.Engine.Rendering.PostEffectSettings.Current.BlurAmount);
         Assert.Equal(Quillmoor.Game.Core.TouchContext.CAM_HANDLING, Quillmoor.Game.Core.TouchManager.CurrentTouchContext);

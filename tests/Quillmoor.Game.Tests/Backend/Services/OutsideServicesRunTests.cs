@@ -57,7 +57,7 @@ public sealed class OutsideServicesRunTests : IDisposable
     public void A_confirmed_jewel_pack_is_granted_once_even_after_a_kill_before_the_confirm()
     {
         int before;
-        using (var run = new GameRun(_dataDir, developerEntry: true))
+        using (var run = new GameRun(_dataDir))
         {
             run.RunUntilInitialized();
             before = Jewels();
@@ -68,7 +68,7 @@ public sealed class OutsideServicesRunTests : IDisposable
             Assert.Single(Store().PendingPurchases);
             Assert.Equal(before, Jewels());
         }
-        using (var run = new GameRun(_dataDir, developerEntry: true))
+        using (var run = new GameRun(_dataDir))
         {
             run.RunUntilInitialized();
             // the pack's first purchase pays twice
@@ -77,7 +77,7 @@ public sealed class OutsideServicesRunTests : IDisposable
             run.RunUntil(() => Store().PendingPurchases.Count == 0, "the granted purchase was not confirmed");
             run.RunUntilSaved();
         }
-        using (var run = new GameRun(_dataDir, developerEntry: true))
+        using (var run = new GameRun(_dataDir))
         {
             run.RunUntilInitialized();
             Assert.Equal(before + 2 * JewelPackJewels, Jewels());
@@ -95,7 +95,7 @@ public sealed class OutsideServicesRunTests : IDisposable
     public void A_receipt_that_does_not_verify_is_not_granted_and_stays_pending(string damage)
     {
         int before;
-        using (var run = new GameRun(_dataDir, developerEntry: true))
+        using (var run = new GameRun(_dataDir))
         {
             run.RunUntilInitialized();
             before = Jewels();
@@ -111,7 +111,7 @@ public sealed class OutsideServicesRunTests : IDisposable
         File.WriteAllText(pendingPath, pending);
 
         var failures = new List<IAPFailReason>();
-        using (var run = new GameRun(_dataDir, developerEntry: true))
+        using (var run = new GameRun(_dataDir))
         {
             IAPManager.OnCompleteProcessPurchaseEvent += (ok, _, reason, _, _) =>
             {
