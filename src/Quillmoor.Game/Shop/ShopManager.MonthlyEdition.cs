@@ -35,17 +35,9 @@ public partial class ShopManager
 
     public static bool IsMonthlyEditionPackageValid(PRODUCT_ID_INTERNAL id) => MonthlyEditionPackageIndex(id) >= 0;
 
-    /// <summary>
-    /// Whether the monthly edition sells today: the chart's period holds today's day of the month. Only
-    /// days are compared, so a period that crosses into the next month never counts as running.
-    /// </summary>
-    public bool CheckIfMonthlyEditionSales()
-    {
-        if (Neighbours.GetPeriod(EventPeriodState.Monthly_Edition_Sales) is not { } period)
-            return false;
-        int day = Neighbours.LocalNow.Day;
-        return period.StartLocalTime.Day <= day && day <= period.EndLocalTime.Day;
-    }
+    /// <summary>Whether the monthly edition sells today: the chart's period holds today's day of the month (only days are compared).</summary>
+    public bool CheckIfMonthlyEditionSales() => Neighbours.GetPeriod(EventPeriodState.Monthly_Edition_Sales) is { } period
+        && MonthlySaleDays.Holds(period.StartLocalTime.Day, period.EndLocalTime.Day, Neighbours.LocalNow.Day);
 
     /// <summary>Keeps this month's pick, or picks one of the unlocked candidates and opens it; none outside the sale.</summary>
     public void RenewalMonthlyEdition()

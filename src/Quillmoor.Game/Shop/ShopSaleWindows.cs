@@ -156,8 +156,7 @@ internal sealed class ShopSaleWindows
             SetBonusFlag(i, !(_owner.GetProductData<ProductData_Package>(Windows[i].Id)?.IsPurchased ?? false) && RemainingSeconds(i) > 0);
         if (_owner.CheckIfMonthlyEditionSales() && _owner.Neighbours.GetPeriod(EventPeriodState.Monthly_Edition_Sales) is { } period)
         {
-            DateTime today = _owner.Neighbours.LocalNow.Date;
-            _owner.MonthlyEditionLimitedExpiredTime = today.AddDays(period.EndLocalTime.Day - today.Day + 1);
+            _owner.MonthlyEditionLimitedExpiredTime = MonthlySaleDays.EndAfter(_owner.Neighbours.LocalNow.Date, period.StartLocalTime.Day, period.EndLocalTime.Day);
         }
     }
 

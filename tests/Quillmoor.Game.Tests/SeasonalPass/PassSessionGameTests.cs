@@ -43,6 +43,8 @@ public sealed class PassSessionGameTests : IDisposable
         }
     }
 
+    private static bool PassPageShown() => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.PackagesInfoPopupWindow && !v.Window.IsTransitioning);
+
     [Fact]
     public void ASpringSessionKeepsCoinsClaimsMissionsAndTheBoughtPassAcrossAFogTripAndARestart()
     {
@@ -89,13 +91,25 @@ public sealed class PassSessionGameTests : IDisposable
             Assert.True(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V));
             run.Host.StepSeconds(3);
             Assert.False(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_H) || Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V));
-            PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_PACKAGE]);
+            // the banner's buy button shows the pass's page over the track; closed, the friend's panel has its model back
+            Assert.True(PlayerTaps.IsTappable(window.View!.Purchase), "the banner's buy button is not on screen");
+            PlayerTaps.Tap(run, window.View.Purchase);
+            run.RunUntil(PassPageShown, "the pass's page did not open from the banner");
+            Assert.Equal(ModelType.SPRING_PASS, CameraManager.Instance!.UIModelCam?.Shown);
+            Assert.True(PlayerTaps.TapButton(run, ScreenIds.PackagesInfoPopupWindow, "Close"));
+            run.RunUntil(() => PlayerTaps.Visible().All(v => v.Id != ScreenIds.PackagesInfoPopupWindow), "the pass's page did not close");
+            // the camera is built anew for the friend
+            Assert.Equal(ModelType.GALAH, CameraManager.Instance!.UIModelCam?.Shown);
+            PlayerTaps.Tap(run, window.View.Tabs[SeasonalPassWindowController.TAB_PACKAGE]);
             Assert.Equal(SeasonalPassWindowController.TAB_PACKAGE, window.CurrentCategory);
             Assert.Contains(window.View.Packages, b => b.SceneObject.ActiveInHierarchy && b.ProductInternalId == PRODUCT_ID_INTERNAL.PACKAGE_BLOSSOM_CAT);
             Assert.False(string.IsNullOrEmpty(window.View.PackagePrice.Text));
             bool raised = false;
             pass.UpdatePassDataEvent += (_, purchased) => raised |= purchased;
             PlayerTaps.Tap(run, window.View.PackagePurchase);
+            // the pass's own page comes first; its buy button goes to the store
+            run.RunUntil(PassPageShown, "the pass's page did not open");
+            Assert.True(PlayerTaps.TapButton(run, ScreenIds.PackagesInfoPopupWindow, "Buy"));
             // the store's confirm box names the pass and its price
             run.RunUntil(() => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.ChoicePopupWindow), "the store's confirm box did not open");
             Assert.True(PlayerTaps.TapButton(run, ScreenIds.ChoicePopupWindow, "Confirm"));

@@ -135,17 +135,21 @@ public sealed class PromotionTimeTests : ShopFixture, IDisposable
     }
 
     [Theory]
-    [InlineData(25)]
-    [InlineData(28)]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void AMonthlyEditionPeriodAcrossAMonthBoundaryNeverSells(int day)
+    [InlineData(2, 25, true)]
+    [InlineData(2, 29, true)]
+    [InlineData(3, 1, true)]
+    [InlineData(3, 3, true)]
+    [InlineData(3, 4, false)]
+    [InlineData(3, 24, false)]
+    public void AMonthlyEditionPeriodAcrossAMonthBoundarySellsOverTheTurnOfTheMonthAndEndsAfterItsLastDay(int month, int day, bool sells)
     {
         World.Periods[EventPeriodState.Monthly_Edition_Sales] =
             new EventPeriod(EventPeriodState.Monthly_Edition_Sales, new DateTime(2024, 2, 25), new DateTime(2024, 3, 3, 23, 0, 0));
-        World.Now = new DateTime(2024, day >= 25 ? 2 : 3, day, 12, 0, 0, DateTimeKind.Utc);
+        World.Now = new DateTime(2024, month, day, 12, 0, 0, DateTimeKind.Utc);
         StartShop();
-        Assert.False(Shop.CheckIfMonthlyEditionSales());
+        Assert.Equal(sells, Shop.CheckIfMonthlyEditionSales());
+        if (sells)
+            Assert.Equal(new DateTime(2024, 3, 4), Shop.MonthlyEditionLimitedExpiredTime);
     }
 
     [Fact]

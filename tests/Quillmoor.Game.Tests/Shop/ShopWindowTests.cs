@@ -4,11 +4,13 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Idle;
+using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Waves;
 using Quillmoor.Game.UI.Windows.PackageInfo;
 using Quillmoor.Game.UI.Windows.PurchasePopup;
 using Quillmoor.Game.UI.Windows.Shop;
@@ -71,6 +73,26 @@ public sealed class ShopWindowTests : ShopScreenFixture
         Assert.True(free.m_UINotification!.IsShown);
         if (countText != null)
             Assert.Equal(countText, free.m_AdCouponCountText!.Text);
+    }
+
+    [Theory]
+    [InlineData(SeasonalPassMissionType.OPEN_RARE_ANIMAL_BOX)]
+    [InlineData(SeasonalPassMissionType.USE_TIME_TICKET)]
+    public void AMissionShortcutRipplesOnlyTheItemPagesButtonToPress(SeasonalPassMissionType mission)
+    {
+        UIWaveIndicator.ResetBroadcast();
+        ShopWindowView view = OpenShop(ShopCategory.ITEM).View!;
+        SeasonalPassMissionShortcuts.Get(mission)!();
+        ProductBox target = mission == SeasonalPassMissionType.OPEN_RARE_ANIMAL_BOX ? view.RandomBoxes[1] : view.Tickets[0];
+        UIWaveIndicator_Screen? wave = target.SceneObject.GetComponentInChildren<UIWaveIndicator_Screen>();
+        Assert.NotNull(wave);
+        Assert.Single(view.Pages[(int)ShopCategory.ITEM].SceneObject.GetComponentsInChildren<UIWaveIndicator_Screen>());
+        // the ripple stays its three seconds, then leaves
+        Frames(2.5f);
+        Assert.False(wave!.IsDestroyed);
+        Frames(1.5f);
+        Assert.True(wave.IsDestroyed);
+        UIWaveIndicator.ResetBroadcast();
     }
 
     [Fact]

@@ -51,6 +51,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     private Action<GrantRewardType>? onGrantComplete;
     private Action<PRODUCT_ID_INTERNAL>? onPurchaseComplete;
     private Action<string>? onPackageTap;
+    private Action? onPassPageClosed;
     private Action<SeasonalPassMissionInfo>? onShortcut;
     private Action<bool>? onSound;
     private readonly List<UIWidget_SeasonalPass> rewardWidgets = new();
@@ -737,11 +738,7 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
     }
 
     // a package box opens its package's own purchase, as in the shop
-    private void OnClickPackageBox(string productId)
-    {
-        if (ShopManager.Instance?.GetProductData(productId) is { } product)
-            product.Purchase();
-    }
+    private void OnClickPackageBox(string productId) => ShopManager.Instance?.GetProductData(productId)?.Purchase();
 
     private void OnClickPurchaseButton()
     {
@@ -762,7 +759,9 @@ public abstract class SeasonalPassWindowController : PopupWindowController<Windo
             return;
         }
         StatisticEventInfo.Purchase.SetSource(StatisticEventInfo.Purchase.Source.Promotion);
-        ShopManager.Instance?.Purchase(product.GetProductInternalID);
+        // the pass's own page first (its model, what it brings, its price): its buy button makes the purchase
+        NavigateToPopupWindowSignal.Dispatch(ScreenIds.PackagesInfoPopupWindow, true, new PackageWindowProperties(product.IdName, false,
+            onPassPageClosed ??= () => { if (data != null) OnUpdatePassData(data.CurrentPhase, data.IsPassPurchased); }));
     }
 
     private void OnPurchaseSeasonalPass(PRODUCT_ID_INTERNAL id)

@@ -8,6 +8,7 @@ using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Components;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Widgets.Navigator;
+using Quillmoor.Game.UI.Widgets.Waves;
 using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
 
 namespace Quillmoor.Game.UI.Windows.Shop;
@@ -185,6 +186,9 @@ public sealed class ShopWindowView
             Tickets.Add(ProductBoxArt.Ticket(page, id));
         PlaceRow(Tickets, y, 3);
         y -= 2 * (ProductBoxArt.CELL_HEIGHT + ROW_GAP);
+        // the mission shortcuts' ripples land on the rare box and on the first ticket
+        MarkWave(RandomBoxes[1], UIWaveEffectPointType.QUEST_OPEN_RARE_ANIMAL_BOX);
+        MarkWave(Tickets[0], UIWaveEffectPointType.QUEST_USE_TIME_TICKET);
 
         RectTransform coupons = RectTransform.Create("AdCoupons", page).Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(PAGE_WIDTH, SECTION_TITLE + ProductBoxArt.CELL_HEIGHT + ROW_GAP), new Vector2(0.5f, 1f));
         AdCouponBoxes = coupons.SceneObject;
@@ -299,6 +303,12 @@ public sealed class ShopWindowView
     }
 
     // cells left to right in rows of the given width, the first row's top at y
+    private static void MarkWave(ProductBox box, UIWaveEffectPointType type)
+    {
+        if (box.ToggleButton?.m_ToggleButton is { } button)
+            UIWaveIndicatorPoint.Mark(button, type);
+    }
+
     internal static void PlaceRow<T>(List<T> boxes, float y, int columns) where T : ProductBox
     {
         float span = columns * ProductBoxArt.CELL_WIDTH + (columns - 1) * COLUMN_GAP;
