@@ -12,8 +12,9 @@ using static Quillmoor.Game.Shop.Products.PRODUCT_ID_INTERNAL;
 namespace Quillmoor.Game.Tests.Shop;
 
 /// <summary>
-/// Each package animal the shop sells a player of seven landmarks, bought in its sale by taps and found on the
-/// island at once and after a restart; the same day's shop sells none of another season's.
+/// Each animal package the shop sells a player of seven landmarks on a day of each sale, bought through its card,
+/// page and the store's confirm, with its animals found at once and after a restart (or waiting where their rules
+/// put them); the same day's shop sells none of another season's.
 /// </summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class PackageAnimalsThroughTheYearWholeGameTests : IDisposable
