@@ -19,10 +19,11 @@ internal sealed unsafe class BodyBatch
     private byte[] _poseHold = Array.Empty<byte>(); // frames left that a member posed far from rest keeps its mesh
     private float[] _rows = Array.Empty<float>();
     private float[] _met = Array.Empty<float>(); // the rows of the bodies seen, in the order they were met
-    // by level: the impostor baked from that level's mesh (none above the impostor levels), and the rows of the bodies drawn as it
+    // by level: the impostor baked from that level's mesh (none above the impostor levels), and the rows of the
+    // bodies drawn as it, which the impostors of every plan draw from together
     private readonly BodyImpostor?[] _impostors;
     private readonly float[][] _impostorRows;
-    private readonly int[] _impostorCount, _impostorFirst;
+    private readonly int[] _impostorCount;
     // by level, as bits: the impostors a body seen has been drawn without, and those already baked or tried
     private int _bakesWanted, _bakesTried;
     private int _textureRows;
@@ -47,7 +48,6 @@ internal sealed unsafe class BodyBatch
         for (int i = 0; i < levels; i++)
             _impostorRows[i] = Array.Empty<float>();
         _impostorCount = new int[levels];
-        _impostorFirst = new int[levels];
     }
 
     public BodyPlan Plan { get; }
@@ -65,16 +65,17 @@ internal sealed unsafe class BodyBatch
     /// </summary>
     public bool WantsImpostor => (_bakesWanted & ~_bakesTried) != 0 && RowTexels >= ImpostorTexels;
 
-    // an impostor's row: the body's pose (three texels), its tint, its cell
-    private const int ImpostorTexels = 5;
+    /// <summary>An impostor's row: the body's pose (three texels), its tint, its cell and its impostor's slot.</summary>
+    public const int ImpostorTexels = 5;
 
     /// <summary>Bodies drawn as impostors in the last prepared view.</summary>
     public int ImpostorCount { get; private set; }
 
-    /// <summary>Of those, the ones drawn as <paramref name="level"/>'s impostor, from row <see cref="ImpostorFirstRowAt"/> on.</summary>
+    /// <summary>Of those, the ones drawn as <paramref name="level"/>'s impostor, their rows in <see cref="ImpostorRowsAt"/>.</summary>
     public int ImpostorCountAt(int level) => _impostorCount[level];
 
-    public int ImpostorFirstRowAt(int level) => _impostorFirst[level];
+    /// <summary><see cref="ImpostorTexels"/> texels a body.</summary>
+    public float[] ImpostorRowsAt(int level) => _impostorRows[level];
 
     /// <summary>Texels per body: three per part pose, one for the tint.</summary>
     public int RowTexels { get; }
@@ -170,13 +171,10 @@ internal sealed unsafe class BodyBatch
         }
         int impostors = 0;
         for (int l = 0; l < levels; l++)
-        {
-            _impostorFirst[l] = visible + impostors;
             impostors += _impostorCount[l];
-        }
         ImpostorCount = impostors;
         Visible = visible + impostors;
-        if (Visible == 0)
+        if (visible == 0)
             return;
         for (int l = 0; l < levels; l++)
         {
@@ -192,12 +190,7 @@ internal sealed unsafe class BodyBatch
                 from++;
             }
         }
-        for (int l = 0; l < levels; l++)
-        {
-            if (_impostorCount[l] > 0)
-                Array.Copy(_impostorRows[l], 0, _rows, _impostorFirst[l] * floatsPerRow, _impostorCount[l] * floatsPerRow);
-        }
-        Upload(Visible);
+        Upload(visible);
     }
 
     private bool HeldOnMesh(int member, InstancedBody b)
@@ -216,7 +209,7 @@ internal sealed unsafe class BodyBatch
     private void WriteImpostor(int level, int index, in Matrix4x4 m, Vector4 tint, Vector3 eye, BodyImpostor impostor)
     {
         float[] rows = _impostorRows[level];
-        int o = index * RowTexels * 4;
+        int o = index * ImpostorTexels * 4;
         BodyPoseRows.WritePart(rows, o, m);
         BodyPoseRows.WriteTint(rows, o + 12, tint);
         // the eye seen from the body: the world direction turned back by the body's rotation
@@ -226,6 +219,7 @@ internal sealed unsafe class BodyBatch
             m.M21 * toEye.X + m.M22 * toEye.Y + m.M23 * toEye.Z,
             m.M31 * toEye.X + m.M32 * toEye.Y + m.M33 * toEye.Z);
         rows[o + 16] = BodyImpostorCells.CellFor(local);
+        rows[o + 17] = impostor.Slot;
     }
 
     private void EnsureLoaded()
@@ -238,24 +232,15 @@ internal sealed unsafe class BodyBatch
     }
 
     /// <summary>Bakes the impostor of the next level that waits for one, from that level's mesh, the first member's parts at rest.</summary>
-    public void BakeImpostor(ShaderProgram program, ImpostorBakeTarget target)
+    public void BakeImpostor(ShaderProgram program, ImpostorBakeTarget target, ImpostorPages pages)
     {
         if (!WantsImpostor || Members.Count == 0)
             return;
         int level = BitOperations.TrailingZeroCount(_bakesWanted & ~_bakesTried);
         _bakesTried |= 1 << level;
         EnsureLoaded();
-        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, target, BodyImpostor.CellTexelsFor(level));
+        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, target, pages, BodyImpostor.CellTexelsFor(level));
         _preparedFrame = -1;
-    }
-
-    public void DrawImpostors(int level, uint emptyVao)
-    {
-        if (_impostorCount[level] == 0)
-            return;
-        Rlgl.EnableVertexArray(emptyVao);
-        Rlgl.DrawVertexArrayInstanced(0, 6, _impostorCount[level]);
-        Rlgl.DisableVertexArray();
     }
 
     private void EnsureRows(int rows)
@@ -268,7 +253,7 @@ internal sealed unsafe class BodyBatch
         _rows = new float[_textureRows * RowTexels * 4];
         _met = new float[_rows.Length];
         for (int l = BodyDetail.ImpostorLevel; l < _impostorRows.Length; l++)
-            _impostorRows[l] = new float[_rows.Length];
+            _impostorRows[l] = new float[_textureRows * ImpostorTexels * 4];
         fixed (float* p = _rows)
             _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
     }

@@ -50,14 +50,14 @@ internal sealed class BodyBatchSet
     /// Bakes one impostor that a plan waits for, so a frame never pays for more than one bake;
     /// true when one was baked.
     /// </summary>
-    public bool BakeNextImpostor(ShaderProgram program, ImpostorBakeTarget target)
+    public bool BakeNextImpostor(ShaderProgram program, ImpostorBakeTarget target, ImpostorPages pages)
     {
         for (int i = 0; i < _ordered.Count; i++)
         {
             BodyBatch b = _ordered[i];
             if (!b.WantsImpostor)
                 continue;
-            b.BakeImpostor(program, target);
+            b.BakeImpostor(program, target, pages);
             return true;
         }
         return false;

@@ -18,46 +18,34 @@ internal sealed unsafe class BodyImpostor
 
     // the one pose row a bake uploads, wide enough for the most parts a plan has
     private static readonly float[] BakeRow = new float[BodyPoseRows.TexelsPerBody(BodyPlan.MaxParts) * 4];
-    // rows of texels a cell: its rect; its block in the atlas (first and last texel); where its square would
-    // start, and the square's side
-    private const int CellRectRows = 3;
-    private static readonly float[] CellRectRow = new float[BodyImpostorCells.Count * 4 * CellRectRows];
-
-    /// <summary>The atlases baked and not released, and their bytes: the run's memory line reports them.</summary>
+    /// <summary>The impostors baked and not released.</summary>
     internal static int LiveAtlases { get; private set; }
-
-    internal static long LiveAtlasBytes { get; private set; }
 
     /// <summary>Texels across a cell of <paramref name="level"/>'s atlas: more than the widest body drawn at that level covers on screen.</summary>
     public static int CellTexelsFor(int level) => level <= BodyDetail.ImpostorLevel ? 64 : 48;
 
-    private readonly long _bytes;
-
     private static readonly Color32[] PaletteRow = new Color32[ImpostorPalette.Size];
 
-    private BodyImpostor(uint texture, uint palette, long bytes, uint rects, MeshBounds rest, ImpostorSphere sphere)
+    private readonly ImpostorPages _pages;
+
+    private BodyImpostor(ImpostorPages pages, int page, int slot, MeshBounds rest, ImpostorSphere sphere)
     {
-        Texture = texture;
-        Palette = palette;
-        _bytes = bytes;
+        _pages = pages;
+        Page = page;
+        Slot = slot;
         LiveAtlases++;
-        LiveAtlasBytes += bytes;
-        CellRects = rects;
         RestBounds = rest;
         Sphere = sphere;
     }
 
-    /// <summary>The atlas: a texel holds its colour's entry in <see cref="Palette"/>, the body-space normal (octahedral, two channels) and coverage.</summary>
-    public uint Texture { get; private set; }
-
-    /// <summary>A row of the colours of the mesh baked, as the atlas names them.</summary>
-    public uint Palette { get; private set; }
-
     /// <summary>
-    /// A column of texels a cell: where in the cell the body can be (min x, min y, max x, max y, -1 to 1 across
-    /// the sphere); the cell's block in the atlas (first x, y, last x, y); where its square starts, and its side.
+    /// The shared page its picture is on: a texel holds its colour's entry in the slot's palette, the body-space
+    /// normal (octahedral, two channels) and coverage.
     /// </summary>
-    public uint CellRects { get; private set; }
+    public int Page { get; }
+
+    /// <summary>Its row in the shared tables: its cells' rects, blocks and squares, its sphere, its palette.</summary>
+    public int Slot { get; private set; }
 
     /// <summary>A box round the baked pose, in body space: what sizes the body on screen.</summary>
     public MeshBounds RestBounds { get; }
@@ -67,9 +55,10 @@ internal sealed unsafe class BodyImpostor
 
     /// <summary>
     /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) with its parts at rest into
-    /// every cell; null when the body shows nothing or the GPU gives no target.
+    /// every cell, then onto a shared page; null when the body shows nothing or the GPU gives no target or page.
     /// </summary>
-    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, ImpostorBakeTarget target, int cellTexels)
+    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, ImpostorBakeTarget target,
+        ImpostorPages pages, int cellTexels)
     {
         if (!program.IsValid || mesh.ElementCount == 0)
             return null;
@@ -166,24 +155,18 @@ internal sealed unsafe class BodyImpostor
         Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
+        // the bake's own picture is only the way onto the page the impostors of every plan share
+        bool placed = pages.Place(cellRects, layout, cellTexels, sphere, PaletteRow, out int page, out int slot);
         target.End();
         Rlgl.UnloadTexture(poses);
-        Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        Rlgl.TextureParameters(atlas, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        int count = BodyImpostorCells.Count;
-        float[] cells = CellRectRow;
-        for (int cell = 0; cell < count; cell++)
+        Rlgl.UnloadTexture(palette);
+        Rlgl.UnloadTexture(atlas);
+        if (!placed)
         {
-            Vector4 rect = cellRects[cell];
-            ImpostorBlock block = layout[cell];
-            Put(cells, cell, rect.X, rect.Y, rect.Z, rect.W);
-            Put(cells, count + cell, block.X, block.Y, block.X + block.Width - 1, block.Y + block.Height - 1);
-            Put(cells, 2 * count + cell, block.SquareX, block.SquareY, cellTexels, 0f);
+            EngineLog.Error($"[Render] no impostor for {level.Name}: no page holds its {width}x{height} picture");
+            return null;
         }
-        uint rects;
-        fixed (float* p = cells)
-            rects = Rlgl.LoadTexture(p, count, CellRectRows, PixelFormat.UncompressedR32G32B32A32, 1);
-        return new BodyImpostor(atlas, palette, (long)width * height * 4 + ImpostorPalette.Size * 4, rects, rest, sphere);
+        return new BodyImpostor(pages, page, slot, rest, sphere);
     }
 
     private static int RestVertexCount(InstancedBody body, BodyPlan level)
@@ -209,11 +192,6 @@ internal sealed unsafe class BodyImpostor
         return vertices.AsSpan(0, at);
     }
 
-    private static void Put(float[] row, int texel, float x, float y, float z, float w)
-    {
-        row[texel * 4] = x; row[texel * 4 + 1] = y; row[texel * 4 + 2] = z; row[texel * 4 + 3] = w;
-    }
-
     /// <summary>An orthographic view of the sphere from the cell's direction, filling the cell (row-vector matrix).</summary>
     internal static Matrix4x4 View(int cell, Vector3 centre, float radius)
     {
@@ -229,16 +207,10 @@ internal sealed unsafe class BodyImpostor
 
     public void Release()
     {
-        if (Texture != 0)
-        {
-            Rlgl.UnloadTexture(Texture);
-            LiveAtlases--;
-            LiveAtlasBytes -= _bytes;
-        }
-        if (CellRects != 0)
-            Rlgl.UnloadTexture(CellRects);
-        if (Palette != 0)
-            Rlgl.UnloadTexture(Palette);
-        Texture = CellRects = Palette = 0;
+        if (Slot < 0)
+            return;
+        _pages.Free(Slot);
+        LiveAtlases--;
+        Slot = -1;
     }
 }

@@ -85,12 +85,9 @@ internal static unsafe class GlDepthCompare
     private static void Load()
     {
         s_tried = true;
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out nint handle))
+        if (!GlLibrary.TryOpen(out nint handle))
         {
-            EngineLog.Warning($"Rendering: {library} not found; no sun shadows");
+            EngineLog.Warning($"Rendering: {GlLibrary.Name} not found; no sun shadows");
             return;
         }
         if (NativeLibrary.TryGetExport(handle, "glTexParameteri", out nint tex)
@@ -108,6 +105,6 @@ internal static unsafe class GlDepthCompare
             s_readBuffer = (delegate* unmanaged<int, void>)read;
             return;
         }
-        EngineLog.Warning($"Rendering: {library} lacks the depth-texture calls; no sun shadows");
+        EngineLog.Warning($"Rendering: {GlLibrary.Name} lacks the depth-texture calls; no sun shadows");
     }
 }

@@ -80,10 +80,7 @@ internal static unsafe class PassSampleCounter
     private static void Load()
     {
         s_tried = true;
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out nint handle))
+        if (!GlLibrary.TryOpen(out nint handle))
             return;
         if (NativeLibrary.TryGetExport(handle, "glGenQueries", out nint gen)
             && NativeLibrary.TryGetExport(handle, "glBeginQuery", out nint begin)

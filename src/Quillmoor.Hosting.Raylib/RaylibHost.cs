@@ -181,7 +181,7 @@ public sealed class RaylibHost
             RenderDevice.Current = null;
             _post.Unload();
             Quillmoor.Engine.UI.ModelImage.Renderer = null;
-            (atlases, atlasBytes) = (BodyImpostor.LiveAtlases, BodyImpostor.LiveAtlasBytes);
+            (atlases, atlasBytes) = (BodyImpostor.LiveAtlases, _world.ImpostorBytes);
             _world.Unload();
             RaylibAudioBackend.Stop();
             Raylib_cs.Raylib.CloseWindow();

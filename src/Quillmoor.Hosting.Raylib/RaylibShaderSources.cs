@@ -111,7 +111,8 @@ internal static class RaylibShaderSources
 
     // A body drawn as its impostor: one quad an instance, facing the eye at the centre of the body's
     // baked sphere, showing the atlas cell its row names. The row: the body's affine pose (three texels),
-    // its tint, the cell. Drawn with the lit fragment shader (IMPOSTOR), which lights the baked normals.
+    // its tint, the cell and its impostor's slot in the shared tables (its cells, sphere and palette).
+    // Drawn with the lit fragment shader (IMPOSTOR), which lights the baked normals.
     public const string ImpostorVertex = """
         #version 330
         uniform mat4 uViewProj;
@@ -120,8 +121,9 @@ internal static class RaylibShaderSources
         uniform vec3 uCameraPos;
         uniform vec3 uCameraRight;
         uniform vec3 uCameraUp;
-        uniform vec4 uSphere;      // the baked sphere in body space: centre, radius
-        uniform sampler2D uCellRects; // a column a cell: where in it the body can be (-1 to 1 across the sphere), its block, where its square starts
+        // four rows a slot, a column a cell: where in it the body can be (-1 to 1 across the sphere), its block on
+        // the page, where its square starts; then the baked sphere in body space (centre, radius)
+        uniform sampler2D uCellRects;
         uniform vec3 uFogParams;   // density, start, 1 = fogged
         uniform mat4 uShadowMatrix;
         out vec3 vShadow;          // the quad's point in the sun's map (affine, so exact between the corners); unread unshadowed
@@ -134,6 +136,7 @@ internal static class RaylibShaderSources
         flat out vec3 vAxisX;
         flat out vec3 vAxisY;
         flat out vec3 vAxisZ;
+        flat out float vPaletteRow;
         const vec2 corners[6] = vec2[6](vec2(-1.0, -1.0), vec2(1.0, -1.0), vec2(1.0, 1.0), vec2(-1.0, -1.0), vec2(1.0, 1.0), vec2(-1.0, 1.0));
         void main() {
             int row = int(uRowBase + 0.5) + gl_InstanceID;
@@ -141,23 +144,26 @@ internal static class RaylibShaderSources
             vec4 r1 = texelFetch(uPoses, ivec2(1, row), 0);
             vec4 r2 = texelFetch(uPoses, ivec2(2, row), 0);
             vColor = texelFetch(uPoses, ivec2(3, row), 0);
-            float cell = texelFetch(uPoses, ivec2(4, row), 0).x;
-            vec4 c = vec4(uSphere.xyz, 1.0);
+            vec4 cellSlot = texelFetch(uPoses, ivec2(4, row), 0);
+            int slot = int(cellSlot.y + 0.5) * 4;
+            vec4 sphere = texelFetch(uCellRects, ivec2(0, slot + 3), 0);
+            vPaletteRow = cellSlot.y;
+            vec4 c = vec4(sphere.xyz, 1.0);
             vec3 centre = vec3(dot(r0, c), dot(r1, c), dot(r2, c));
             float scale = length(vec3(r0.x, r1.x, r2.x));
-            int at = int(cell + 0.5);
-            vec4 rect = texelFetch(uCellRects, ivec2(at, 0), 0);
+            int at = int(cellSlot.x + 0.5);
+            vec4 rect = texelFetch(uCellRects, ivec2(at, slot), 0);
             vec2 q = mix(rect.xy, rect.zw, corners[gl_VertexID] * 0.5 + 0.5);
             // facing the eye, upright, as the bake camera faced the body; straight down, the picture's own axes
             vec3 f = normalize(centre - uCameraPos);
             vec3 side = cross(vec3(0.0, 1.0, 0.0), f);
             vec3 right = dot(side, side) > 1e-6 ? normalize(side) : uCameraRight;
             vec3 up = dot(side, side) > 1e-6 ? cross(f, right) : uCameraUp;
-            vec3 world = centre + (right * q.x + up * q.y) * (uSphere.w * scale);
+            vec3 world = centre + (right * q.x + up * q.y) * (sphere.w * scale);
             // the atlas texel under the corner, as in the cell's whole square; the block holds the rect's part of it
-            vec4 square = texelFetch(uCellRects, ivec2(at, 2), 0);
+            vec4 square = texelFetch(uCellRects, ivec2(at, slot + 2), 0);
             vTexel = square.xy + (q * 0.5 + 0.5) * square.z;
-            vBlock = texelFetch(uCellRects, ivec2(at, 1), 0);
+            vBlock = texelFetch(uCellRects, ivec2(at, slot + 1), 0);
             float inv = 1.0 / max(scale, 1e-6);
             vAxisX = r0.xyz * inv;
             vAxisY = r1.xyz * inv;
@@ -234,8 +240,9 @@ internal static class RaylibShaderSources
         flat in vec3 vAxisY;
         flat in vec3 vAxisZ;
         flat in vec3 vToEye;
+        flat in float vPaletteRow;
         uniform sampler2D uAtlas;   // a texel: the colour's palette entry, the normal (octahedral), coverage
-        uniform sampler2D uPalette; // the mesh's colours
+        uniform sampler2D uPalette; // a row a slot: its mesh's colours
         #endif
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -283,7 +290,7 @@ internal static class RaylibShaderSources
             ivec2 texel = clamp(ivec2(floor(vTexel)), ivec2(vBlock.xy), ivec2(vBlock.zw));
             vec4 baked = texelFetch(uAtlas, texel, 0);
             if (baked.a < 0.5) discard;
-            vec3 albedo = texelFetch(uPalette, ivec2(int(baked.r * 255.0 + 0.5), 0), 0).rgb;
+            vec3 albedo = texelFetch(uPalette, ivec2(int(baked.r * 255.0 + 0.5), int(vPaletteRow + 0.5)), 0).rgb;
             vec3 local = octDecode(baked.gb);
             // the body's rotation keeps the decoded normal's length
             vec3 n = vec3(dot(vAxisX, local), dot(vAxisY, local), dot(vAxisZ, local));

@@ -27,6 +27,8 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly LitPrograms _impostorPrograms = new("body impostor", RaylibShaderSources.ImpostorVertex, vertexFog: true, define: "IMPOSTOR");
     private ShaderProgram _impostorBake = null!;
     private readonly ImpostorBakeTarget _bakeTarget = new();
+    private readonly ImpostorPages _impostorPages = new();
+    private readonly ImpostorDrawList _impostorDraws = new();
     private ShaderProgram _impostor = null!;
     // what the camera being drawn uses, with the sun's shadows or without: the lit program with the
     // passing effects (chosen when a material first needs it), the one a mesh without them draws with
@@ -64,6 +66,9 @@ internal sealed unsafe class RaylibWorldRenderer
     /// <summary>Of the bodies the last camera drew, how many as their plan's impostors (counted at their levels too).</summary>
     public int ImpostorsDrawn { get; private set; }
 
+    /// <summary>The draws those impostors took: one a shared page and material, whatever the plans.</summary>
+    internal int ImpostorDrawCalls => _impostorDraws.Groups.Count;
+
     private Action? _releaseUnused;
 
     public void Load()
@@ -95,7 +100,7 @@ internal sealed unsafe class RaylibWorldRenderer
         // most frames draw them with: asking links it)
         if (_bodies.WantsImpostor && _impostorPrograms.ForFrame(_shadows.Texture != 0, FrameEffects.None).IsValid)
         {
-            _bodies.BakeNextImpostor(_impostorBake, _bakeTarget);
+            _bodies.BakeNextImpostor(_impostorBake, _bakeTarget, _impostorPages);
             if (!_bodies.WantsImpostor)
                 _bakeTarget.Release();
         }
@@ -140,6 +145,9 @@ internal sealed unsafe class RaylibWorldRenderer
         _shadows.Update(_batches, _meshes, main, GameTime.UnscaledTime);
         PassSampleCounter.End();
     }
+
+    /// <summary>The shared impostor pages' and tables' bytes.</summary>
+    internal long ImpostorBytes => _impostorPages.Bytes;
 
     /// <summary>How many times the shadow map was drawn.</summary>
     public int ShadowMapDraws => _shadows.Draws;
@@ -384,6 +392,7 @@ internal sealed unsafe class RaylibWorldRenderer
         bool drawn = FramePasses.Draws(FramePass.Bodies);
         int visible = 0, impostors = 0;
         Array.Clear(_bodiesAtLevel);
+        Material? current = null;
         for (int i = 0; i < batches.Count; i++)
         {
             BodyBatch batch = batches[i];
@@ -392,10 +401,16 @@ internal sealed unsafe class RaylibWorldRenderer
                 continue;
             visible += batch.Visible;
             impostors += batch.ImpostorCount;
+            for (int level = 0; level < batch.LevelCount; level++)
+                _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(level);
             if (batch.Visible == batch.ImpostorCount || !drawn)
                 continue;
             Material m = batch.Plan.Material;
-            SetBodyMaterial(_litBody, m, light);
+            if (m != current)
+            {
+                current = m;
+                SetBodyMaterial(_litBody, m, light);
+            }
             _litBody.Set("uTintTexel", BodyPoseRows.TintTexel(batch.Plan.PartCount));
             _litBody.SetTexture("uPoses", batch.Texture, 0);
             for (int level = 0; level < batch.LevelCount; level++)
@@ -410,43 +425,48 @@ internal sealed unsafe class RaylibWorldRenderer
             }
         }
         PassSampleCounter.Begin(FramePass.Impostors);
-        if (impostors > 0 && FramePasses.Draws(FramePass.Impostors))
-            DrawImpostors(batches, viewProjection, eye, camera, light);
+        if (impostors > 0 && FramePasses.Draws(FramePass.Impostors) && _impostorDraws.Gather(batches, _impostorPages))
+            DrawImpostors(viewProjection, eye, camera, light);
         ImpostorsDrawn = impostors;
         BodiesDrawn = visible;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawImpostors(IReadOnlyList<BodyBatch> batches, in Matrix4x4 viewProjection, Vector3 eye, Camera camera, LightingSettings light)
+    // every plan's impostors from one row texture and the shared tables: a draw a page and material
+    private void DrawImpostors(in Matrix4x4 viewProjection, Vector3 eye, Camera camera, LightingSettings light)
     {
         _impostor.Use();
         SetSceneUniforms(_impostor, viewProjection, eye);
         // the quads face the eye; looking straight down they take the picture's axes
         _impostor.Set("uCameraRight", camera.Transform.Right);
         _impostor.Set("uCameraUp", camera.Transform.Up);
-        for (int i = 0; i < batches.Count; i++)
+        _impostor.SetTexture("uPoses", _impostorDraws.Texture, 0);
+        _impostor.SetTexture("uCellRects", _impostorPages.Rects, ImpostorRectsSlot);
+        _impostor.SetTexture("uPalette", _impostorPages.Palettes, ImpostorPaletteSlot);
+        Material? current = null;
+        int page = -1;
+        IReadOnlyList<ImpostorDrawList.Group> groups = _impostorDraws.Groups;
+        for (int i = 0; i < groups.Count; i++)
         {
-            BodyBatch batch = batches[i];
-            if (batch.ImpostorCount == 0)
-                continue;
-            SetBodyMaterial(_impostor, batch.Plan.Material, light);
-            // a quad has no back to skip
-            Rlgl.DisableBackfaceCulling();
-            _impostor.SetTexture("uPoses", batch.Texture, 0);
-            for (int level = 0; level < batch.LevelCount; level++)
+            ImpostorDrawList.Group g = groups[i];
+            if (g.Material != current)
             {
-                if (batch.ImpostorCountAt(level) == 0 || batch.ImpostorAt(level) is not { } impostor)
-                    continue;
-                _impostor.Set("uSphere", new Vector4(impostor.Sphere.Centre, impostor.Sphere.Radius));
-                _impostor.Set("uRowBase", batch.ImpostorFirstRowAt(level));
-                _impostor.SetTexture("uAtlas", impostor.Texture, ImpostorAtlasSlot);
-                _impostor.SetTexture("uCellRects", impostor.CellRects, ImpostorRectsSlot);
-                _impostor.SetTexture("uPalette", impostor.Palette, ImpostorPaletteSlot);
-                _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(level);
-                batch.DrawImpostors(level, _emptyVao);
-                DrawCalls++;
+                current = g.Material;
+                SetBodyMaterial(_impostor, g.Material, light);
+                // a quad has no back to skip
+                Rlgl.DisableBackfaceCulling();
             }
+            if (g.Page != page)
+            {
+                page = g.Page;
+                _impostor.SetTexture("uAtlas", _impostorPages.PageTexture(page), ImpostorAtlasSlot);
+            }
+            _impostor.Set("uRowBase", g.First);
+            Rlgl.EnableVertexArray(_emptyVao);
+            Rlgl.DrawVertexArrayInstanced(0, 6, g.Count);
+            Rlgl.DisableVertexArray();
+            DrawCalls++;
         }
     }
 
@@ -499,6 +519,8 @@ internal sealed unsafe class RaylibWorldRenderer
         _impostorPrograms.Unload();
         _impostorBake.Unload();
         _bakeTarget.Release();
+        _impostorDraws.Release();
+        _impostorPages.Release();
         _sky.Unload();
         if (_emptyVao != 0)
             Rlgl.UnloadVertexArray(_emptyVao);

@@ -77,4 +77,46 @@ public sealed class TestShardTests
             wrong.Add($"{part} is claimed but holds no test class");
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
+
+    /// <summary>The shard whose process runs the game's libraries as the JIT compiles them (JitCompiled.runsettings).</summary>
+    private const int JitCompiledShard = 13;
+
+    [Fact]
+    public void EveryTestClassThatCountsAllocatedBytesRunsInTheJitCompiledShard()
+    {
+        string project = File.ReadAllText(Path.Combine(Sources() + ".Shard" + JitCompiledShard, Root + ".Shard" + JitCompiledShard + ".csproj"));
+        Assert.Contains("JitCompiled.runsettings", project);
+        Dictionary<int, IReadOnlyList<string>> shards = Shards();
+        List<string> all = shards.Values.SelectMany(c => c).ToList();
+
+        // the types whose code counts allocated bytes; a test class counts through them too when it derives from one
+        var counting = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string file in Directory.EnumerateFiles(Sources(), "*.cs", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(Sources(), file);
+            if (relative.StartsWith("bin" + Path.DirectorySeparatorChar) || relative.StartsWith("obj" + Path.DirectorySeparatorChar))
+                continue;
+            string text = File.ReadAllText(file);
+            if (!Regex.IsMatch(text, @"\b(AllocationProbe\.|GC\.GetAllocatedBytesForCurrentThread\b)"))
+                continue;
+            string ns = Regex.Match(text, @"^namespace ([\w.]+)", RegexOptions.Multiline).Groups[1].Value;
+            foreach (Match type in Regex.Matches(text, @"\bclass (\w+)"))
+                counting.Add(ns + "." + type.Groups[1].Value);
+        }
+        Assert.NotEmpty(counting);
+
+        var wrong = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (Type type in typeof(TestShardTests).Assembly.GetTypes())
+        {
+            if (!type.GetMethods().Any(m => m.GetCustomAttribute<FactAttribute>() != null))
+                continue;
+            bool counts = false;
+            for (Type? t = type; t != null && !counts; t = t.BaseType)
+                counts = counting.Contains(t.FullName!.Replace('+', '.'));
+            string? claim = TestShardAttribute.BestClaim(Root, type.FullName!, all);
+            if (counts && claim != null && !shards[JitCompiledShard].Contains(claim))
+                wrong.Add($"{type.FullName} (now in {claim})");
+        }
+        Assert.True(wrong.Count == 0, $"these test classes count allocated bytes: claim each in <GameTestShard{JitCompiledShard}>: " + string.Join("; ", wrong));
+    }
 }

@@ -141,7 +141,7 @@ public sealed partial class AnimalManager
             if (data.DataType == type)
                 return data;
         }
-        return null;
+        return SubIsle.SideIsleSpecies.Of(type);
     }
 
     /// <summary>The first asset of the type and rarity.</summary>

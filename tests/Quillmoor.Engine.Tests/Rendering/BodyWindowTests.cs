@@ -230,4 +230,46 @@ public sealed class BodyWindowTests : IDisposable
         // no effect is on: the programs with the effects were never drawn with, so never linked
         Assert.DoesNotContain(host.World.LinkedLitPrograms(), name => !name.Contains("without effects", StringComparison.Ordinal));
     }
+
+    private sealed class DrawCounter : Component
+    {
+        public RaylibHost? Host;
+        public int Impostors = -1, Draws = -1;
+        private int _frames;
+
+        protected internal override void OnUpdate()
+        {
+            if (++_frames == 20)
+                (Impostors, Draws) = (Host!.World.ImpostorsDrawn, Host.World.ImpostorDrawCalls);
+        }
+    }
+
+    [WindowFact]
+    public void Impostors_of_different_plans_draw_in_one_call()
+    {
+        Camera cam = LookingDownTheRow();
+        MeshData trunk = Levels("trunk", new Vector3(1.2f, 0.6f, 0.7f), new Color32(200, 150, 90));
+        MeshData head = Levels("head", new Vector3(0.4f, 0.4f, 0.4f), new Color32(230, 220, 200));
+        MeshData leg = Levels("leg", new Vector3(0.15f, 0.6f, 0.15f), new Color32(90, 60, 40));
+        // three plans, two bodies each, all tiny on screen
+        MeshData[][] plans = { new[] { trunk, head }, new[] { trunk, leg }, new[] { head, leg } };
+        var bodies = new List<InstancedBody>();
+        for (int i = 0; i < 6; i++)
+        {
+            var node = new SceneObject("animal");
+            node.Transform.LocalPosition = new Vector3(-3f + 1.2f * i, 0f, 24f);
+            MeshData[] parts = plans[i % 3];
+            Part(node, parts[0], new Vector3(0f, 0.8f, 0f), Quaternion.Identity, Vector3.One);
+            Part(node, parts[1], new Vector3(-0.75f, 1.2f, 0f), Quaternion.Identity, Vector3.One);
+            bodies.Add(node.AddComponent<InstancedBody>());
+        }
+        Assert.Equal(3, bodies.Select(b => b.Plan).Distinct().Count());
+
+        DrawCounter counter = new SceneObject("counter").AddComponent<DrawCounter>();
+        var host = new RaylibHost(new HostOptions { Frames = 22, WindowWidth = Width, WindowHeight = Height });
+        counter.Host = host;
+        host.Run();
+
+        Assert.Equal((6, 1), (counter.Impostors, counter.Draws));
+    }
 }

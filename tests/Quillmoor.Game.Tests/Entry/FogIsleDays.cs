@@ -50,9 +50,12 @@ internal static class FogIsleDays
         });
 
     /// <summary>A start on <paramref name="dir"/> <paramref name="daysLater"/> days after the machine's clock, on the fog isle past every popup.</summary>
-    public static GameRun Arrive(string dir, int daysLater)
+    public static GameRun Arrive(string dir, int daysLater) => Arrive(dir, new MovableClock(DateTime.UtcNow.AddDays(daysLater)));
+
+    /// <summary>A start on <paramref name="dir"/> on <paramref name="clock"/>, on the fog isle past every popup.</summary>
+    public static GameRun Arrive(string dir, MovableClock clock)
     {
-        var run = new GameRun(dir, settle: true, entryTutorial: true, clock: GameRun.ClockFrom(DateTime.UtcNow.AddDays(daysLater)), newInstall: true);
+        var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock.Now, newInstall: true);
         OnTheIsle(run);
         return run;
     }

@@ -1,3 +1,6 @@
+using Quillmoor.Engine.Assets;
+using Quillmoor.Game.Save.DesignSheet;
+
 namespace Quillmoor.Game.Tests.Entry;
 
 /// <summary>
@@ -28,13 +31,36 @@ internal static class PlayedFolders
                 played = Path.Combine(Path.GetTempPath(), "qm-played-" + Guid.NewGuid().ToString("N"));
                 // its age counts from the start of the play: the player's clock may not run with the machine's
                 DateTime began = DateTime.UtcNow;
-                play(played);
+                PlayOnTheInstallsData(() => play(played));
                 Played[what] = (played, began);
             }
             else
                 played = known.Dir;
         }
         Copy(played, dir, keepExisting);
+    }
+
+    // a player plays the shipped data: a test that moved the data folder (to a broken copy) may be the one whose
+    // start plays a folder first, or again once its play is too old; its own start then reads its data again
+    private static void PlayOnTheInstallsData(Action play)
+    {
+        string testsRoot = DataAssets.Root, installs = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "Data"));
+        if (Path.GetFullPath(testsRoot) == installs)
+        {
+            play();
+            return;
+        }
+        DataAssets.UseRoot(installs);
+        DesignSheetContainer.Use(null);
+        try
+        {
+            play();
+        }
+        finally
+        {
+            DataAssets.UseRoot(testsRoot);
+            DesignSheetContainer.Use(null);
+        }
     }
 
     public static void Copy(string from, string to, bool keepExisting = false)

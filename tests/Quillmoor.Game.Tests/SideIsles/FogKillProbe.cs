@@ -34,6 +34,8 @@ public static class FogKillProbe
             first.RunUntilSaved();
             return 0;
         }
+        if (mode.StartsWith(DUCKS, StringComparison.Ordinal))
+            return Ducks(dir, mode, int.Parse(args[3], CultureInfo.InvariantCulture));
         using var run = new GameRun(dir, settle: true, developerEntry: true);
         run.RunUntilInitialized();
         PlayerTaps.PastTheTitle(run);
@@ -63,6 +65,38 @@ public static class FogKillProbe
                 return 3;
         }
         Process.GetCurrentProcess().Kill();
+        return 1;
+    }
+
+    public const string DUCKS = "ducks-";
+
+    /// <summary>
+    /// "fog-probe DIR ducks-confirm-call|ducks-after-grant DAYS": on the grown fog isle DAYS days on, the player buys the
+    /// ducks' package in the fog shop and the game is killed when the grant asks the store to close the purchase, or
+    /// right after the grant in the report's frame. "ducks-state DAYS" starts again, lets the start-up's grants go out,
+    /// travels to the fog isle and prints the ducks' counts, those on the pond, open purchases, orders and double grants.
+    /// </summary>
+    private static int Ducks(string dir, string mode, int days)
+    {
+        using GameRun run = Entry.FogIsleDays.Arrive(dir, days);
+        if (mode == DUCKS + "state")
+        {
+            run.RunUntil(() => FogShopPackageGameTests.DucksOnTheIsle() == 2, "the ducks were not on the pond");
+            StoreDataModel table = run.Controller.GetModel<StoreDataModel>();
+            int orders = table.Counts.Keys.Count(k => k.StartsWith(Quillmoor.Game.Shop.ShopManager.ORDER_KEY_PREFIX, StringComparison.Ordinal));
+            int pending = ((OutsideServices)GameManager.Services).Store.PendingPurchases.Count;
+            int doubled = run.Errors.Count(e => e.Contains("count reached to max", StringComparison.Ordinal));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"state ducks {FogShopPackageGameTests.Count(Quillmoor.Game.Animals.AnimalType.SUB_FOG_MANDARIN_DUCK_MALE)} {FogShopPackageGameTests.Count(Quillmoor.Game.Animals.AnimalType.SUB_FOG_MANDARIN_DUCK_FEMALE)} pond {FogShopPackageGameTests.DucksOnTheIsle()} pending {pending} orders {orders} doubled {doubled}"));
+            return 0;
+        }
+        Quillmoor.Game.Backend.Purchasing.IAPManager bridge = Quillmoor.Game.Backend.Purchasing.IAPManager.Instance;
+        if (mode == DUCKS + "confirm-call")
+            bridge.ConfirmWhenStored = _ => Process.GetCurrentProcess().Kill();
+        else
+            Quillmoor.Game.Backend.Purchasing.IAPManager.OnCompleteProcessPurchaseEvent += (_, _, _, _, _) => Process.GetCurrentProcess().Kill();
+        FogShopPackageGameTests.PayForTheDucks(run);
+        run.Host.StepSeconds(10);
         return 1;
     }
 

@@ -70,9 +70,15 @@ public sealed class FogPhotoQuestTests : IDisposable
     [Fact]
     public void APictureOfAGrownIsleAnimalCountsWhateverTheDaysAnimalButADucksDoesNotAndSharingCountsForTheShareQuest()
     {
-        using GameRun run = OnADeveloperGrownFogIsle(Path.Combine(_root, "player"));
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.SetParam((int)AnimalType.SUB_FOG_CRANE);
+        FogShopPackageGameTests.BuyTheDucks(run);
+        run.RunUntil(() => FogShopPackageGameTests.DucksOnTheIsle() == 2, "the ducks did not show");
+        run.Host.StepSeconds(6);
+        Boot.PlayerTaps.CloseEverything(run);
+        run.Host.StepSeconds(2);
+        // the pass brought a crane and a panda: the one that is not the day's animal
+        AnimalType grown = isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam == (int)AnimalType.SUB_FOG_PANDA ? AnimalType.SUB_FOG_CRANE : AnimalType.SUB_FOG_PANDA;
         int Progress() => isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestValue;
         int before = Progress();
 
@@ -88,7 +94,7 @@ public sealed class FogPhotoQuestTests : IDisposable
             run.Host.StepSeconds(2);
         }
 
-        Photograph(AnimalType.SUB_FOG_BOAR);
+        Photograph(grown);
         Assert.Equal(before + 1, Progress());
         Photograph(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE);
         Assert.Equal(before + 1, Progress());
@@ -99,29 +105,6 @@ public sealed class FogPhotoQuestTests : IDisposable
         CameraManager.Instance!.ShareImage(new ScreenPicture(2, 2, new byte[16]), CameraManager.SharedPictureName(DateTime.Now), null);
         Assert.True(isle.GetQuestInfo(SubIsleQuestType.SHARE_PHOTO, out int shared, out _, out _));
         Assert.Equal(1, shared);
-    }
-
-    // the boar comes with the pass's 13th phase (about three weeks of daily quests) and the ducks with a package
-    // whose grant never came on the fog isle in play: this one test still starts from the developer's growth
-    private static GameRun OnADeveloperGrownFogIsle(string dir)
-    {
-        using (var first = new GameRun(dir, settle: true))
-        {
-            first.RunUntilInitialized();
-            Quillmoor.Game.DebugTools.FogIsleDebugGrowth.Grow(1);
-            first.RunUntilSaved();
-        }
-        var run = new GameRun(dir, settle: true);
-        Boot.PlayerTaps.PastTheTitle(run);
-        Boot.PlayerTaps.CloseEverything(run);
-        Quillmoor.Game.GameFlow.GameManager.Instance.ChangeScene(Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG);
-        run.RunUntil(() => Quillmoor.Game.GameFlow.GameManager.Instance.CurrentSceneName == Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG
-            && !Quillmoor.Game.GameFlow.GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
-        run.Host.StepSeconds(2);
-        Boot.PlayerTaps.CloseEverything(run);
-        run.RunUntil(() => Quillmoor.Game.UI.Framework.UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
-        run.Host.Step(30);
-        return run;
     }
 
     private sealed class NoOpener : ISystemOpener

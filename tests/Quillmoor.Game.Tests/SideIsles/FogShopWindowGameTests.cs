@@ -18,11 +18,8 @@ public sealed class FogShopWindowGameTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-fogshop-" + Guid.NewGuid().ToString("N"));
 
-    private static readonly Func<DateTime> RealClock = SubIsleData_Fog.UtcNow;
-
     public void Dispose()
     {
-        SubIsleData_Fog.UtcNow = RealClock;
         try
         {
             Directory.Delete(_root, recursive: true);
@@ -46,12 +43,11 @@ public sealed class FogShopWindowGameTests : IDisposable
     [Fact]
     public void TheHudsShopButtonOpensTheTokenTabWhoseAdPouchCountsDownItsCooldownAndOffersTheAdAgainAfter()
     {
-        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
-        SubIsleFogModel fog = run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel;
-        // whole seconds, as the save keeps the time
-        DateTime now = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
-        SubIsleData_Fog.UtcNow = () => now;
-        fog.SetDateTimeNextRewardedAdShop(now.AddSeconds(3));
+        string dir = Path.Combine(_root, "player");
+        Entry.FogIsleDays.SeedGrownBeforeTheBlessing(dir);
+        var clock = new Entry.MovableClock(DateTime.UtcNow.AddDays(Entry.FogIsleDays.DaysPlayed + 2));
+        using GameRun run = Entry.FogIsleDays.Arrive(dir, clock);
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         SubIsleShopWindowController shop = OpenFromHud(run);
         SubIsleShopWindowView view = shop.View!;
 
@@ -63,12 +59,23 @@ public sealed class FogShopWindowGameTests : IDisposable
         // the pass brought one crane and one panda: both are on offer, the third slot is empty
         Assert.False(view.NoProductPanel_SubIsleAnimal.ActiveSelf);
         Assert.Equal(2, view.SaleAnimals.Count(b => b.SceneObject.ActiveSelf));
+
+        // the pouch's advertisement pays a token and starts its three hours
+        Assert.NotEqual(ToggleButtonState.TIMER, view.AdTokenButton.CurrentButtonState);
+        int tokens = isle.RetainedCoin;
+        run.RunUntil(() => PlayerTaps.IsTappable(view.AdTokenButton), "the ad pouch was not tappable");
+        PlayerTaps.Tap(run, view.AdTokenButton, 60);
+        run.RunUntil(() => isle.RetainedCoin == tokens + ShopManager.FOG_SHOP_AD_TOKENS, "the ad pouch paid nothing: " + string.Join(" | ", run.Errors));
+        PlayerTaps.CloseEverything(run);
+        shop = OpenFromHud(run);
+        view = shop.View!;
+        run.Host.StepSeconds(2);
         Assert.Equal(ToggleButtonState.TIMER, view.AdTokenButton.CurrentButtonState);
         Assert.True(shop.IsTokenTimerRunning);
         Assert.False(view.TabBadges[0].SceneObject.ActiveSelf);
-        Assert.Equal("00:00:03", view.AdTokenButton.m_TimerText!.Text);
+        Assert.StartsWith("02:59:5", view.AdTokenButton.m_TimerText!.Text, StringComparison.Ordinal);
 
-        now = now.AddSeconds(5);
+        clock.MoveOn(ShopManager.FogShopAdCooldown);
         run.Host.StepSeconds(3);
         Assert.False(shop.IsTokenTimerRunning);
         Assert.NotEqual(ToggleButtonState.TIMER, view.AdTokenButton.CurrentButtonState);
@@ -101,36 +108,51 @@ public sealed class FogShopWindowGameTests : IDisposable
         }
     }
 
-    public static TheoryData<PRODUCT_ID_INTERNAL, bool, string?> BuyTaps => new()
+    public static TheoryData<PRODUCT_ID_INTERNAL, bool, ToggleButtonState, string?> BuyTaps => new()
     {
-        // tokens for jewels ask to confirm; without the jewels nothing opens
-        { PRODUCT_ID_INTERNAL.TOKEN_M, true, ScreenIds.PurchasePopupWindow },
-        { PRODUCT_ID_INTERNAL.TOKEN_M, false, null },
-        // the rainbow for fog tokens shows its package page; without the tokens its button stays off
-        { PRODUCT_ID_INTERNAL.PROP_RAINBOW, true, ScreenIds.PackagesInfoPopupWindow },
+        // tokens for jewels ask to confirm; once the jewels went on pouches nothing opens
+        { PRODUCT_ID_INTERNAL.TOKEN_M, false, ToggleButtonState.CLICKABLE_ENABLED, ScreenIds.PurchasePopupWindow },
+        { PRODUCT_ID_INTERNAL.TOKEN_M, true, ToggleButtonState.CLICKABLE_DISABLED, null },
+        // the rainbow's 150 fog tokens are more than the played days and the pouches bring: its button is off, and its page says why
+        { PRODUCT_ID_INTERNAL.PROP_RAINBOW, true, ToggleButtonState.CLICKABLE_DISABLED, ScreenIds.PackagesInfoPopupWindow },
     };
 
     [Theory]
     [MemberData(nameof(BuyTaps))]
-    public void ABuyTapGoesToTheProductItNames(PRODUCT_ID_INTERNAL id, bool affordable, string? opens)
+    public void ABuyTapGoesToTheProductItNames(PRODUCT_ID_INTERNAL id, bool jewelsSpentOnPouches, ToggleButtonState state, string? opens)
     {
         using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
-        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        isle.AddCoin(affordable ? 500 - isle.RetainedCoin : -isle.RetainedCoin);
-        if (affordable)
-            ShopManager.JewelWallet()!.Add(1000, false);
-        else
-            ShopManager.JewelWallet()!.Consume(ShopManager.JewelWallet()!.RetainedAmount);
         SubIsleShopWindowController shop = OpenFromHud(run);
+        if (jewelsSpentOnPouches)
+            BuyPouchesWhileTheJewelsLast(run, shop);
         ProductBox box = shop.View!.Tokens.Cast<ProductBox>().Concat(shop.View.Props).Single(b => b.Product?.GetProductInternalID == id);
-        Assert.Equal(affordable ? ToggleButtonState.CLICKABLE_ENABLED : ToggleButtonState.CLICKABLE_DISABLED, box.ToggleButton!.CurrentButtonState);
+        Assert.True(state == box.ToggleButton!.CurrentButtonState,
+            $"{id}: {box.ToggleButton.CurrentButtonState} with {ShopManager.JewelWallet()!.RetainedAmount} jewels and {SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.RetainedCoin} tokens");
 
         PlayerTaps.Tap(run, box.ToggleButton, 40);
 
         if (opens != null)
             Assert.True(IsOpen(opens), opens + " did not open: " + string.Join(" | ", run.Errors));
         else
-            Assert.False(IsOpen(ScreenIds.PurchasePopupWindow));
+            Assert.False(IsOpen(ScreenIds.PurchasePopupWindow) || IsOpen(ScreenIds.PackagesInfoPopupWindow));
+    }
+
+    // the middle pouch bought in its purchase popup, by taps, until the jewels do not reach its price
+    private static void BuyPouchesWhileTheJewelsLast(GameRun run, SubIsleShopWindowController shop)
+    {
+        ProductBox_Token box = shop.View!.Tokens.Single(t => t.ProductType == PRODUCT_ID_INTERNAL.TOKEN_M);
+        int cost = ((ProductData_Token)box.Product!).PurchaseCost;
+        for (int bought = 0; ShopManager.JewelWallet()!.RetainedAmount >= cost; bought++)
+        {
+            Assert.True(bought < 50, "the pouches did not spend the jewels");
+            run.RunUntil(() => PlayerTaps.IsTappable(box.ToggleButton!), "the pouch's button was not tappable");
+            PlayerTaps.Tap(run, box.ToggleButton!, 40);
+            Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.PurchasePopupWindow, out IWindowController? w) && w!.IsVisible, "no purchase popup");
+            var popup = (Quillmoor.Game.UI.Windows.PurchasePopup.PurchasePopupWindowController)w;
+            PlayerTaps.Tap(run, popup.View!.Token.Button, 60);
+            run.RunUntil(() => !IsOpen(ScreenIds.PurchasePopupWindow), "the purchase popup stayed");
+        }
+        run.Host.Step(30);
     }
 
     [Fact]
@@ -139,11 +161,12 @@ public sealed class FogShopWindowGameTests : IDisposable
         using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         int tokens = isle.RetainedCoin;
-        ShopManager.JewelWallet()!.Add(1000, false);
+        // the jewels the player earned on both isles
         int jewels = ShopManager.JewelWallet()!.RetainedAmount;
         SubIsleShopWindowController shop = OpenFromHud(run);
         ProductBox_Token box = shop.View!.Tokens.Single(t => t.ProductType == PRODUCT_ID_INTERNAL.TOKEN_M);
         var pouch = (ProductData_Token)box.Product!;
+        Assert.True(jewels >= pouch.PurchaseCost, "the player holds " + jewels + " jewels");
 
         PlayerTaps.Tap(run, box.ToggleButton!, 40);
         Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.PurchasePopupWindow, out IWindowController? w) && w!.IsVisible);

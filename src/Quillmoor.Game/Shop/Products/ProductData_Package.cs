@@ -78,14 +78,14 @@ public partial class ProductData_Package : ProductData_IAP,
             IsBlackAlbatross = false;
     }
 
-    /// <summary>The grant test: not locked, and every animal it places known to the roster (fog species are placed by the fog isle).</summary>
+    /// <summary>The grant test: not locked, and every animal it places known to the roster or to its side isle.</summary>
     public override bool CanGrant()
     {
         if (m_IsLocked)
             return false;
         foreach (AnimalType type in PackageEffects.AnimalsOf(m_ProductId_INTERNAL))
         {
-            if ((int)type < 5000 && !Neighbours.HasAnimalData(type))
+            if (!Neighbours.HasAnimalData(type))
                 return false;
         }
         return true;

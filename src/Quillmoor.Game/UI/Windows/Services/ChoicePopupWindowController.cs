@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmoor.Engine.Localization;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Windows.Services;
@@ -23,6 +24,10 @@ public sealed class ChoicePopupWindowController : PopupWindowController<ChoicePo
 
     public ChoicePopupWindowController() =>
         properties = PopupTemplate(new ChoicePopupWindowProperties(string.Empty, string.Empty, "Common/Confirm", "Common/Cancel", static _ => { }) { SuppressPrefabProperties = false });
+
+    // the store asks here from every isle with a shop: off the main isle a purchase stayed on its loading popup
+    public override bool IsValidFor(string sceneName) =>
+        sceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG or GameManager.SUB_ISLE_WINTER;
 
     public Label? HeaderText => _header;
 
