@@ -68,7 +68,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         first.RunUntilSaved();
     }
 
-    private static GameRun OnTheIsland(string dir, Func<DateTime> clock)
+    internal static GameRun OnTheIsland(string dir, Func<DateTime> clock)
     {
         var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock, newInstall: true);
         PlayerTaps.PastTheTitle(run);
@@ -76,7 +76,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         return run;
     }
 
-    private static ShopWindowController OpenPackages(GameRun run)
+    internal static ShopWindowController OpenPackages(GameRun run)
     {
         UIWidget_MainUI button = SceneManager.FindAll<UIWidget_MainUI>().First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP && w.SceneObject.ActiveInHierarchy);
         PlayerTaps.Tap(run, button, 20);
@@ -87,11 +87,11 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         return shop;
     }
 
-    private static ProductBox_Package? Card(ShopWindowController shop, PRODUCT_ID_INTERNAL id) =>
+    internal static ProductBox_Package? Card(ShopWindowController shop, PRODUCT_ID_INTERNAL id) =>
         shop.View!.Packages.FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b.Product?.GetProductInternalID == id);
 
     // the card's buy button opens the package's page
-    private static void Buy(GameRun run, ShopWindowController shop, PRODUCT_ID_INTERNAL id)
+    internal static void Buy(GameRun run, ShopWindowController shop, PRODUCT_ID_INTERNAL id)
     {
         ProductBox_Package card = Card(shop, id) ?? throw new Xunit.Sdk.XunitException(id + " is not on sale: " + string.Join(",", shop.View!.Packages.Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b.Product?.GetProductInternalID)));
         run.RunUntil(() => shop.IsInteractable, "the shop took no taps");
@@ -100,7 +100,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     }
 
     // the package's page opens over what the player tapped; its price button goes to the store, whose confirm box pays
-    private static void BuyOnThePage(GameRun run, PRODUCT_ID_INTERNAL id)
+    internal static void BuyOnThePage(GameRun run, PRODUCT_ID_INTERNAL id)
     {
         run.Host.Step(30);
         if (Shown<PackagesInfoPopupWindowController>() != null)
@@ -134,7 +134,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     private static int Live(AnimalType type) =>
         SceneManager.FindAll<AnimalAI>().Count(a => a.SceneObject.ActiveInHierarchy && a.AnimalType == type);
 
-    private static void ToTheWinterIsle(GameRun run)
+    internal static void ToTheWinterIsle(GameRun run)
     {
         SubIsleSelectionWindowController window = FogIsleTravelTests.OpenSelection(run);
         SubIsleSelectionUnit card = window.SelectionUnits.First(u => u.SubIsleType == SubIsleType.WINTER);

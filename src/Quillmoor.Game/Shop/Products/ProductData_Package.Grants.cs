@@ -63,6 +63,8 @@ public partial class ProductData_Package
             case >= PACKAGE_BLACK_ALBATROSS and <= PACKAGE_ANGORA or PACKAGE_REINDEER or PACKAGE_ARCTIC_FOX or PACKAGE_NEW_YEAR_2022
                 or >= PACKAGE_SWAN_1 and <= PACKAGE_BABY_TURTLE or PACKAGE_BABY_ORCA or PACKAGE_HEDGEHOG or PACKAGE_WHITE_CAT
                 or PACKAGE_BABY_BLACK_RABBIT or PACKAGE_BABY_DEER or PACKAGE_SPECTACLED_BEAR or PACKAGE_GREEN_FROG
+                // the Easter nests' cards are sold in the shop: a tap on them opens their page as their neighbours' do
+                or >= PACKAGE_EASTER_NEST_RABBIT and <= PACKAGE_EASTER_NEST_SHEEP
                 or >= PACKAGE_WHITE_TIGER and <= PACKAGE_PROP_TIGER_HILL or >= PACKAGE_MANTA_RAY and <= PACKAGE_FULL_MOON_ANIMAL
                 or >= PACKAGE_HUMPBACK_WHALE and <= PACKAGE_SPERM_WHALE or PACKAGE_SNOW_LEOPARD or PACKAGE_SNOW_FLAKE_ANIMAL
                 or PACKAGE_BLOSSOM_CAT or >= PACKAGE_SHARK and <= PACKAGE_SUMMER_WEATHER

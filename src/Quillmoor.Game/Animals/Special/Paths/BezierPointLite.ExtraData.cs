@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillmoor.Engine.Mathematics;
 
 namespace Quillmoor.Game.Animals.Special.Paths;
 
@@ -16,6 +17,14 @@ public sealed partial class BezierPointLite
 
         public ExtraData(Quaternion q) : this(q.X, q.Y, q.Z, q.W) { }
 
+        public ExtraData(Rect r) : this(r.X, r.Y, r.Width, r.Height) { }
+
+        public ExtraData(Vector2Int v) : this(v.X, v.Y, 0f, 0f) { }
+
+        public ExtraData(Vector3Int v) : this(v.X, v.Y, v.Z, 0f) { }
+
+        public ExtraData(RectInt r) : this(r.XMin, r.YMin, r.Width, r.Height) { }
+
         public static ExtraData Lerp(ExtraData a, ExtraData b, float t) => LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));
 
         public static ExtraData LerpUnclamped(ExtraData a, ExtraData b, float t) =>
@@ -30,6 +39,17 @@ public sealed partial class BezierPointLite
         public Vector4 ToVector4() => new(c1, c2, c3, c4);
 
         public Quaternion ToQuaternion() => new(c1, c2, c3, c4);
+
+        public Rect ToRect() => new(c1, c2, c3, c4);
+
+        public Vector2Int ToVector2Int() => new(Whole(c1), Whole(c2));
+
+        public Vector3Int ToVector3Int() => new(Whole(c1), Whole(c2), Whole(c3));
+
+        public RectInt ToRectInt() => new(Whole(c1), Whole(c2), Whole(c3), Whole(c4));
+
+        // halves go to the even neighbour, so 0.5 and 1.5 do not both round up
+        private static int Whole(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
 
         public bool Equals(ExtraData other) => c1 == other.c1 && c2 == other.c2 && c3 == other.c3 && c4 == other.c4;
 
