@@ -60,12 +60,16 @@ public class AttendanceRewardData
             case AttendanceRewardType.HEART_TICKET_6H:
             case AttendanceRewardType.GOLD_TICKET_12H:
             case AttendanceRewardType.HEART_TICKET_12H:
-            case AttendanceRewardType.TICKET_BUNDLE:
                 RewardManager.Instance?.GrantShopItem(rewardType, amount);
                 callback = Effect(rewardType is AttendanceRewardType.ANIMAL_RANDOM_BOX_NORMAL ? CoinEffectType.NORMAL_BOX
                     : rewardType is AttendanceRewardType.ANIMAL_RANDOM_BOX_RARE ? CoinEffectType.RARE_BOX
                     : rewardType is AttendanceRewardType.GOLD_TICKET_1H or AttendanceRewardType.GOLD_TICKET_6H or AttendanceRewardType.GOLD_TICKET_12H ? CoinEffectType.GOLD_TICKET
                     : CoinEffectType.HEART_TICKET);
+                break;
+            case AttendanceRewardType.TICKET_BUNDLE:
+                RewardManager.Instance?.GrantShopItem(rewardType, amount);
+                // both tickets fly; only the second one sounds
+                callback = s_bundleEffect;
                 break;
             case AttendanceRewardType.AD_COUPON:
                 RewardManager.Instance?.GrantRewardResources("AD_COUPON", amount, null);
@@ -121,6 +125,12 @@ public class AttendanceRewardData
         OnGrantedCompleteCallback();
         return true;
     }
+
+    private static readonly Action s_bundleEffect = static () =>
+    {
+        PlayCoinEffectSignal.Dispatch(CoinEffectType.HEART_TICKET, UIReferencePointType.ATTENDANCE_REWARD, 0f);
+        PlayCoinEffectSignal.Dispatch(CoinEffectType.GOLD_TICKET, UIReferencePointType.ATTENDANCE_REWARD, 1f);
+    };
 
     private static Action Effect(CoinEffectType type) => () => PlayCoinEffectSignal.Dispatch(type, UIReferencePointType.ATTENDANCE_REWARD, 1f);
 

@@ -320,6 +320,7 @@ public sealed partial class QuestManager : DataAsset, IInitializable, IRemoteIni
             QuestActivationTotalTime += QuestActivationTimer;
         AnalyticsManager.TrackDesignEvent(string.Format(CultureInfo.InvariantCulture, "Quest_Time:Activation:{0}", n), QuestActivationTotalTime);
         AnalyticsManager.TrackDesignEvent(string.Format(CultureInfo.InvariantCulture, "Progression:Quest_Clear:{0}", n));
+        AttributionManager.TrackToken(AttributionEventTokens.GetMainQuestCompleteEventToken(n));
         QuestActivationTotalTime = 0f;
         QuestActivationTimer = 0f;
         if (DateTimeUtil.TryParseExactUtcString(QuestStartTime, DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, out DateTime start))

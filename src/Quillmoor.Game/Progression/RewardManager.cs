@@ -10,6 +10,8 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.World;
 
@@ -209,7 +211,9 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
                 if (prev > ShowOrder.BASE)
                 {
                     multiplier_Common_LandmarkShowUpgrade = Math.Floor(multiplier_Common_LandmarkShowUpgrade * landmarks.LandmarkShowUpgradeCountIncreaseRate);
+                    Neighbours.ProgressAchievement(AchievementType.CHANGE_LANDMARK_LOOK);
                     AnalyticsManager.TrackDesignEvent("Progression:Landmark_Restore:" + letter + "_" + (int)prev);
+                    AttributionManager.TrackToken(AttributionEventTokens.GetLandmarkRestoreEventToken(landmarkData.DataType, prev));
                 }
                 Neighbours.Camera?.ToggleActing(true, new CameraActingInfos(CameraActingType.SPECTATE, landmarkData.DataTypeIdx, (int)prev + 1,
                     forceMainUI: true, forceActing: false, handleUI: true));
@@ -224,13 +228,16 @@ public sealed partial class RewardManager : DataAsset, IInitializable, IRemoteIn
             else
                 Debug.LogError($"Failed to grant new landmark reward because there is no rewardData for this landmark({landmarkData.DataType})!", TAG);
             AnalyticsManager.TrackDesignEvent("Progression:Landmark_Level:" + letter + "_1");
-            AnalyticsManager.TrackDesignEvent("Progression:Landmark_Open:" + letter);
+            AnalyticsManager.TrackDesignEvent("Progression:Landmark_Open:" + letter, PlayerStateManager.USER_PLAY_TIME);
+            AttributionManager.TrackToken(AttributionEventTokens.GetLandmarkOpenEventToken(landmarkData.DataType));
         }
         else
         {
             AnalyticsManager.TrackDesignEvent("Progression:Landmark_Level:" + letter + "_" + landmarkData.GetUpgradeLevel);
         }
         idle?.UpdateLandmarkFinalGoldOutputs(landmarkData.DataTypeIdx);
+        if (landmarkData.DataType == LandmarkType.LANDMARK_0)
+            Neighbours.ProgressAchievement(AchievementType.UPG_LNDMRK_0);
     }
 
     /// <summary>A landmark invited an animal (true) or raised its phase (false).</summary>

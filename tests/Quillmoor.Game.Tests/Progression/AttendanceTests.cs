@@ -161,6 +161,30 @@ public sealed class AttendanceTests : RewardFixture
         Assert.Equal(paid, Attendance.IsCurrentRegularAttendanceRewardGranted(1));
     }
 
+    [Theory]
+    [InlineData(AttendanceRewardType.TICKET_BUNDLE, "HEART_TICKET@0,GOLD_TICKET@1")]
+    [InlineData(AttendanceRewardType.GOLD_TICKET_6H, "GOLD_TICKET@1")]
+    [InlineData(AttendanceRewardType.REGULAR_FINAL_REWARD, "RARE_BOX@1")]
+    public void AClaimedDayPlaysTheEffectsOfWhatItPays(AttendanceRewardType type, string effects)
+    {
+        At("Asia/Seoul", "2024-05-01 10:00");
+        var day = new AttendanceRewardData_Regular { attendanceType = AttendanceType.REGULAR, regularType = RegularAttendanceType.WELCOME_2, dayNum = 1, rewardType = type, rewardAmount = 2 };
+        var played = new List<string>();
+        Action<Quillmoor.Game.Core.Pooling.CoinEffectType, Quillmoor.Game.Core.Signals.UIReferencePointType, float> listen =
+            (t, _, volume) => played.Add(t + "@" + volume.ToString(CultureInfo.InvariantCulture));
+        Quillmoor.Game.Core.Signals.PlayCoinEffectSignal.AddListener(listen);
+        try
+        {
+            Assert.True(day.Grant(out Action? callback));
+            callback!.Invoke();
+        }
+        finally
+        {
+            Quillmoor.Game.Core.Signals.PlayCoinEffectSignal.RemoveListener(listen);
+        }
+        Assert.Equal(effects, string.Join(",", played));
+    }
+
     // a day that can never be paid is never marked, so the cycle would offer it every day from then on
     [Theory]
     [InlineData(AttendanceRewardType.JEWEL, -20, "JEWEL pays -20")]

@@ -1,4 +1,7 @@
+using Quillmoor.Game.Backend;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Save;
+using Quillmoor.Game.World;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Tests.Save;
 
@@ -30,6 +33,57 @@ public sealed class ProgressionTests : RewardFixture
         Assert.False(Quests.IsQuestClear(out bool all));
         Assert.False(all);
         Assert.True(Sent("Progression:Quest_Clear:1"));
+    }
+
+    [Fact]
+    public void EveryFifthFinishedQuestSendsItsAttributionEvent()
+    {
+        UseChain(Enumerable.Repeat((QuestType.PHOTO_MISSION, 1), 6).ToArray());
+        List<string> tokens = RecordTokens();
+        for (int n = 1; n <= 6; n++)
+        {
+            Quests.ProgressQuest(QuestType.PHOTO_MISSION);
+            Assert.True(Quests.FinishCurrentQuest());
+        }
+        Assert.Equal(new[] { AttributionEventTokens.Get("MAIN_QUEST_COMPLETE_005") }, tokens);
+        Assert.NotEqual(string.Empty, tokens[0]);
+    }
+
+    [Fact]
+    public void LandmarkStepsReportTheirAchievementsAndAttributionEvents()
+    {
+        List<string> tokens = RecordTokens();
+        var reports = new List<AchievementType>();
+        Achievements.AchievementProgressed += reports.Add;
+
+        // opening a landmark: its open event, and the play time on the analytics line
+        L(2).Model!.SetLocked(false);
+        Rewards.OnLevelUpgrade(L(2), changeLook: false);
+        Assert.Contains(("Progression:Landmark_Open:C", (float?)PlayerStateManager.USER_PLAY_TIME), Events);
+        // a level of the first landmark counts toward its achievement; another landmark's does not
+        Rewards.OnLevelUpgrade(L(1), changeLook: false);
+        Rewards.OnLevelUpgrade(L(0), changeLook: false);
+        // a look change from stage one: the restore event and the look achievement; from the base stage, neither
+        L(1).Model!.SetCurShowOrder((int)ShowOrder.ONE);
+        Rewards.OnLevelUpgrade(L(1), changeLook: true);
+        L(2).Model!.SetCurShowOrder((int)ShowOrder.BASE);
+        Rewards.OnLevelUpgrade(L(2), changeLook: true);
+        Achievements.AchievementProgressed -= reports.Add;
+
+        Assert.Equal(new[] { AchievementType.UPG_LNDMRK_0, AchievementType.CHANGE_LANDMARK_LOOK }, reports);
+        Assert.Equal(new[]
+        {
+            AttributionEventTokens.GetLandmarkOpenEventToken(LandmarkType.LANDMARK_2),
+            AttributionEventTokens.GetLandmarkRestoreEventToken(LandmarkType.LANDMARK_1, ShowOrder.ONE),
+        }, tokens);
+        Assert.DoesNotContain(string.Empty, tokens);
+    }
+
+    private static List<string> RecordTokens()
+    {
+        var tokens = new List<string>();
+        AttributionManager.TokenSink = (token, _, _, _) => tokens.Add(token);
+        return tokens;
     }
 
     [Fact]

@@ -66,6 +66,7 @@ public abstract class RewardFixture : LandmarkFixture, IDisposable
     public new void Dispose()
     {
         AnalyticsManager.DesignEventSink = null;
+        AttributionManager.TokenSink = null;
         GrowthManager.Instance?.DoReset();
         AchievementManager.Instance?.DoReset();
         QuestManager.Instance?.DoReset();

@@ -86,6 +86,7 @@ public sealed class GrowthRewardPopupWindowController : PopupWindowController<Wi
         int next = (GrowthManager.Instance?.GetCurTier ?? 0) + 2;
         string level = next.ToString(CultureInfo.InvariantCulture);
         AnalyticsManager.TrackDesignEvent("Growth:Level:" + level);
+        AttributionManager.TrackToken(AttributionEventTokens.GetGrowthLevelupEventToken(next));
         if (m_LevelUpEffectText != null)
             m_LevelUpEffectText.Text = "Lv." + level;
         m_Texts?.SetActive(false);

@@ -29,6 +29,11 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
     private QuestData? m_CachedData;
     private Action? showQuestObjectImmediately;
     private Action? _afterClose;
+    private Action? _inputBack;
+    // the rare-box quest's hint waits until the window is gone, so it can point at the shop button
+    private bool m_ShouldTriggerGetRareAnimalRandomBoxTutorial;
+    public const string RARE_BOX_TUTORIAL = "TutorialPage_Sub_2_GetRareAnimalRandomBox";
+    public const float FINISH_INPUT_BLOCK_SECONDS = 0.2f;
     private Action? _closeThisWindow;
     private Action<int>? _onUpdateUnitBox;
     private Action? _onQuestProgress;
@@ -103,6 +108,7 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
             cg.Interactable = false;
         TouchManager.ChangeTouchContext(TouchContext.UI_POPUP);
         TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        m_ShouldTriggerGetRareAnimalRandomBoxTutorial = false;
         SelectCategory(CATEGORY_QUEST);
         UpdateGrowth();
         UpdateAchievementUnitBoxes();
@@ -141,6 +147,7 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
             AnalyticsManager.TrackDesignEvent("Scene:Open:Quest");
             AnalyticsManager.TrackDesignEvent("Scene:Open:Growth");
             UpdateUnitBoxes(UpdateUnitBoxSignal.QUEST | UpdateUnitBoxSignal.GROWTH);
+            SortGrowthData();
         }
         UpdateNotifications();
     }
@@ -205,6 +212,8 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
         if (preview)
             return;
         QuestType t = quest.questType;
+        if (t == QuestType.OPEN_RARE_ANIMAL_BOX)
+            m_ShouldTriggerGetRareAnimalRandomBoxTutorial = true;
         RewardTimer? timer = t switch
         {
             QuestType.CALL_ALBATROSS => RewardTimer.REWARDED_AD_GOLD,
@@ -255,6 +264,12 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
         QuestManager? qm = QuestManager.Instance;
         if (qm == null)
             return;
+        // a short block against a double tap finishing the next quest too
+        if (cg != null)
+        {
+            cg.Interactable = false;
+            StartRoutine(HelperManager.GetInvoker_Delayed(_inputBack ??= () => { if (cg != null && IsVisible && GetTransitionState == TransitionState.NONE) cg.Interactable = true; }, FINISH_INPUT_BLOCK_SECONDS), "QuestFinishInput");
+        }
         if (!qm.IsQuestClear(out bool allCleared))
         {
             if (allCleared)
@@ -324,6 +339,23 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
         view.GrowthPoints.Text = points.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Growth rows that can level now come first, then the rest, each group in type order.</summary>
+    public void SortGrowthData()
+    {
+        if (view == null)
+            return;
+        int slot = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            foreach (UIUnitBox_Growth row in view.GrowthRows)
+            {
+                bool levelable = row.m_Data?.CheckIfLevelupAvailable ?? false;
+                if (levelable == (pass == 0))
+                    QuestWindowView.PlaceGrowthRow(row, slot++);
+            }
+        }
+    }
+
     public void UpdateAchievementUnitBoxes()
     {
         if (view == null)
@@ -370,6 +402,11 @@ public sealed class QuestWindowController : PopupWindowController<WindowProperti
     protected override void OnOutTransitionFinished()
     {
         base.OnOutTransitionFinished();
+        if (m_ShouldTriggerGetRareAnimalRandomBoxTutorial)
+        {
+            m_ShouldTriggerGetRareAnimalRandomBoxTutorial = false;
+            TutorialHooks.BeginTutorial(RARE_BOX_TUTORIAL);
+        }
         Action? shortcut = _afterClose;
         _afterClose = null;
         shortcut?.Invoke();

@@ -169,9 +169,18 @@ public sealed class QuestWindowView
         return b;
     }
 
+    private static Vector2 GrowthRowPosition(int slot) => new(0, -480 - slot * 150);
+
+    /// <summary>Moves a growth row to a place in the list.</summary>
+    public static void PlaceGrowthRow(UIUnitBox_Growth row, int slot)
+    {
+        if (row.SceneObject.GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition = GrowthRowPosition(slot);
+    }
+
     private static UIUnitBox_Growth GrowthRow(RectTransform panel, int i)
     {
-        RectTransform row = UIStyle.CardAt(panel, "Growth" + i, new Vector2(0.5f, 1f), new Vector2(0, -480 - i * 150), new Vector2(980, 136), 36f);
+        RectTransform row = UIStyle.CardAt(panel, "Growth" + i, new Vector2(0.5f, 1f), GrowthRowPosition(i), new Vector2(980, 136), 36f);
         var box = row.SceneObject.AddComponent<UIUnitBox_Growth>();
         Image icon = WidgetArt.Disc(row, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 90, IconBack);
         box.m_GoldIcon = WidgetArt.Coin(icon.RectTransform, "Gold", new Vector2(0.5f, 0.5f), Vector2.Zero, 58).SceneObject;
