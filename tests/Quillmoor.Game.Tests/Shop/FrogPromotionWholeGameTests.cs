@@ -5,6 +5,7 @@ using Quillmoor.Game.Shop.Promotions;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.UI.Windows.PackageInfo;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;
@@ -31,9 +32,8 @@ public sealed class FrogPromotionWholeGameTests : IDisposable
     [Fact]
     public void OnceTheSecondLandmarkHasItsLooksTheRainBringsTheFrogOutAndClearSkiesSendItAway()
     {
-        GameRun.SeedReturningPlayer(_dir, developerEntry: true);
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
-        run.RunUntilInitialized();
+        using var run = new GameRun(_dir, settle: true);
+        EntryTaps1.ToTheIsland(run);
         WeatherManager weather = WeatherManager.Instance!;
         weather.StopRandomPlay();
         weather.ObtainWeather(WeatherType.RAIN);
@@ -60,16 +60,8 @@ public sealed class FrogPromotionWholeGameTests : IDisposable
     [Fact]
     public void ThePondsThirdLookPutsTheFrogsPackageOnSaleAndAfterItsPopupTheFrogComesOutWithItsPage()
     {
-        GameRun.SeedReturningPlayer(_dir, developerEntry: true);
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
-        run.RunUntilInitialized();
-        PurchaseCrashProbe.TapThroughTitle(run);
-        for (int i = 0; i < 12; i++)
-        {
-            if (BackStack.PopupCount > 0)
-                BackStack.Pop(true);
-            run.Host.Step(20);
-        }
+        using var run = new GameRun(_dir, settle: true);
+        EntryTaps1.ToTheIsland(run);
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
         WeatherManager.Instance!.StopRandomPlay();
         ProductData_Package package = ShopManager.Instance!.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG)!;

@@ -29,12 +29,13 @@ public static class PurchaseCrashProbe
     {
         string dir = args[1], product = args[2], killPoint = args[3];
         int seed = args.Length > 4 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0;
-        using var run = new GameRun(dir, settle: true, developerEntry: true);
+        using var run = new GameRun(dir, settle: true);
+        // after the start-up's reset, which clears the handlers; the waiting grant may go out as the start's windows close
         run.RunUntilInitialized();
-        TapThroughTitle(run);
-        SandboxStore store = ((OutsideServices)GameManager.Services).Store;
         if (killPoint == "deferred-grant")
             Quillmoor.Game.Shop.Products.ProductData_Package.CompletePurchaseEvent += _ => Die();
+        Boot.EntryTaps1.ToTheIsland(run);
+        SandboxStore store = ((OutsideServices)GameManager.Services).Store;
         // the earlier run's open purchase is reported again at start; let it be granted and confirmed
         var settle = Stopwatch.StartNew();
         while (store.PendingPurchases.Count > 0 || ShopManager.Instance!.PendingProductCount > 0)

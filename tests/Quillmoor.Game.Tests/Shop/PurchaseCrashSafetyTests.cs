@@ -14,7 +14,6 @@ public sealed class PurchaseCrashSafetyTests
 {
     private const string JewelPack = "morvak.quillmoor.gempack1";
     private const string SwanPack = "morvak.quilmoor.swanpack1";
-    private const int StartJewels = 50;
     private const int PackJewels = 80;
     private const int SwanJewels = 300;
 
@@ -34,7 +33,7 @@ public sealed class PurchaseCrashSafetyTests
         string folder = Path.Combine(Path.GetTempPath(), "qm-purchase-crash-" + Guid.NewGuid().ToString("N"));
         try
         {
-            int purchases = 0;
+            int purchases = 0, startJewels = -1;
             bool swanBought = false;
             for (int run = 0; run <= Schedule.Length; run++)
             {
@@ -47,7 +46,10 @@ public sealed class PurchaseCrashSafetyTests
                     continue;
                 }
                 Assert.True(state != null, $"chain {seed} run {run}: no settled state: {output}");
-                purchases = Check(seed, run, state!, purchases, swanBought);
+                // the player's start (its rewards) sets what the purchases add to
+                if (startJewels < 0)
+                    startJewels = Int(state!.Split(' ')[2]);
+                purchases = Check(seed, run, state!, startJewels, purchases, swanBought);
                 if (product != "-")
                 {
                     purchases++;
@@ -69,7 +71,7 @@ public sealed class PurchaseCrashSafetyTests
     }
 
     /// <summary>Checks a settled state; returns the orders it holds, from which the next purchase counts.</summary>
-    private static int Check(int seed, int run, string state, int purchases, bool swanBought)
+    private static int Check(int seed, int run, string state, int startJewels, int purchases, bool swanBought)
     {
         string[] p = state.Split(' ');
         int jewels = Int(p[2]), swans = Int(p[4]), pending = Int(p[6]), waiting = Int(p[8]), orders = Int(p[10]);
@@ -78,7 +80,7 @@ public sealed class PurchaseCrashSafetyTests
         Assert.True(orders == purchases, where + ": orders granted");
         Assert.True(swans == (swanBought ? 1 : 0), where + ": the swan came " + swans + " times");
         int packs = orders - swans;
-        int expected = StartJewels + packs * PackJewels + (packs > 0 ? PackJewels : 0) + swans * SwanJewels;
+        int expected = startJewels + packs * PackJewels + (packs > 0 ? PackJewels : 0) + swans * SwanJewels;
         Assert.True(jewels == expected, where + $": {jewels} jewels, {expected} expected");
         return orders;
     }

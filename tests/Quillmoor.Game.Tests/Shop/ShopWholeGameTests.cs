@@ -8,6 +8,7 @@ using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.LootBox;
 using Quillmoor.Game.Shop.Events;
 using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
@@ -37,10 +38,9 @@ public sealed class ShopWholeGameTests : IDisposable
     {
         (int Jewels, int Swans, int RareBoxes, int Coins) kept;
         var cards = new Dictionary<int, int>();
-        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
+        using (var run = new GameRun(_dataDir, settle: true))
         {
-            run.RunUntilInitialized();
-            PurchaseCrashProbe.TapThroughTitle(run);
+            EntryTaps1.ToTheIsland(run);
             ShopManager shop = ShopManager.Instance!;
             // the store registers what the product files sell for money, at their prices, and nothing else
             List<ProductData_IAP> sold = shop.Products.OfType<ProductData_IAP>().Where(p => p.Id.Length > 0).ToList();
@@ -67,6 +67,8 @@ public sealed class ShopWholeGameTests : IDisposable
 
             // a gold ticket paid with jewels, and a rare box kept for later
             shop.Purchase(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S);
+            // boxes the player already held stay beside these
+            int boxes = shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE);
             RewardManager.Instance!.GrantRewardResources(RewardName.RARE_BOX, 2, null);
             Assert.Equal(start + 160 + 300 - 30, Jewels());
 
@@ -86,12 +88,11 @@ public sealed class ShopWholeGameTests : IDisposable
 
             run.RunUntilSaved();
             kept = (Jewels(), 1, shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE), valentine.RetainedEventCoin);
-            Assert.Equal(1, kept.RareBoxes);
+            Assert.Equal(boxes + 1, kept.RareBoxes);
         }
-        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
+        using (var run = new GameRun(_dataDir, settle: true))
         {
-            run.RunUntilInitialized();
-            PurchaseCrashProbe.TapThroughTitle(run);
+            EntryTaps1.ToTheIsland(run);
             run.Host.Step(10);
             ShopManager shop = ShopManager.Instance!;
             Assert.Equal(kept.Jewels, Jewels());

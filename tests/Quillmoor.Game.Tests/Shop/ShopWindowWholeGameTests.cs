@@ -3,6 +3,7 @@ using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -42,17 +43,9 @@ public sealed class ShopWindowWholeGameTests : IDisposable
     {
         int kept;
         var cardsKept = new Dictionary<int, int>();
-        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
+        using (var run = new GameRun(_dataDir, settle: true))
         {
-            run.RunUntilInitialized();
-            PurchaseCrashProbe.TapThroughTitle(run);
-            // the player closes what the start opened (attendance, notices) with the back key
-            for (int i = 0; i < 12; i++)
-            {
-                if (BackStack.PopupCount > 0)
-                    BackStack.Pop(true);
-                run.Host.Step(20);
-            }
+            EntryTaps1.ToTheIsland(run);
             UIWidget_MainUI shopButton = SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP);
             shopButton.OnClickButton();
             run.RunUntil(() => Shown<ShopWindowController>()?.IsVisible == true, "the HUD's shop button opened no shop");
@@ -109,7 +102,7 @@ public sealed class ShopWindowWholeGameTests : IDisposable
             kept = Jewels();
             Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
         }
-        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
+        using (var run = new GameRun(_dataDir, settle: true))
         {
             run.RunUntilInitialized();
             Assert.Equal(kept, Jewels());
@@ -122,17 +115,10 @@ public sealed class ShopWindowWholeGameTests : IDisposable
     /// <summary>A returning player past the title, with the start's popups closed.</summary>
     private GameRun PlayerOnTheIsland()
     {
-        var run = new GameRun(_dataDir, settle: true, developerEntry: true);
+        var run = new GameRun(_dataDir, settle: true);
         try
         {
-            run.RunUntilInitialized();
-            PurchaseCrashProbe.TapThroughTitle(run);
-            for (int i = 0; i < 12; i++)
-            {
-                if (BackStack.PopupCount > 0)
-                    BackStack.Pop(true);
-                run.Host.Step(20);
-            }
+            EntryTaps1.ToTheIsland(run);
             return run;
         }
         catch

@@ -3,6 +3,7 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.Models;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 
 namespace Quillmoor.Game.Tests.Shop;
@@ -27,9 +28,8 @@ public sealed class ValentineAnimalsOnTheIslandTests : IDisposable
     [Fact]
     public void EachBoughtValentineAnimalStandsOnItsLandmarkWithItsModelAndSequences()
     {
-        GameRun.SeedReturningPlayer(_dir, developerEntry: true);
-        using var run = new GameRun(_dir, settle: true, developerEntry: true);
-        run.RunUntilInitialized();
+        using var run = new GameRun(_dir, settle: true);
+        EntryTaps1.ToTheIsland(run);
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);
         (AnimalType Type, AnimalBodyPlan Plan)[] cases =

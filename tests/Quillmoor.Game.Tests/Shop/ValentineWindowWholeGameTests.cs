@@ -67,16 +67,9 @@ public sealed class ValentineWindowWholeGameTests : IDisposable
     {
         OpenTheEvent();
         int coins, pearls;
-        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
+        using (var run = new GameRun(_dataDir, settle: true))
         {
-            run.RunUntilInitialized();
-            PurchaseCrashProbe.TapThroughTitle(run);
-            for (int i = 0; i < 12; i++)
-            {
-                if (BackStack.PopupCount > 0)
-                    BackStack.Pop(true);
-                run.Host.Step(20);
-            }
+            EntryTaps1.ToTheIsland(run);
             // the event's button waits for the first pickups, as the idle timer starts them
             SaveTables.Get<IdleDataModel>()!.SetTouchObjectTriggered(true);
             IdleManager.Instance!.TriggerRewardTimer(RewardTimer.TOUCH_OBJECT);
@@ -120,7 +113,7 @@ public sealed class ValentineWindowWholeGameTests : IDisposable
             pearls = Pearls();
             Assert.DoesNotContain(run.Errors, e => e.Contains("Valentine", StringComparison.Ordinal));
         }
-        using (var run = new GameRun(_dataDir, settle: true, developerEntry: true))
+        using (var run = new GameRun(_dataDir, settle: true))
         {
             run.RunUntilInitialized();
             Assert.Equal((coins, pearls), (Valentine.RetainedEventCoin, Pearls()));
