@@ -48,8 +48,10 @@ public sealed class PathFollower_Orca : PathFollower
             return;
         Transform t = tr!;
         BezierSplineLiteWalker? walker = agent.PathFinder?.Walker;
+        // no leap while the walker still calls the body over: the leap's reach is wider than the call's, and a
+        // leap along the path's start carried the parent back out of range, again and again, for good
         if (t.Position.Y >= NodeGroup.WorldWaterHeight() + agent.NearWaterSurfaceJumpThreshold()
-            && agent.IsOnNearWaterSurfaceJumpPath && walker is { IsWalking: true } && agent.IsNearbyWalker)
+            && agent.IsOnNearWaterSurfaceJumpPath && walker is { IsWalking: true, IsReadyToFollow: true } && agent.IsNearbyWalker)
         {
             agent.ToggleNearWaterJump(true);
             return;

@@ -277,6 +277,48 @@ public sealed class OrcaPodTests : PathRig
         Assert.Null(pod.MotherAgent.SpecificBehaviourExitNode);
     }
 
+    [Fact]
+    public void AParentCalledOverToALeapingStretchReachesTheWalkerBeforeItLeaps()
+    {
+        pod.InitializeAgents(false, false, new Vector3(0f, 0f, -20f));
+        Frame(2);
+        OrcaAgent_Parent mother = pod.MotherAgent!;
+        Assert.True(mother.SetState(OrcaAgentState.Idle, null));
+        BezierSplineLiteWalker walker = mother.PathFinder!.Walker!;
+        walker.Transform.Position = new Vector3(0f, 0f, -20f);
+        // inside the leap's reach (4) but outside the call's (3), on the side the path leaves away from
+        mother.Follower!.Transform.Position = new Vector3(3.5f, -1f, -20f);
+
+        walker.StartWalking(LeapingLine());
+
+        Assert.False(walker.IsReadyToFollow);
+        bool leaptWhileCalled = false;
+        Assert.True(FramesUntil(() =>
+        {
+            leaptWhileCalled |= mother.IsJumping;
+            return walker.IsReadyToFollow;
+        }, 300), "the walker never got its parent back");
+        Assert.False(leaptWhileCalled);
+        Assert.True(FramesUntil(() => mother.IsJumping, 300), "a leading walker on the stretch never made the parent leap");
+    }
+
+    // a straight stretch along +X from the walker, marked for near-surface leaps
+    private static BezierSplineLite LeapingLine()
+    {
+        var spline = new SceneObject("Spline").AddComponent<BezierSplineLite>();
+        var points = new List<BezierPointLite>();
+        for (int i = 0; i < 2; i++)
+        {
+            var point = new SceneObject("P" + i).AddComponent<BezierPointLite>();
+            point.position = new Vector3(i * 40f, 0f, -20f);
+            point.precedingControlPointLocalPosition = new Vector3(-40f / 3f, 0f, 0f);
+            point.extraData = new BezierPointLite.ExtraData(3f, -1f, 1f, 0f);
+            points.Add(point);
+        }
+        spline.UpdatePoints(points);
+        return spline;
+    }
+
     public static TheoryData<JumpAnimationPreset, bool, float, float> Jumps => new()
     {
         // kind, a back-jump preset; horizontal direction x; distance expected along x

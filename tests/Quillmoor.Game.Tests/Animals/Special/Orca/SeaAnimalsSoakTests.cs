@@ -62,12 +62,8 @@ public sealed class SeaAnimalsSoakTests : IDisposable
     {
         AIRandom.Seed(SEED);
         ReferencePoint.SeedRandom(SEED);
-        // on a player's folder this seeded half hour leaves the father following but still for four minutes on the
-        // third layout; the developer's island stays until that is understood
-        using var run = new GameRun(Path.Combine(_root, "soak"), settle: true, developerEntry: true);
+        using var run = new GameRun(Path.Combine(_root, "soak"), settle: true);
         run.RunUntilInitialized();
-        // a grown island earns gold, so each bite pays something
-        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);
         run.Host.FrameSeconds = FRAME_SECONDS;
         AIRandom.Seed(SEED);
