@@ -46,21 +46,11 @@ public sealed class FirstAnimalSessionTests : IDisposable
 
     private string Why(GameRun run) => string.Join(" | ", _log.TakeLast(12).Concat(run.Errors.TakeLast(4)));
 
-    /// <summary>The quick bar's button, then the unlock window it opens for a landmark still to plant; then every popup of the show.</summary>
-    private void UnlockWithTheQuickBar(GameRun run, HudController hud)
-    {
-        PlayerTaps.Tap(run, hud.easyClickButton!.m_UpgradeButton!, 60);
-        _log.Add("unlock window: " + PlayerTaps.TapButton(run, ScreenIds.RewardWindow, "Unlock", 60));
-        _log.AddRange(PlayerTaps.CloseEverything(run, 40));
-    }
-
     [Fact]
     public void APlayerPastTheEntryTutorialEarnsTheWindmillByWaitingAndTheFirstQuestLeadsToTheFoxsInvite()
     {
-        // the entry tutorial planted the lighthouse and invited the rabbit
         string dir = Path.Combine(_root, "fox");
-        Entry.PlayedFolders.CopyTo(dir, "the end of the entry tutorial",
-            static () => Quillmoor.Game.Tutorial.TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, 20);
+        CopyTheEntryTutorialsEnd(dir);
         // the clock goes on from the played folder's, which ended before the machine's
         using var player = new Entry.PatientPlayer(dir, DateTime.UtcNow.AddMinutes(-90));
         GameRun run = player.Run;
@@ -155,29 +145,37 @@ public sealed class FirstAnimalSessionTests : IDisposable
     [Fact]
     public void TheLighthousesLastLookEndsWithTheCameraBackHomeAndEveryPopupClosedByTaps()
     {
-        // still the developer's entry: on a player's start the granted gold buys the windmill first, whose first-quest sequence then holds all input until it is played
-        using var run = new GameRun(Path.Combine(_root, "looks"), settle: true, developerEntry: true);
-        PlayerTaps.PastTheTitle(run);
-        _log.AddRange(PlayerTaps.CloseEverything(run));
-        HudController hud = MainHudInstaller.Live!;
-        UnlockWithTheQuickBar(run, hud);
+        // a player who took the entry tutorial's Skip plays on (the quick bar its upgrades) until the lighthouse's last look
+        string dir = Path.Combine(_root, "looks");
+        GameRun.SeedReturningPlayer(dir);
+        using var player = new Entry.PatientPlayer(dir, DateTime.UtcNow);
+        GameRun run = player.Run;
+        Assert.True(Landmark(LandmarkType.LANDMARK_0).CurrentShowOrder < ShowOrder.FOUR, "the lighthouse had its last look already: lv " + Landmark(LandmarkType.LANDMARK_0).GetUpgradeLevel);
+        while (Landmark(LandmarkType.LANDMARK_0).CurrentShowOrder != ShowOrder.FOUR && player.Minutes < 30)
+            player.Turn();
         LandmarkData_MainIsle lighthouse = Landmark(LandmarkType.LANDMARK_0);
-        Gold.Add(new BigNumber(6, 1));
-        for (int i = 0; i < 40 && lighthouse.CurrentShowOrder != ShowOrder.FOUR; i++)
+        Assert.True(lighthouse.CurrentShowOrder == ShowOrder.FOUR, $"lv {lighthouse.GetUpgradeLevel} look {lighthouse.CurrentShowOrder} in {player.Minutes:0} min: " + string.Join(" | ", player.Actions.TakeLast(12)));
+        Assert.Contains(player.Actions, a => a.EndsWith("quick bar LANDMARK_0 lv " + lighthouse.GetUpgradeLevel, StringComparison.Ordinal));
+
+        // the look's show and what it opens, closed by their own buttons
+        static bool Home() => CameraHandler.Instance is { CurrentActingType: CameraActingType.NONE } && !TutorialSequenceRun.IsProgressing && PlayerTaps.Visible().Count == 0;
+        double from = player.Minutes;
+        while (!Home() && player.Minutes - from < 2)
         {
-            PlayerTaps.Tap(run, hud.easyClickButton!.m_UpgradeButton!, 20);
-            // the quick bar offers the windmill on the way: a player takes it
-            PlayerTaps.TapButton(run, ScreenIds.RewardWindow, "Unlock", 20);
             _log.AddRange(PlayerTaps.CloseEverything(run, 20));
-            _log.Add($"lv {lighthouse.GetUpgradeLevel} look {lighthouse.CurrentShowOrder} gold {Gold.RetainedAmount} easy {hud.easyClickButton!.m_UpgradeButton!.SceneObject.ActiveInHierarchy}/{hud.easyClickButton!.m_UpgradeButton!.IsInteractable()} cam {CameraHandler.Instance?.CurrentActingType}");
+            if (!Home())
+                player.Turn();
         }
-        Assert.True(lighthouse.CurrentShowOrder == ShowOrder.FOUR, Why(run) + " " + string.Join(";", PlayerTaps.Visible().Select(v => v.Id + ":" + string.Join(",", ((Quillmoor.Engine.Scenes.Component)v.Window).SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b.SceneObject.Name + (b.IsInteractable() ? "" : "(off)"))))));
-        _log.AddRange(PlayerTaps.CloseEverything(run, 40));
-        Assert.Contains(_log, l => l.StartsWith(ScreenIds.RewardWindow, StringComparison.Ordinal));
-        Assert.True(CameraHandler.Instance is { CurrentActingType: CameraActingType.NONE }, "the camera stayed away: " + Why(run));
+        Assert.True(CameraHandler.Instance is { CurrentActingType: CameraActingType.NONE }, "the camera stayed away: " + string.Join(" | ", player.Actions.TakeLast(12)));
         Assert.Empty(PlayerTaps.Visible());
+        HudController hud = MainHudInstaller.Live!;
         run.RunUntil(() => hud.easyClickButton!.m_UpgradeButton!.SceneObject.ActiveInHierarchy, "the bottom bar did not come back");
     }
+
+    // the entry tutorial planted the lighthouse and invited the rabbit
+    private static void CopyTheEntryTutorialsEnd(string dir) =>
+        Entry.PlayedFolders.CopyTo(dir, "the end of the entry tutorial",
+            static () => Quillmoor.Game.Tutorial.TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, 20);
 
     private static bool FoxIn(JsonNode? table)
     {

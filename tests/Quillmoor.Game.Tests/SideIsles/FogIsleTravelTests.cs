@@ -30,7 +30,7 @@ public sealed class FogIsleTravelTests : IDisposable
     /// <summary>A returning player whose sixth landmark is open.</summary>
     internal static void SeedWithSixthLandmarkOpen(string dir)
     {
-        using var first = new GameRun(dir, settle: true, developerEntry: true);
+        using var first = new GameRun(dir, settle: true);
         first.RunUntilInitialized();
         foreach (MainIsleLandmarkModel m in first.Controller.GetModel<LandmarkDataModel>().LandmarkModels)
         {
@@ -57,7 +57,8 @@ public sealed class FogIsleTravelTests : IDisposable
     {
         string dir = Path.Combine(_root, "player");
         SeedWithSixthLandmarkOpen(dir);
-        using var run = new GameRun(dir, settle: true, developerEntry: true);
+        using var player = new Quillmoor.Game.Tests.Entry.PatientPlayer(dir, DateTime.UtcNow);
+        GameRun run = player.Run;
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         SubIsleSelectionWindowController window = OpenSelection(run);
@@ -66,29 +67,20 @@ public sealed class FogIsleTravelTests : IDisposable
         PlayerTaps.Tap(run, fogCard, 10);
         run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
         SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        // the base show asks the player to plant the shrine's seed
-        run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.LandmarkSeedingPopupWindow, out IWindowController? seed) && seed!.IsVisible, "the seeding popup did not open");
-        run.Host.Step(30);
-        Assert.True(PlayerTaps.TapButton(run, ScreenIds.LandmarkSeedingPopupWindow, "Confirm"));
-        run.RunUntil(() => fog.FogLandmarkData!.CurrentShowOrder >= ShowOrder.ONE, "the first visit's show did not finish: " + fog.FogLandmarkData!.CurrentShowOrder);
+        // the first visit's guide: the shrine's seed planted, then the console, its first quest claimed and the pass
+        static bool Visited() => Quillmoor.Game.Tutorial.TutorialManager.Instance?.IsTutorialComplete(Quillmoor.Game.Tutorial.SubTutorialType.SUB_8_SUBISLE_FOG_FIRST) == true
+            && !Quillmoor.Game.Core.Signals.TutorialSequenceRun.IsProgressing;
+        while (!Visited() && player.Minutes < 8)
+            player.Turn();
+        Assert.True(Visited(), "the first visit did not end: " + string.Join(" | ", player.Actions.TakeLast(12)));
+        Assert.True(fog.FogLandmarkData!.CurrentShowOrder >= ShowOrder.ONE, "the shrine was not planted: " + fog.FogLandmarkData!.CurrentShowOrder);
         Assert.True(fog.GetRewardDatas[0].IsRewardGranted(SubIslePassType.NORMAL));
-        // the shrine's name, then the isle's own HUD
         PlayerTaps.CloseEverything(run);
         run.RunUntil(() => UIManager.Instance!.IsPanelOpen(ScreenIds.SubIslePlayerStatePanel, true), "the fog isle's HUD did not show");
-        // the console: the day's visit quest is done and pays its experience
-        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? state));
-        run.Host.Step(30);
-        PlayerTaps.Tap(run, ((Quillmoor.Game.UI.Windows.PlayerState.SubIslePlayerStatePanelController)state!).View!.ConsoleButton, 40);
-        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleConsoleWindow, out IWindowController? console) && console!.IsVisible);
-        var consoleWindow = (SubIsleConsoleWindowController)console;
-        UIUnitBox_SubIsleQuest visit = consoleWindow.View!.QuestRows.Single(r => r.GetQuestType == SubIsleQuestType.LANDMARK_VISIT);
-        Assert.True(visit.IsFinishable);
-        int exp = fog.TotalExp;
-        PlayerTaps.Tap(run, visit.FinishButton!, 20);
-        Assert.Equal(exp + fog.QUEST_COMPLETE_REWARD_EXP, fog.TotalExp);
-        Assert.True(visit.IsComplete);
-        PlayerTaps.CloseEverything(run);
-        Assert.True(UIManager.Instance.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav));
+        // the day's visit quest, claimed on the guide's copy, paid its experience
+        Assert.True(fog.GetQuestData(SubIsleQuestType.LANDMARK_VISIT)!.IsQuestClear, "the visit quest was not claimed");
+        Assert.True(fog.TotalExp >= fog.QUEST_COMPLETE_REWARD_EXP, "the visit quest paid no experience: " + fog.TotalExp);
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav));
         var bar = (Quillmoor.Game.UI.Windows.NavigationPanel.SubIsleNavigationPanelController)nav!;
         run.Host.Step(30);
         PlayerTaps.Tap(run, bar.HomeButton!, 10);

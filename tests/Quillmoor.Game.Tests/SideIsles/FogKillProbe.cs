@@ -28,7 +28,7 @@ public static class FogKillProbe
         string dir = args[1], mode = args[2];
         if (mode == "seed")
         {
-            using var first = new GameRun(dir, settle: true, developerEntry: true);
+            using var first = new GameRun(dir, settle: true);
             first.RunUntilInitialized();
             FogIsleDebugGrowth.Grow(1);
             first.RunUntilSaved();
@@ -36,7 +36,7 @@ public static class FogKillProbe
         }
         if (mode.StartsWith(DUCKS, StringComparison.Ordinal))
             return Ducks(dir, mode, int.Parse(args[3], CultureInfo.InvariantCulture));
-        using var run = new GameRun(dir, settle: true, developerEntry: true);
+        using var run = new GameRun(dir, settle: true);
         run.RunUntilInitialized();
         PlayerTaps.PastTheTitle(run);
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;

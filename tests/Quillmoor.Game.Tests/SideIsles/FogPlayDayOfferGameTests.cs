@@ -59,7 +59,7 @@ public sealed class FogPlayDayOfferGameTests : IDisposable
         // a first visit behind the player, with neither package's animals at home
         string dir = Path.Combine(_root, "player");
         FogIsleTravelTests.SeedWithSixthLandmarkOpen(dir);
-        using var run = new GameRun(dir, settle: true, developerEntry: true);
+        using var run = new GameRun(dir, settle: true);
         PlayerTaps.PastTheTitle(run);
         Travel(run, GameManager.SUB_ISLE_FOG);
         run.Host.StepSeconds(10);

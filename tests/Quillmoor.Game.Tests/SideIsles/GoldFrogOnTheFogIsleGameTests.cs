@@ -30,14 +30,14 @@ public sealed class GoldFrogOnTheFogIsleGameTests : IDisposable
     public void AnOwnedGoldFrogOnTheFogIsleKnowsItsSpeciesIsAPhotoSubjectAndAlwaysCroaksWhenTapped()
     {
         string dir = Path.Combine(_root, "player");
-        using (var first = new GameRun(dir, settle: true, developerEntry: true))
+        using (var first = new GameRun(dir, settle: true))
         {
             first.RunUntilInitialized();
             FogIsleDebugGrowth.Grow(1);
             SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetAnimalData(AnimalType.SUB_FOG_GOLD_FROG)!.AddAnimal();
             first.RunUntilSaved();
         }
-        using var run = new GameRun(dir, settle: true, developerEntry: true);
+        using var run = new GameRun(dir, settle: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);

@@ -46,7 +46,7 @@ public sealed class SubIsleManagerGameTests : IDisposable
     public void AFogQuestReadyToFinishIsCountedAndStillThereAfterARestart()
     {
         string dir = Path.Combine(_root, "player");
-        using (var first = new GameRun(dir, settle: true, developerEntry: true))
+        using (var first = new GameRun(dir, settle: true))
         {
             first.RunUntilInitialized();
             SubIsleManager manager = SubIsleManager.Instance!;
@@ -64,7 +64,7 @@ public sealed class SubIsleManagerGameTests : IDisposable
             Assert.Equal(1, manager.FinishableFogQuestCount());
             first.RunUntilSaved();
         }
-        using var second = new GameRun(dir, settle: true, developerEntry: true);
+        using var second = new GameRun(dir, settle: true);
         second.RunUntilInitialized();
         SubIsleQuestData kept = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetQuestData(SubIsleQuestType.LANDMARK_VISIT)!;
         Assert.True(kept.IsFinishable);

@@ -31,8 +31,7 @@ public sealed class WinterIsleGameTests : IDisposable
     public void TheWinterIsleShowsItsJewelsAndAnimalsSaysItsContentIsComingAndItsHomeButtonLeadsBack()
     {
         string dir = Path.Combine(_root, "player");
-        GameRun.SeedReturningPlayer(dir, developerEntry: true);
-        using var run = new GameRun(dir, settle: true, developerEntry: true);
+        using var run = new GameRun(dir, settle: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
         GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_WINTER);
