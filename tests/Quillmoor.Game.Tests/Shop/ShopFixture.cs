@@ -59,7 +59,7 @@ public abstract class ShopFixture : RewardFixture, IDisposable
     {
         Shop.DoReset();
         ShopNeighbours.Shared = new ShopNeighbours();
-        ShopManager.AppendDefaultStateAction = static action => Quillmoor.Game.UI.Framework.UIManager.Instance?.AppendUIDefaultStateEvent(action);
+        ShopManager.AppendDefaultStateAction = static action => HomeScreen.Append(action);
         ShopManager.PurchaseFailedPrompt = null;
         CloudServiceManager.CrashLogSink = null;
         base.Dispose();

@@ -23,7 +23,7 @@ public static class HighlightRewardTeaser
         try
         {
             if (days[next].rewardHighlight)
-                UIManager.Instance?.AppendUIDefaultStateEvent(() => Announce(days, next));
+                HomeScreen.Append(() => Announce(days, next));
         }
         catch (Exception e)
         {

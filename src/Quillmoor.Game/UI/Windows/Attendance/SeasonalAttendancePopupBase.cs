@@ -226,7 +226,7 @@ public abstract class SeasonalAttendancePopupBase : PopupWindowController<Season
                 cg.Interactable = false;
             UIServices.PlaySoundEffect(UISoundType.UI_BASE_TAP_DONE);
             ForceToggleScreenSignal.Dispatch(ScreenId);
-            UIManager.Instance?.AppendUIDefaultStateEvent(() => NavigateToPopupWindowManagedSignal.Dispatch(null, null));
+            HomeScreen.Append(() => NavigateToPopupWindowManagedSignal.Dispatch(null, null));
             BackStack.Pop(false);
             return;
         }

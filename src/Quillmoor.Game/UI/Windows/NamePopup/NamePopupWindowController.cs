@@ -119,7 +119,7 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
     public static bool ShowsCameraButton(NamePopupType type) =>
         type is NamePopupType.NEW_ANIMAL or NamePopupType.LEVELUP_ANIMAL or NamePopupType.ADD_ANIMAL or NamePopupType.NEW_ANIMAL_RARE
             or NamePopupType.LEVELUP_ANIMAL_RARE or NamePopupType.NEW_ANIMAL_REFACTORED or NamePopupType.NEW_ANIMAL_EPIC
-        && !(UIManager.Instance?.HasPendingEvent ?? false)
+        && !HomeScreen.HasPending
         && !EventManager.HasQueuedEvent(PENDING_ADD_ANIMAL);
 
     private void Open()

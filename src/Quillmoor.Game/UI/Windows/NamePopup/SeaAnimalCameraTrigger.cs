@@ -27,7 +27,7 @@ public static class SeaAnimalCameraTrigger
         box ??= target.SceneObject.AddComponent<BoxCollider>();
         bool wasTrigger = box.IsTrigger;
         box.IsTrigger = true;
-        UIManager.Instance?.AppendUIDefaultStateEvent(() => Release(box, added, wasTrigger));
+        HomeScreen.Append(() => Release(box, added, wasTrigger));
         return true;
     }
 

@@ -397,7 +397,7 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
 
     private void OpenPhotoCollectionUI()
     {
-        UIManager.Instance?.AppendUIDefaultStateEvent(static () =>
+        HomeScreen.Append(static () =>
         {
             NavigateToWindowSignal.Dispatch(ScreenIds.PhotoCollectionWindow, new PhotoCollectionWindowProperties(PhotoCollectionCategory.PRINT, null));
             // input comes back before the print tutorial starts, which blocks it again for its steps

@@ -81,7 +81,7 @@ public sealed class TutorialSequence_PhotoPrint : TutorialSequence<TutorialSeque
     {
         if (type != AnimalType.DUCK || animalCount != 2 || TutorialHooks.IsTutorialComplete(PAGE))
             return;
-        UIManager.Instance?.AppendUIDefaultStateEvent(static () =>
+        HomeScreen.Append(static () =>
         {
             NavigateToWindowSignal.Dispatch(null, null);
             Instance?.MoveNext();

@@ -32,7 +32,7 @@ public static class BlackAlbatrossTrial
     /// </summary>
     public static void Begin()
     {
-        UIManager.Instance?.AppendUIDefaultStateEvent(static () => TogglePanelSignal.Dispatch(ScreenIds.PlayerStatePanel, false, null));
+        HomeScreen.Append(static () => TogglePanelSignal.Dispatch(ScreenIds.PlayerStatePanel, false, null));
         if (BackStack.Pop(true) != true)
             NavigateToWindowSignal.Dispatch(null, null);
         TogglePanelSignal.Dispatch(ScreenIds.BlockerPanel, true, null);

@@ -42,7 +42,7 @@ public sealed class TutorialSequence_SubIsle_Fog_Open : TutorialSequence<Tutoria
     {
         if (landmarkIdx != OPENING_LANDMARK || Instance is not { IsDestroyed: false } || TutorialHooks.IsTutorialComplete(PAGE))
             return;
-        UIManager.Instance?.AppendUIDefaultStateEvent(static () => Instance?.StartRoutine(MoveNextAfterASecond()));
+        HomeScreen.Append(static () => Instance?.StartRoutine(MoveNextAfterASecond()));
     }
 
     private static IEnumerator MoveNextAfterASecond()

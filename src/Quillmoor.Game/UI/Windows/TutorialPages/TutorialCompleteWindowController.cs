@@ -117,7 +117,7 @@ public class TutorialCompleteWindowController : AWindowController
         UIManager? manager = UIManager.Instance;
         if (manager is { IsPopupWindowVisible: true })
         {
-            manager.AppendUIDefaultStateEvent(static () =>
+            HomeScreen.Append(static () =>
             {
                 TutorialHooks.MoveCameraToMilestoneBuoy();
                 NavigateToWindowSignal.Dispatch(null, null);

@@ -562,7 +562,7 @@ public sealed class ValentineWindowController : PopupWindowController<WindowProp
     /// <summary>Home first, then the shop's package tab at its short-time packages, counted as a promotion's purchase.</summary>
     public void MoveToPromotionProduct()
     {
-        UIManager.Instance?.AppendUIDefaultStateEvent(OpenShopAtTheChocolates, appendAtFirst: true);
+        HomeScreen.Append(OpenShopAtTheChocolates, appendAtFirst: true);
         UI_Close();
         RunWhen(() => !IsVisible, static () => BackStack.Pop(true));
     }

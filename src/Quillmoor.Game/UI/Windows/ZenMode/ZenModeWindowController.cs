@@ -365,7 +365,7 @@ public sealed class ZenModeWindowController : AWindowController<ZenModeWindowPro
                 return;
             }
             CameraManager.Instance?.EndScreenCapture();
-            UIManager.Instance?.AppendUIDefaultStateEvent(static () =>
+            HomeScreen.Append(static () =>
             {
                 EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));
                 NavigateToWindowSignal.Dispatch(ScreenIds.PhotoCollectionWindow, new PhotoCollectionWindowProperties(PhotoCollectionCategory.COLLECTION_ZENMODE, null));
