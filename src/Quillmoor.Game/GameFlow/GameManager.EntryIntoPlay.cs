@@ -76,7 +76,7 @@ public sealed partial class GameManager
             CloudServiceManager.LogCrashReport("GMInit:Failed:InitializeByTutorialState", CloudServiceManager.LEVEL_ERROR);
             CloudServiceManager.LogCrashReportException(ex);
             Behaviour?.StopAllRoutines();
-            Screens.ShowTranslatedConfirmBox(UI.Framework.UIText.T("Window/Backend/InitializationFailed") + " " + RESOURCE_CORRUPTED, UI.Framework.UIText.T("Window/Backend/NeedQuitAndRestart"), QuitApplication);
+            Screens.ShowTranslatedConfirmBox(UI.Framework.UIText.T("Window/Backend/InitializationFailed") + RESOURCE_CORRUPTED, UI.Framework.UIText.T("Window/Backend/NeedQuitAndRestart"), QuitApplication);
         }
     }
 

@@ -93,7 +93,7 @@ public sealed class EntryIntoPlayTests : GameCoreFixture
         GameManager.Instance.InitializeByTutorialState(EntryTutorialPhase.COMPLETE);
 
         Assert.Contains("[Error] GMInit:Failed:InitializeByTutorialState", CrashLog);
-        Assert.Equal((UIText.T("Window/Backend/InitializationFailed") + " (Resource corrupted)", UIText.T("Window/Backend/NeedQuitAndRestart")), screens.ConfirmBoxes.Single());
+        Assert.Equal((UIText.T("Window/Backend/InitializationFailed") + "(Resource corrupted)", UIText.T("Window/Backend/NeedQuitAndRestart")), screens.ConfirmBoxes.Single());
     }
 
     [Fact]
