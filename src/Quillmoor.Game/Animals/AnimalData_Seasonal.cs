@@ -195,7 +195,8 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
                 LandmarkType spot = Species.Bat.AnimalAI_Air_3026_BrownBat.GetCreatableLandmarkType(m_MigratableLandmarks);
                 bat.SetCurrentLandmark(spot);
                 ai.InitializeAgent();
-                return Species.Bat.AnimalAI_Air_3026_BrownBat.GetGenPoint(spot);
+                // with every spot taken the effect stays by the bat, not at the world's origin
+                return spot == LandmarkType.NONE ? tr.Position : Species.Bat.AnimalAI_Air_3026_BrownBat.GetGenPoint(spot);
             }
             case Species.AnimalAI_Air_3071_Galah galah:
                 galah.SetCurrentLandmark(LandmarkType.LANDMARK_0);

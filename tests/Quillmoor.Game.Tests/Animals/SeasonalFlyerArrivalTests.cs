@@ -35,7 +35,7 @@ public class SeasonalFlyerArrivalTests : AnimalFixture
             m_PassType = SeasonalPassType.HALLOWEEN, m_MigratableLandmarks = Circuit,
         };
         // landmark 3 still shut
-        Start(new AnimalData[] { bat }, new[] { 0, 1, 2 });
+        Start(new AnimalData[] { bat }, new[] { 0, 1, 2 }, true);
         Pools(bat);
         foreach (LandmarkType l in Circuit)
             Point((int)AnimalType.SEASONAL_HW_BROWN_BAT, l, 0);
