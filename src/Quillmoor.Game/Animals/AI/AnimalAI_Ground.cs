@@ -89,7 +89,6 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     public int GetUserTypeIdx => (int)m_Data.m_AnimalType;
 
-    /// <summary>A bought animal: its object carries a package component beside the AI.</summary>
     public bool IsPackageObject => SceneObject.GetComponent<Special.Package.PackageAnimal>() != null;
 
     public bool IsGrounded => agent != null && agent.Enabled && agent.IsOnNavMesh && !IsJumpingNow;
