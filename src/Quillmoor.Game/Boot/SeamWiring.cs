@@ -184,6 +184,8 @@ public static class SeamWiring
             ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, string.Empty, seconds));
         step.SaveLoad.NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry);
         SaveLoadManager.Instance = step.SaveLoad;
+        // a backup log carries the device's tables beside the account's
+        BackendManager.LocalSaveDataSource = static () => SaveLoadManager.Instance?.Controller.GetLocalSaveDataJsonByTableName() ?? new List<KeyValuePair<string, string>>();
         DataManager.Instance = step.Data;
         PlayerStateManager.Instance = step.PlayerState;
         GameManager.SaveStep = new LoginStartupSaveStep(step);
