@@ -26,8 +26,9 @@ public sealed class StoreCurrencyCountryWholeGameTests : IDisposable
     [Fact]
     public void AnEnglishPlayersAccountTakesTheCountryOfTheStoresDollarPrices()
     {
-        using var run = new GameRun(_dataDir, settle: true);
-        EntryTaps1.ToTheIsland(run);
+        // a new install: the account is made in this run, so only this run's store answer can set its country
+        using var run = new GameRun(_dataDir, settle: true, entryTutorial: true, newInstall: true);
+        PlayerTaps.ThroughTheFirstStart(run);
         run.RunUntil(() => BackendManager.Client.PendingCount == 0, "the backend calls did not finish");
 
         BackendResult info = BackendManager.Client.GetUserInfo();
