@@ -78,6 +78,22 @@ public sealed class TestShardTests
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
     }
 
+    [Fact]
+    public void TheClaimsBesideThisAssemblyAreThoseTheShardListsAndHoldThisClass()
+    {
+        // each shard runs a copy of one compiled assembly: a copied or stale claims file would run the wrong tests
+        string folder = Path.GetDirectoryName(typeof(TestShardTests).Assembly.Location)!;
+        (int Shard, IReadOnlyList<string> Claims)? file = TestShardAttribute.ReadClaims(folder);
+        Assert.True(file != null, $"no {TestShardAttribute.ClaimsFileName} in {folder}");
+        Dictionary<int, IReadOnlyList<string>> shards = Shards();
+        Assert.True(shards.ContainsKey(file.Value.Shard), $"shard {file.Value.Shard} is not in GameTestShard.props");
+        Assert.Equal(shards[file.Value.Shard], file.Value.Claims);
+        string? claim = TestShardAttribute.BestClaim(Root, typeof(TestShardTests).FullName!, shards.Values.SelectMany(c => c));
+        Assert.Contains(claim, file.Value.Claims);
+        string project = file.Value.Shard == 1 ? Root : Root + ".Shard" + file.Value.Shard;
+        Assert.Contains(Path.DirectorySeparatorChar + project + Path.DirectorySeparatorChar, folder + Path.DirectorySeparatorChar);
+    }
+
     /// <summary>The shard whose process runs the game's libraries as the JIT compiles them (JitCompiled.runsettings).</summary>
     private const int JitCompiledShard = 13;
 

@@ -10,16 +10,23 @@ public sealed class ShardTestFramework(IMessageSink messageSink) : XunitTestFram
     protected override ITestFrameworkDiscoverer CreateDiscoverer(IAssemblyInfo assemblyInfo) =>
         new ShardDiscoverer(assemblyInfo, SourceInformationProvider, DiagnosticMessageSink);
 
-    private sealed class ShardDiscoverer(IAssemblyInfo assemblyInfo, ISourceInformationProvider sourceProvider, IMessageSink diagnosticMessageSink)
-        : XunitTestFrameworkDiscoverer(assemblyInfo, sourceProvider, diagnosticMessageSink)
+    private sealed class ShardDiscoverer : XunitTestFrameworkDiscoverer
     {
-        private readonly TestShardAttribute? _shard = ShardOf(assemblyInfo);
+        private readonly TestShardAttribute? _shard;
+        private readonly IReadOnlyList<string>? _claims;
 
-        private static TestShardAttribute? ShardOf(IAssemblyInfo assembly) =>
-            (assembly as IReflectionAssemblyInfo)?.Assembly.GetCustomAttribute<TestShardAttribute>();
+        public ShardDiscoverer(IAssemblyInfo assemblyInfo, ISourceInformationProvider sourceProvider, IMessageSink diagnosticMessageSink)
+            : base(assemblyInfo, sourceProvider, diagnosticMessageSink)
+        {
+            Assembly? assembly = (assemblyInfo as IReflectionAssemblyInfo)?.Assembly;
+            _shard = assembly?.GetCustomAttribute<TestShardAttribute>();
+            // the same assembly sits in every shard's folder: the claims file beside it says which shard this is
+            if (_shard != null && !string.IsNullOrEmpty(assembly!.Location))
+                _claims = TestShardAttribute.ReadClaims(Path.GetDirectoryName(assembly.Location)!)?.Claims;
+        }
 
-        // an assembly without a shard attribute runs everything
+        // an assembly without a shard attribute or a claims file runs everything
         protected override bool IsValidTestClass(ITypeInfo type) =>
-            base.IsValidTestClass(type) && (_shard == null || _shard.Runs(type.Name));
+            base.IsValidTestClass(type) && (_shard == null || _claims == null || _shard.Runs(type.Name, _claims));
     }
 }
