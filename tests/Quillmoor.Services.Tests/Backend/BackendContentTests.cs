@@ -32,13 +32,18 @@ public sealed class BackendContentTests
         Assert.True(fx.Backend.DownloadChart(fileId, "EventPeriod").IsSuccess);
         JsonArray rows = BackendJson.Flatten(JsonNode.Parse(fx.Backend.GetLocalChart("EventPeriod")))!["rows"]!.AsArray();
         Assert.Equal(19, rows.Count);
-        string year = DateTime.UtcNow.Year.ToString(CultureInfo.InvariantCulture);
-        // the retired winter pass keeps its period closed (start equals end); the fall festival opens in its season for its animals
+        DateTime now = DateTime.UtcNow;
+        string year = now.Year.ToString(CultureInfo.InvariantCulture), lastYear = (now.Year - 1).ToString(CultureInfo.InvariantCulture);
+        // the retired winter pass keeps its period closed (start equals end); the fall festival opens in its season for its animals;
+        // a period over the new year that is still running began last year
         foreach (JsonNode? r in rows)
         {
-            string type = r!["type"]!.GetValue<string>(), start = r["start"]!.GetValue<string>();
+            string type = r!["type"]!.GetValue<string>(), start = r["start"]!.GetValue<string>(), end = r["end"]!.GetValue<string>();
             if (type is "WinterIsland")
-                Assert.Equal(start, r["end"]!.GetValue<string>());
+                Assert.Equal(start, end);
+            else if (start.StartsWith(lastYear, StringComparison.Ordinal))
+                Assert.True(end.StartsWith(year, StringComparison.Ordinal)
+                    && now < DateTime.ParseExact(end, "yyyyMMddHH", CultureInfo.InvariantCulture), $"{type} {start}-{end}");
             else
                 Assert.StartsWith(year, start);
         }
