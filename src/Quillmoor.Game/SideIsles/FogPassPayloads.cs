@@ -41,8 +41,12 @@ public static class FogPassPayloads
                     animal.AddAnimal();
                     UpdatePlayerStatsSignal.Dispatch(SubIsleData_Fog.PLAYER_STATS_ANIMAL_COUNT);
                     isle.ProgressAchievement(SubIsleAchievementType.ANIMAL_INVITE, 1, absolute: false);
-                    isle.AddSaleAnimalProduct(type);
-                    Backend.StatisticEventInfo.GrowthHacking.OnFogAddAnimal((int)type, type.ToString(), animal.AnimalCount, false);
+                    // only the token-sold species go on offer; the albatross and the white weasel are the pass's own
+                    if (payload.rewardType <= SubIsleRewardType.ANIMAL_5005)
+                    {
+                        isle.AddSaleAnimalProduct(type);
+                        Backend.StatisticEventInfo.GrowthHacking.OnFogAddAnimal((int)type, type.ToString(), animal.AnimalCount, false);
+                    }
                 }
                 break;
         }

@@ -147,7 +147,7 @@ public sealed partial class SubIsleData_Fog
         if (type == SubIsleQuestType.NONE || quest == null || !quest.IsInitialized)
             return;
         bool wasFinishable = quest.IsFinishable;
-        quest.SetProgress(value);
+        quest.UpdateValue(value);
         if (quest.IsFinishable != wasFinishable)
         {
             OnSubIsleQuestProgressEvent?.Invoke();

@@ -55,6 +55,17 @@ public sealed class SubIsleQuestData
 
     public void SetParam(int value) => param = value;
 
+    /// <summary>
+    /// An amount measured from outside (the seconds rested): kept up to the target and saved through the model;
+    /// a cleared quest or one that has reached its target keeps what it has.
+    /// </summary>
+    public void UpdateValue(int value)
+    {
+        if (IsQuestClear || GetQuestValue >= completionNeedValue)
+            return;
+        SetProgress(Math.Min(completionNeedValue, value));
+    }
+
     /// <summary>Sets the progress through the fog isle's model, so the change is saved.</summary>
     public void SetProgress(int value) => subIsleFogModel?.SetQuestProgress((int)m_DataType, value);
 

@@ -96,6 +96,19 @@ public sealed class FogSaleAnimalTests
         }
     }
 
+    [Theory]
+    [InlineData(SubIsleRewardType.ANIMAL_5000, AnimalType.SUB_FOG_CRANE, true)]
+    [InlineData(SubIsleRewardType.ANIMAL_5009, AnimalType.SUB_FOG_ALBATROSS, false)]
+    [InlineData(SubIsleRewardType.ANIMAL_5010, AnimalType.SUB_FOG_WHITE_WEASEL, false)]
+    public void OnlyATokenSoldAnimalFromThePassFillsTheSaleSlots(SubIsleRewardType reward, AnimalType animal, bool offered)
+    {
+        // slots never filled: a pass animal of the token-sold set fills them, the pass's own animals leave them alone
+        (SubIsleData_Fog isle, SubIsleFogModel fog) = Isle(2, new int[0], (M, 1), (B, 1));
+        FogPassPayloads.Grant(isle, new SubIsleRewardPayLoad(reward, 1));
+        Assert.Equal(1, isle.GetAnimalData(animal)!.AnimalCount);
+        Assert.Equal(offered ? 3 : 0, fog.SaleAnimals.Count);
+    }
+
     [Fact]
     public void BuyingTheLastCopyOnSaleEmptiesItsSlotAndTheLastOfferLeavingReRolls()
     {

@@ -149,6 +149,21 @@ public sealed class SubIsleDataTests
         Assert.Equal((true, false, 7), (invite.IsMax, invite.IsFinishable, invite.GetTotalValueOnThisLevel()));
     }
 
+    [Theory]
+    [InlineData(false, 100, 250, 180)] // capped at the target
+    [InlineData(false, 100, 40, 40)] // below the target a smaller figure lowers it
+    [InlineData(false, 180, 20, 180)] // the target reached keeps it
+    [InlineData(true, 100, 150, 100)] // a cleared quest keeps what it has
+    public void ARestedAmountIsKeptUpToTheTargetAndSaved(bool cleared, int saved, int rested, int after)
+    {
+        var payload = new SubIsleFogModel.QuestPayload((int)SubIsleQuestType.REST_ZEN_MODE, cleared, saved);
+        SubIsleFogModel fog = Fog(0, new List<SubIsleFogModel.QuestPayload> { payload });
+        var isle = new SubIsleData_Fog { questDatas = { new SubIsleQuestData { m_DataType = SubIsleQuestType.REST_ZEN_MODE, completionNeedValue = 180 } } };
+        isle.Bind(fog, null);
+        isle.UpdateQuestValue(SubIsleQuestType.REST_ZEN_MODE, rested);
+        Assert.Equal(after, fog.QuestPayloads.Single().Progress);
+    }
+
     [Fact]
     public void AnAchievementOfAnotherIsleHasNoText()
     {

@@ -21,8 +21,8 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
     private Button? cameraBtn;
     private Button? animalBtn;
     private Button? zenModeBtn;
-    private Sequence? cameraButtonSeq;
-    private Sequence? zenmodeButtonSeq;
+    // the running pop of the animal, camera and zen-mode buttons, forgotten once killed (tweens are recycled)
+    private readonly Sequence?[] buttonSeqs = new Sequence?[3];
     private Action<IUIScreenController>? onShown;
     private Action<SubIsleNavigationPanelProperty>? onToggle;
 
@@ -70,6 +70,7 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
     protected override void OnPropertiesSet()
     {
         UpdateEasyButtonSignal.Dispatch();
+        animalBtn?.SceneObject.SetActive(false);
         cameraBtn?.SceneObject.SetActive(false);
         zenModeBtn?.SceneObject.SetActive(false);
     }
@@ -99,21 +100,26 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
 
     private void ButtonsOn()
     {
-        if (zenModeBtn != null && properties?.showZenModeBtn == true)
-        {
-            zenModeBtn.SceneObject.SetActive(true);
-            zenmodeButtonSeq?.Kill();
-            zenmodeButtonSeq = TweenUtils.GetSquashAndStretchSequence(zenModeBtn.SceneObject.Transform, 1f);
-            zenmodeButtonSeq.OnKill(() => zenmodeButtonSeq = null);
-            zenmodeButtonSeq.Play();
-        }
-        if (cameraBtn == null || properties?.showCameraBtn != true)
+        Pop(0, animalBtn, properties?.showAnimalBtn == true);
+        Pop(1, cameraBtn, properties?.showCameraBtn == true);
+        Pop(2, zenModeBtn, properties?.showZenModeBtn == true);
+    }
+
+    // only the buttons the record asks for come out
+    private void Pop(int slot, Button? button, bool wanted)
+    {
+        if (button == null || !wanted)
             return;
-        cameraBtn.SceneObject.SetActive(true);
-        cameraButtonSeq?.Kill();
-        cameraButtonSeq = TweenUtils.GetSquashAndStretchSequence(cameraBtn.SceneObject.Transform, 1f);
-        cameraButtonSeq.OnKill(() => cameraButtonSeq = null);
-        cameraButtonSeq.Play();
+        button.SceneObject.SetActive(true);
+        buttonSeqs[slot]?.Kill();
+        Sequence pop = TweenUtils.GetSquashAndStretchSequence(button.SceneObject.Transform, 1f);
+        buttonSeqs[slot] = pop;
+        pop.OnKill(() =>
+        {
+            if (buttonSeqs[slot] == pop)
+                buttonSeqs[slot] = null;
+        });
+        pop.Play();
     }
 
     public void OnClickHomeButton()
@@ -146,9 +152,10 @@ public sealed class SubIsleNavigationPanelController : APanelController<SubIsleN
 
     protected override void OnDisable()
     {
-        zenmodeButtonSeq?.Kill(true);
-        zenmodeButtonSeq = null;
-        cameraButtonSeq?.Kill(true);
-        cameraButtonSeq = null;
+        for (int i = 0; i < buttonSeqs.Length; i++)
+        {
+            buttonSeqs[i]?.Kill(true);
+            buttonSeqs[i] = null;
+        }
     }
 }
