@@ -1,0 +1,32 @@
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tests.Entry;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.NavigationPanel;
+
+namespace Quillmoor.Game.Tests.Boot;
+
+/// <summary>A player's ways between the isles: the side isle's home button, and the HUD's side-isle entry back.</summary>
+internal static class EntryTaps6
+{
+    /// <summary>The fog isle's home button, once it takes a tap; returns when the main isle is on the screen.</summary>
+    public static void HomeFromTheFogIsle(GameRun run)
+    {
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav), "the fog isle's bar is not registered");
+        Button home = ((SubIsleNavigationPanelController)nav!).HomeButton!;
+        run.RunUntil(() => PlayerTaps.IsTappable(home), "the home button was not tappable under [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "]");
+        PlayerTaps.Tap(run, home, 20);
+        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.MAIN_ISLE && !GameManager.Instance.IsSceneChanging, "the home button did not lead home");
+        run.Host.StepSeconds(2);
+    }
+
+    /// <summary>Home and back to the fog isle by taps, closing what the main isle opened on the way.</summary>
+    public static void HomeAndBack(GameRun run)
+    {
+        HomeFromTheFogIsle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        FogIsleTrips.Travel(run);
+        run.Host.StepSeconds(2);
+    }
+}
