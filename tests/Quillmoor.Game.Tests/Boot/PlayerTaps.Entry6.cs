@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.Entry;
@@ -28,5 +30,19 @@ internal static class EntryTaps6
         PlayerTaps.CloseEverything(run, 20);
         FogIsleTrips.Travel(run);
         run.Host.StepSeconds(2);
+    }
+
+    /// <summary>Drags the window's content by its middle, towards the middle from <paramref name="target"/>'s side, until the target takes a tap.</summary>
+    public static void ScrollTo(GameRun run, Component target)
+    {
+        Vector2 centre = PlayerTaps.ScreenCentre;
+        for (int drag = 0; drag < 8 && !PlayerTaps.IsTappable(target); drag++)
+        {
+            // the content follows the finger: the finger goes the way the target has to come
+            Vector2 way = new(0f, PlayerTaps.PixelOf(target).Y < centre.Y ? 250f : -250f);
+            run.Host.Input.Drag(centre - way, centre + way, steps: 20);
+            run.Host.Step(40);
+        }
+        Assert.True(PlayerTaps.IsTappable(target), target.SceneObject.Name + " did not come into view at " + PlayerTaps.PixelOf(target));
     }
 }

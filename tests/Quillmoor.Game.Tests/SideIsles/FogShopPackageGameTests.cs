@@ -74,9 +74,16 @@ public sealed class FogShopPackageGameTests : IDisposable
         PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)hud!).View!.ShopButton, 60);
         Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleShopWindow, out IWindowController? window) && window!.IsVisible, "the fog shop did not open");
         SubIsleShopWindowView view = ((SubIsleShopWindowController)window).View!;
-        PlayerTaps.Tap(run, view.Tabs[(int)SubIsleShopWindowCategory.PACKAGE], 30);
-        ProductBox_Package card = view.Packages.Single(p => p.ProductInternalId == package && p.SceneObject.ActiveInHierarchy);
-        var buy = card.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!;
+        // a prop's package stands among the token tab's props, the others on the package tab
+        Component buy;
+        if (SubIsleShopWindowView.PropOrder.Contains(package))
+            buy = view.Props.Single(p => p.Product?.GetProductInternalID == package).ToggleButton!;
+        else
+        {
+            PlayerTaps.Tap(run, view.Tabs[(int)SubIsleShopWindowCategory.PACKAGE], 30);
+            ProductBox_Package card = view.Packages.Single(p => p.ProductInternalId == package && p.SceneObject.ActiveInHierarchy);
+            buy = card.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!;
+        }
         run.RunUntil(() => PlayerTaps.IsTappable(buy), package + "'s buy button was not tappable");
         PlayerTaps.Tap(run, buy, 40);
         // the card's button opens the package's page, whose price button goes to the store, whose confirm box pays
