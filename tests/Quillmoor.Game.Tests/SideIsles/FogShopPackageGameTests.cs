@@ -77,7 +77,10 @@ public sealed class FogShopPackageGameTests : IDisposable
         // a prop's package stands among the token tab's props, the others on the package tab
         Component buy;
         if (SubIsleShopWindowView.PropOrder.Contains(package))
-            buy = view.Props.Single(p => p.Product?.GetProductInternalID == package).ToggleButton!;
+        {
+            ProductBox_SubIsleProp prop = view.Props.Single(p => p.Product?.GetProductInternalID == package);
+            buy = (Component?)prop.ToggleButton ?? prop.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!;
+        }
         else
         {
             PlayerTaps.Tap(run, view.Tabs[(int)SubIsleShopWindowCategory.PACKAGE], 30);
