@@ -28,7 +28,8 @@ public sealed class UIModelWindowLightTests : IDisposable
     [Fact]
     public void TheLightReachesTheModelsWhileAWindowShowsOneAndAClosingPopupLeavesTheWindowBelowLit()
     {
-        GameRun.SeedReturningPlayer(_dir);
+        // the animal window is the player's once the first landmarks have their animals
+        EntryTaps2.CopyThirdLandmarkPlanted(_dir);
         using var run = new GameRun(_dir, settle: true);
         EntryTaps1.ToTheIsland(run);
 
