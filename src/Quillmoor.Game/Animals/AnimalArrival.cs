@@ -19,13 +19,13 @@ public static class AnimalArrival
         RunDelayed(RestoreTouch, 0.1f);
     }
 
-    /// <summary>A family's orbit: when the camera has arrived, the touches go back to it and input is taken again.</summary>
-    public static void OrbitFamily(Transform? target) =>
-        CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, 2, 2, target, FamilyArrived, true, false, true));
+    /// <summary>A bought animal's orbit: when the camera has arrived, the touches go back to it and input is taken again.</summary>
+    public static void OrbitUntilArrived(Transform? target) =>
+        CameraHandler.Instance?.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, 2, 2, target, Arrived, true, false, true));
 
-    private static readonly Action FamilyArrived = OnFamilyArrived;
+    private static readonly Action Arrived = OnArrived;
 
-    private static void OnFamilyArrived()
+    private static void OnArrived()
     {
         RestoreTouch();
         EventManager.TriggerParamEvent(new IgnoreAllInputEventArgs(false));

@@ -347,7 +347,7 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
     }
 
     /// <summary>The species' pooled animal on its last empty point of the landmark, else a random one; false (logged) with no point or no pooled object.</summary>
-    protected bool TryTakeOnGenPoint(LandmarkType landmark, [NotNullWhen(true)] out ReferencePoint_AnimalGen? point, [NotNullWhen(true)] out AnimalAI? ai)
+    protected bool TryTakeOnGenPoint(LandmarkType landmark, [NotNullWhen(true)] out ReferencePoint_AnimalGen? point, [NotNullWhen(true)] out AnimalAI? ai, string? missingLine = null)
     {
         int type = (int)m_DataType;
         ai = null;
@@ -355,7 +355,7 @@ public abstract class AnimalData : DataAsset, ISceneSelector, IModelConsumer<Ani
             ReferencePoint.TryGetRandomPoint<ReferencePoint_AnimalGen>(p => p.m_AnimalType == type && p.m_LandmarkType == landmark, out point);
         if (point == null)
         {
-            Debug.LogError($"Failed to generate seasonal animal({m_DataType})! GenPoint not found!");
+            Debug.LogError(missingLine ?? $"Failed to generate seasonal animal({m_DataType})! GenPoint not found!");
             return false;
         }
         ai = TakeFromPool(GetAnimalObjectPoolName(m_DataType, AnimalRarity.NORMAL), point, withOffset: true);

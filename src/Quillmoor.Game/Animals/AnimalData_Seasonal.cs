@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Serialization;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
@@ -105,21 +106,10 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
     public override IAnimal? GenerateAnimal(bool isNewlyAdded, LandmarkType landmarkType)
     {
         AnimalManager? roster = AnimalManager.Instance;
-        if (m_DataType == AnimalType.SEASONAL_HW_BROWN_BAT && isNewlyAdded)
-        {
-            // the new bat takes the migratable landmark of its number; a missing one leaves it owned, in storage
-            int i = AnimalCount - 1;
-            if (i < 0 || i >= m_MigratableLandmarks.Length)
-            {
-                Debug.LogError("tempLandmarkList not have enough index", TAG);
-                return null;
-            }
-            landmarkType = m_MigratableLandmarks[i];
-        }
-        else if (m_DataType == AnimalType.GALAH && isNewlyAdded)
-        {
-            landmarkType = LandmarkType.LANDMARK_0;
-        }
+        if (m_DataType == AnimalType.SEASONAL_HW_BROWN_BAT)
+            return GenerateBat(isNewlyAdded, landmarkType);
+        if (m_DataType == AnimalType.GALAH)
+            return GenerateGalah(isNewlyAdded, landmarkType);
         if (m_DataType == AnimalType.SEASONAL_S_SHARK)
         {
             if (isNewlyAdded)
@@ -136,14 +126,104 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
             AnimalData_Package.ShowStorageAlert(m_DataType, landmarkType);
             return null;
         }
-        bool special = m_DataType is AnimalType.SEASONAL_HW_BROWN_BAT or AnimalType.GALAH;
-        if (isNewlyAdded && !special && roster != null)
+        if (isNewlyAdded && roster != null)
         {
             roster.AddDeployLandmark(m_DataType, m_AnimalRarity, landmarkType);
             if (roster.IsOverDeployLimit(landmarkType))
                 roster.ForcedAnimalAdd(m_DataType, m_AnimalRarity);
         }
-        return GenerateOnPoint(isNewlyAdded, landmarkType, special || deployableLandmarks.Count > 1);
+        return GenerateOnPoint(isNewlyAdded, landmarkType, deployableLandmarks.Count > 1);
+    }
+
+    /// <summary>A bat: a new one takes the migratable landmark of its number (a missing one leaves it owned, in storage).</summary>
+    public IAnimal? GenerateBat(bool isNewlyAdded, LandmarkType landmarkType)
+    {
+        if (isNewlyAdded)
+        {
+            int i = AnimalCount - 1;
+            if (i < 0 || i >= m_MigratableLandmarks.Length)
+            {
+                Debug.LogError("tempLandmarkList not have enough index", TAG);
+                return null;
+            }
+            landmarkType = m_MigratableLandmarks[i];
+        }
+        return GenerateFlyer(isNewlyAdded, landmarkType);
+    }
+
+    /// <summary>A galah: a new one comes to the first landmark.</summary>
+    public IAnimal? GenerateGalah(bool isNewlyAdded, LandmarkType landmarkType) =>
+        GenerateFlyer(isNewlyAdded, isNewlyAdded ? LandmarkType.LANDMARK_0 : landmarkType);
+
+    // the bat and the galah hang at their spots: a new one is there at once (the galah's model hidden) while the effect plays at its spot
+    private IAnimal? GenerateFlyer(bool isNewlyAdded, LandmarkType landmarkType)
+    {
+        if (!TryTakeOnGenPoint(landmarkType, out ReferencePoint_AnimalGen? point, out AnimalAI? ai,
+                $"Failed to generate seasonal animal({m_DataType})!/ {landmarkType} GenPoint not found!"))
+            return null;
+        point.SetOccupied();
+        SceneObject obj = ai.SceneObject;
+        AnimalManager? roster = AnimalManager.Instance;
+        if (!isNewlyAdded)
+        {
+            SetFlyerLandmark(ai, landmarkType);
+            ai.InitializeAgent();
+            roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, landmarkType, point, ai, obj);
+            return ai;
+        }
+        obj.SetActive(true);
+        roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, landmarkType, point, ai, obj);
+        Vector3 at = GetGenEffectPoint(ai, obj.Transform);
+        SceneObject? model = ai is Species.AnimalAI_Air_3071_Galah ? ModelOf(obj) : null;
+        model?.SetActive(false);
+        AnimalGenEffect.Play(AnimalRarity.RARE, () =>
+        {
+            model?.SetActive(true);
+            ShowNamePopup();
+        }, 1f, at);
+        AnimalArrival.OrbitCamera(obj.Transform);
+        return ai;
+    }
+
+    /// <summary>Where a new animal's effect plays: the spot a new bat may hang at, the galah's first perch, else the animal itself.</summary>
+    public Vector3 GetGenEffectPoint(AnimalAI ai, Transform tr)
+    {
+        switch (ai)
+        {
+            case Species.Bat.AnimalAI_Air_3026_BrownBat bat:
+            {
+                LandmarkType spot = Species.Bat.AnimalAI_Air_3026_BrownBat.GetCreatableLandmarkType(m_MigratableLandmarks);
+                bat.SetCurrentLandmark(spot);
+                ai.InitializeAgent();
+                // with every spot taken the effect stays by the bat, not at the world's origin
+                return spot == LandmarkType.NONE ? tr.Position : Species.Bat.AnimalAI_Air_3026_BrownBat.GetGenPoint(spot);
+            }
+            case Species.AnimalAI_Air_3071_Galah galah:
+                galah.SetCurrentLandmark(LandmarkType.LANDMARK_0);
+                // its perches are laid out when its flights are
+                ai.InitializeAgent();
+                return galah.GetGenPoint(LandmarkType.LANDMARK_0);
+            default:
+                return tr.Position;
+        }
+    }
+
+    private static SceneObject? ModelOf(SceneObject obj)
+    {
+        foreach (Transform child in obj.Transform.Children)
+        {
+            if (child.SceneObject.Name == Models.AnimalModel.NODE_NAME)
+                return child.SceneObject;
+        }
+        return null;
+    }
+
+    private static void SetFlyerLandmark(AnimalAI ai, LandmarkType landmark)
+    {
+        if (ai is Species.Bat.AnimalAI_Air_3026_BrownBat bat)
+            bat.SetCurrentLandmark(landmark);
+        else if (ai is Species.AnimalAI_Air_3071_Galah galah)
+            galah.SetCurrentLandmark(landmark);
     }
 
     /// <summary>A seasonal animal shows at once with the name-only popup; the black cat's tune follows half a second later.</summary>
@@ -151,6 +231,11 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
     {
         obj.SetActive(true);
         ai.InitializeAgent();
+        ShowNamePopup();
+    }
+
+    private void ShowNamePopup()
+    {
         ShowNamePopupSignal.Dispatch(new NamePopupRewardData(NamePopupType.NEW_ANIMAL_REFACTORED,
             Special.Sea.SeaGeneration.NewAnimalHeader(m_DataType), string.Empty, string.Empty, null), AnimalArrival.EndActing);
         if (m_DataType == AnimalType.SEASONAL_HW_BLACK_CAT)

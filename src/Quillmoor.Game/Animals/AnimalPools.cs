@@ -77,7 +77,7 @@ public static class AnimalPools
         if (Special.Package.TimelineAnimalTemplates.IsTimelineAnimal(type))
             return Special.Package.TimelineAnimalTemplates.Template(name, type);
         if (type == AnimalType.PACKAGE_REINDEER_BABY && name == AnimalData.GetAnimalObjectPoolName(type, AnimalRarity.NONE))
-            return Special.Groups.Animal_Group_3016_BabyReindeer.Template(name);
+            return Special.Groups.Animal_Group_3016_BabyRudolph.Template(name);
         if (type == AnimalType.PACKAGE_DUCKLING)
             return Special.Groups.Animal_Group_3002_Duckling.Template(name);
         if (type == AnimalType.PACKAGE_BABY_TURTLE)

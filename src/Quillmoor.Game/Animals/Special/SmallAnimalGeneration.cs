@@ -18,7 +18,7 @@ public static class SmallAnimalGeneration
     /// <summary>How many numbered gen points a family needs on its landmark; 0 for an animal that is not a family.</summary>
     public static int MembersOf(AnimalType type) => type switch
     {
-        AnimalType.PACKAGE_REINDEER_BABY => Groups.Animal_Group_3016_BabyReindeer.BABY_COUNT,
+        AnimalType.PACKAGE_REINDEER_BABY => Groups.Animal_Group_3016_BabyRudolph.BABY_COUNT,
         AnimalType.PACKAGE_DUCKLING => Groups.Animal_Group_3002_Duckling.BABY_COUNT,
         AnimalType.PACKAGE_BABY_TURTLE => Groups.Animal_Group_3021_BabyTurtle.BABY_COUNT,
         _ => 0,
@@ -32,7 +32,7 @@ public static class SmallAnimalGeneration
     public static IAnimal? Generate(AnimalType type, bool isNewlyAdded, LandmarkType landmark) => type switch
     {
         AnimalType.PACKAGE_SWAN_1 or AnimalType.PACKAGE_SWAN_2 => AnimalTimelineController_Swan.Generate(type, isNewlyAdded),
-        AnimalType.PACKAGE_REINDEER_BABY => Groups.Animal_Group_3016_BabyReindeer.Generate(isNewlyAdded, landmark),
+        AnimalType.PACKAGE_REINDEER_BABY => Groups.Animal_Group_3016_BabyRudolph.Generate(isNewlyAdded, landmark),
         AnimalType.PACKAGE_DUCKLING => Groups.Animal_Group_3002_Duckling.Generate(isNewlyAdded, landmark),
         AnimalType.PACKAGE_BABY_TURTLE => Groups.Animal_Group_3021_BabyTurtle.Generate(isNewlyAdded, landmark),
         AnimalType.PACKAGE_BABY_BLACK_RABBIT => AnimalTimelineController_BabyBlackRabbit.Generate(isNewlyAdded, landmark),
@@ -48,7 +48,7 @@ public static class SmallAnimalGeneration
             // the group's own Dispose frees its members and points
             switch (given.inventoryAnimal)
             {
-                case Groups.Animal_Group_3016_BabyReindeer reindeer:
+                case Groups.Animal_Group_3016_BabyRudolph reindeer:
                     reindeer.Dispose();
                     break;
                 case Groups.Animal_Group_3002_Duckling ducklings:

@@ -22,7 +22,7 @@ public class BabyReindeerGroupTests : AnimalFixture
     public void TheFamilyStandsOnePerNumberedPointAndFreeingItTakesThemAllAway()
     {
         AnimalData_Package data = Family(0, 1);
-        var group = Assert.IsType<Animal_Group_3016_BabyReindeer>(data.GenerateAnimal(false, LandmarkType.LANDMARK_4));
+        var group = Assert.IsType<Animal_Group_3016_BabyRudolph>(data.GenerateAnimal(false, LandmarkType.LANDMARK_4));
         Assert.Equal(2, group.ActivatedAnimals.Count);
         Assert.All(group.ActivatedAnimals, m => Assert.True(m.SceneObject.ActiveInHierarchy));
         Assert.False(group.IsWaitingForPopup);
@@ -40,7 +40,7 @@ public class BabyReindeerGroupTests : AnimalFixture
     public void ALandmarkWithTooFewPointsGetsNoFamilyButKeepsTheGroupOnTheRoster()
     {
         AnimalData_Package data = Family(0);
-        var group = Assert.IsType<Animal_Group_3016_BabyReindeer>(data.GenerateAnimal(false, LandmarkType.LANDMARK_4));
+        var group = Assert.IsType<Animal_Group_3016_BabyRudolph>(data.GenerateAnimal(false, LandmarkType.LANDMARK_4));
         Assert.Empty(group.ActivatedAnimals);
         Assert.Contains(Errors, e => e.Contains("GenPoint not found for PACKAGE_REINDEER_BABY!", StringComparison.Ordinal));
         Assert.Single(Roster.GetActivatedInfoDict[AnimalType.PACKAGE_REINDEER_BABY]);

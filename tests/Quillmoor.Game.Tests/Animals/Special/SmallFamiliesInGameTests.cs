@@ -143,7 +143,7 @@ public sealed class SmallFamiliesInGameTests : IDisposable
         Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
         run.Host.Step(30);
         AnimalData calves = AnimalManager.Instance!.GetAnimalData(AnimalType.PACKAGE_REINDEER_BABY)!;
-        var group = Assert.IsType<Animal_Group_3016_BabyReindeer>(calves.GenerateAnimal(false, calves.HomeLandmark));
+        var group = Assert.IsType<Animal_Group_3016_BabyRudolph>(calves.GenerateAnimal(false, calves.HomeLandmark));
         run.Host.Step(2);
         Assert.Equal(2, group.ActivatedAnimals.Count);
         Assert.All(group.ActivatedAnimals, c => Assert.Equal((AnimalType.PACKAGE_REINDEER_BABY, AnimalRarity.NONE), (c.SceneObject.GetComponent<Quillmoor.Game.Animals.AI.AnimalAI>()!.PhotoSubject!.GetAnimalType, c.SceneObject.GetComponent<Quillmoor.Game.Animals.AI.AnimalAI>()!.PhotoSubject!.GetAnimalRarity)));

@@ -31,7 +31,7 @@ public sealed class TimelineAnimalsInGameTests : IDisposable
 
     private static bool ReindeerFamilyLive() =>
         AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(AnimalType.PACKAGE_REINDEER_BABY, out List<AnimalActivationInfo>? list)
-        && list.Count == 1 && list[0].inventoryAnimal is Quillmoor.Game.Animals.Special.Groups.Animal_Group_3016_BabyReindeer group
+        && list.Count == 1 && list[0].inventoryAnimal is Quillmoor.Game.Animals.Special.Groups.Animal_Group_3016_BabyRudolph group
         && group.ActivatedAnimals.Count == 2 && group.ActivatedAnimals.All(m => m.SceneObject.ActiveInHierarchy);
 
     [Fact]

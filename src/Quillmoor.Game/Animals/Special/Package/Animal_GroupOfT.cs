@@ -132,7 +132,7 @@ public abstract class Animal_Group<T> : PackageAnimal_AI, IAnimalGroup where T :
     public virtual void OnNewlyGenerated(int count, string header)
     {
         BackStack.Pop(false);
-        AnimalArrival.OrbitFamily(activatedAnimals.Count > 0 ? activatedAnimals[0].Transform : Transform);
+        AnimalArrival.OrbitUntilArrived(activatedAnimals.Count > 0 ? activatedAnimals[0].Transform : Transform);
         StopRoutine(genCoroutine);
         genCoroutine = StartRoutine(WaitForMembers(count, header));
     }

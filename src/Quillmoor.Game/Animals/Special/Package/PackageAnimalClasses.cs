@@ -17,9 +17,9 @@ public static class PackageAnimalClasses
             case AnimalType.PACKAGE_EARLESS_SEAL: template.AddComponent<PackageAnimal_AI_EarlessSeal>(); return true;
             case AnimalType.EASTER_TURTLE: template.AddComponent<PackageAnimal_AI_EasterTurtle>(); return true;
             case AnimalType.NEST_DUCKIE: template.AddComponent<PackageAnimal_AI_NestDuckie>(); return true;
-            case AnimalType.PACKAGE_REINDEER: template.AddComponent<PackageAnimal_AI_Reindeer>(); return true;
+            case AnimalType.PACKAGE_REINDEER: template.AddComponent<PackageAnimal_AI_Rudolph>(); return true;
             case AnimalType.PACKAGE_SPECTACLED_BEAR: template.AddComponent<PackageAnimal_AI_SpectacledBear>(); return true;
-            case AnimalType.PACKAGE_REINDEER_BABY: template.AddComponent<PackageAnimal_AI_BabyReindeer>(); return true;
+            case AnimalType.PACKAGE_REINDEER_BABY: template.AddComponent<PackageAnimal_AI_BabyRudolph>(); return true;
             case AnimalType.PACKAGE_ANGORA_RABBIT: template.AddComponent<PackageAnimal_AI_AngoraRabbit>(); AngoraRabbitParts.Attach(template); return true;
             default: return false;
         }

@@ -14,7 +14,7 @@ public static class PackageAnimalSpecies
     {
         AnimalType.PACKAGE_EARLESS_SEAL => PackageAnimal_AI_EarlessSeal.Generate(isNewlyAdded, home),
         AnimalType.PACKAGE_CAPYBARA => PackageAnimal_AI_Capybara.Generate(isNewlyAdded, home),
-        AnimalType.PACKAGE_REINDEER => PackageAnimal_AI_Reindeer.Generate(isNewlyAdded, home),
+        AnimalType.PACKAGE_REINDEER => PackageAnimal_AI_Rudolph.Generate(isNewlyAdded, home),
         AnimalType.ALBINO_RACCOON => PackageAnimal_AI_AlbinoRaccoon.Generate(isNewlyAdded, new[] { home }),
         AnimalType.CHOCOLATE_BROWN_RABBIT => PackageAnimal_AI_ChocolateRabbit.Generate(isNewlyAdded, home),
         AnimalType.NEST_DUCKIE => PackageAnimal_AI_NestDuckie.Generate(isNewlyAdded, home),

@@ -25,7 +25,7 @@ public abstract class PackageAnimal_AI : PackageAnimal_AI<AnimalData_Package>
         }
         obj.SetActive(false);
         BackStack.Pop(false);
-        AnimalArrival.OrbitCamera(obj.Transform);
+        AnimalArrival.OrbitUntilArrived(obj.Transform);
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>
         {
             obj.SetActive(true);

@@ -72,7 +72,7 @@ public sealed class PackageAnimal_AI_AngoraRabbit : PackageAnimal_AI
             return animal;
         }
         BackStack.Pop(false);
-        AnimalArrival.OrbitCamera(obj.Transform);
+        AnimalArrival.OrbitUntilArrived(obj.Transform);
         obj.SetActive(false);
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>
         {

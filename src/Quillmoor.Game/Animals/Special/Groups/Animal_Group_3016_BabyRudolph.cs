@@ -6,17 +6,17 @@ using Quillmoor.Game.World;
 namespace Quillmoor.Game.Animals.Special.Groups;
 
 /// <summary>The two baby reindeer of their package: one on each numbered gen point of their landmark, walking with the animal AI.</summary>
-public sealed class Animal_Group_3016_BabyReindeer : Animal_Group<PackageAnimal_AI_BabyReindeer>
+public sealed class Animal_Group_3016_BabyRudolph : Animal_Group<PackageAnimal_AI_BabyRudolph>
 {
     public const int BABY_COUNT = 2;
     public const AnimalType TYPE = AnimalType.PACKAGE_REINDEER_BABY;
 
-    public Animal_Group_3016_BabyReindeer() => m_AnimalType = TYPE;
+    public Animal_Group_3016_BabyRudolph() => m_AnimalType = TYPE;
 
     /// <summary>The family from its pool on the location; its group registers itself while enabled.</summary>
     public static IAnimal? Generate(bool isNewlyAdded, LandmarkType location)
     {
-        Animal_Group_3016_BabyReindeer? group = TakeGroup<Animal_Group_3016_BabyReindeer>(TYPE);
+        Animal_Group_3016_BabyRudolph? group = TakeGroup<Animal_Group_3016_BabyRudolph>(TYPE);
         group?.Initialize(isNewlyAdded, location);
         return group;
     }
@@ -52,6 +52,6 @@ public sealed class Animal_Group_3016_BabyReindeer : Animal_Group<PackageAnimal_
         SceneObject member = AnimalPools.Template(name + "_Member", TYPE, AnimalRarity.NORMAL);
         if (member.GetComponent<AnimalAI>() is { } ai)
             ai.m_AnimalRarity = AnimalRarity.NONE;
-        return GroupTemplate<Animal_Group_3016_BabyReindeer>(name, member);
+        return GroupTemplate<Animal_Group_3016_BabyRudolph>(name, member);
     }
 }
