@@ -58,13 +58,7 @@ internal static class FogIsleTrips
     /// <summary>The HUD's side-isle button, then the fog card; returns when the fog isle is on the screen.</summary>
     public static void Travel(GameRun run)
     {
-        Button travel = UIReferencePoint.Get(UIReferencePointType.MAINISLAND_UI_MOVE_TO_SUBISLE_BUTTON)!.SceneObject.GetComponentInChildren<Button>()!;
-        run.RunUntil(() => PlayerTaps.IsTappable(travel), "the side-isle button was not tappable under ["
-            + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "] at " + PlayerTaps.PixelOf(travel) + " active " + travel.SceneObject.ActiveInHierarchy);
-        PlayerTaps.Tap(run, travel, 40);
-        run.RunUntil(() => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.SubIsleSelectionWindow && !v.Window.IsTransitioning), "the selection window did not open");
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleSelectionWindow, out IWindowController? sw));
-        PlayerTaps.Tap(run, ((SubIsleSelectionWindowController)sw!).SelectionUnits.Single(u => u.SubIsleType == SubIsleType.FOG).selectionButton!, 40);
+        EntryTaps6.TapTheFogCard(run);
         run.RunUntil(() => GameManager.PeekInstance?.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
     }
 }

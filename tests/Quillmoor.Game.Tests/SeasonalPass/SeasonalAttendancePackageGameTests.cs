@@ -61,11 +61,12 @@ public sealed class SeasonalAttendancePackageGameTests : IDisposable
             PurchaseCrashProbe.TapThroughTitle(run);
             PlayerTaps.CloseEverything(run);
             UIWidget_MainUI shopButton = SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP);
-            shopButton.OnClickButton();
+            run.RunUntil(() => PlayerTaps.IsTappable(shopButton), "the HUD's shop button was not tappable");
+            PlayerTaps.Tap(run, shopButton, 40);
             run.RunUntil(() => Shown<ShopWindowController>()?.IsVisible == true, "the HUD's shop button opened no shop");
             ShopWindowController shop = Shown<ShopWindowController>()!;
-            shop.OnCategoryButtonClicked(shop.View!.Tabs[(int)ShopCategory.PACKAGE]);
-            run.Host.Step(30);
+            run.RunUntil(() => PlayerTaps.IsTappable(shop.View!.Tabs[(int)ShopCategory.PACKAGE]), "the shop's package tab was not tappable");
+            PlayerTaps.Tap(run, shop.View!.Tabs[(int)ShopCategory.PACKAGE], 30);
 
             // only the edition whose period runs shows, in the attendance group
             List<ProductBox_Package> boxes = shop.View.Packages.Where(b => Editions.Contains(b.ProductInternalId)).ToList();
@@ -85,7 +86,9 @@ public sealed class SeasonalAttendancePackageGameTests : IDisposable
 
             PlayerTaps.Tap(run, page.ShownUnit!.purchaseButton!, 30);
             run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
-            Shown<ChoicePopupWindowController>()!.Answer(true);
+            ChoicePopupWindowController confirm = Shown<ChoicePopupWindowController>()!;
+            run.RunUntil(() => PlayerTaps.IsTappable(confirm.ConfirmButton!), "the store's confirm box took no taps");
+            PlayerTaps.Tap(run, confirm.ConfirmButton!, 30);
             run.RunUntil(() => Edition(PACKAGE_SEASON_3_ATTENDANCE).IsPurchased, "the bear never came: " + string.Join(" | ", run.Errors));
             run.RunUntil(() => ((OutsideServices)GameManager.Services).Store.PendingPurchases.Count == 0, "the edition was not confirmed");
             run.RunUntil(() => Shown<PackagesInfoPopupWindowController>() == null, "the purchase left the page open");

@@ -37,28 +37,21 @@ public sealed class FogIslePropsGameTests : IDisposable
             .ToDictionary(o => o.SceneObject.Name, o => o.SceneObject.ActiveInHierarchy);
 
     [Fact]
-    public void ABoughtRainbowRisesOverThePondInItsShowAndStandsThereOnTheNextVisitWhileTheUnboughtPropsStayAway()
+    public void ABoughtTigerHillRisesInItsShowAndStandsThereOnTheNextVisitWhileTheUnboughtPropsStayAway()
     {
         using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         Assert.Equal(new[] { "Prop_Bamboo", "Prop_Rainbow", "Prop_TigerHill" }, Shown().Keys.Order());
         Assert.DoesNotContain(true, Shown().Values);
 
-        var rainbow = ShopManager.Instance!.GetProductData<ProductData_PurchasableByToken>(PRODUCT_ID_INTERNAL.PROP_RAINBOW)!;
-        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        isle.AddCoin(rainbow.PurchaseCost);
-        // what the rainbow's page does on its buy button: pay, then grant (which starts its show)
-        Assert.True(rainbow.Consume());
-        rainbow.GrantRewards();
-        Assert.False(Shown()["Prop_Rainbow"]);
-        run.RunUntil(() => Shown()["Prop_Rainbow"], "the rainbow never came in: " + string.Join(" | ", run.Errors));
-        Assert.False(Shown()["Prop_Bamboo"] || Shown()["Prop_TigerHill"]);
+        // the hill's package from the fog shop, paid in the store's confirm box
+        FogShopPackageGameTests.PayForThePackage(run, PRODUCT_ID_INTERNAL.PACKAGE_PROP_TIGER_HILL);
+        run.RunUntil(() => Shown()["Prop_TigerHill"], "the tiger hill never came in: " + string.Join(" | ", run.Errors));
+        Assert.False(Shown()["Prop_Bamboo"] || Shown()["Prop_Rainbow"]);
+        run.Host.StepSeconds(6);
+        PlayerTaps.CloseEverything(run);
 
-        GameManager.Instance.ChangeScene(GameManager.MAIN_ISLE);
-        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.MAIN_ISLE && !GameManager.Instance.IsSceneChanging, "the main isle was not reached");
-        run.Host.StepSeconds(2);
-        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
-        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached again");
-        Assert.Equal(new Dictionary<string, bool> { ["Prop_Bamboo"] = false, ["Prop_Rainbow"] = true, ["Prop_TigerHill"] = false }, Shown());
+        EntryTaps6.HomeAndBack(run);
+        Assert.Equal(new Dictionary<string, bool> { ["Prop_Bamboo"] = false, ["Prop_Rainbow"] = false, ["Prop_TigerHill"] = true }, Shown());
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
@@ -27,19 +26,6 @@ public sealed class FogIsleTravelTests : IDisposable
         }
     }
 
-    /// <summary>A returning player whose sixth landmark is open.</summary>
-    internal static void SeedWithSixthLandmarkOpen(string dir)
-    {
-        using var first = new GameRun(dir, settle: true);
-        first.RunUntilInitialized();
-        foreach (MainIsleLandmarkModel m in first.Controller.GetModel<LandmarkDataModel>().LandmarkModels)
-        {
-            if (m.Idx <= (int)LandmarkType.LANDMARK_6)
-                m.SetLocked(false);
-        }
-        first.RunUntilSaved();
-    }
-
     /// <summary>The HUD's fog isle entry, tapped: the selection window, opened.</summary>
     internal static SubIsleSelectionWindowController OpenSelection(GameRun run)
     {
@@ -56,8 +42,9 @@ public sealed class FogIsleTravelTests : IDisposable
     public void TheFogCardTakesThePlayerToTheFogIsleWhereTheFirstVisitSeedsTheShrineAndTheHomeButtonLeadsBack()
     {
         string dir = Path.Combine(_root, "player");
-        SeedWithSixthLandmarkOpen(dir);
-        using var player = new Quillmoor.Game.Tests.Entry.PatientPlayer(dir, DateTime.UtcNow);
+        // played until the seventh landmark's opening pointed out the fog isle; the clock goes on from that play's end
+        Quillmoor.Game.Tests.Entry.FogIsleTrips.SeedPointedOut(dir);
+        using var player = new Quillmoor.Game.Tests.Entry.PatientPlayer(dir, DateTime.UtcNow.AddMinutes(-50));
         GameRun run = player.Run;
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.DebugTools;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save.Models;
@@ -12,8 +11,8 @@ using Quillmoor.Game.Tests.Save;
 namespace Quillmoor.Game.Tests.SideIsles;
 
 /// <summary>
-/// The child process of the fog-isle kill test. "fog-probe DIR seed" makes a returning player with a grown
-/// fog isle; "fog-probe DIR on-fog|to-fog|to-main" plays, pays the fog isle tokens, lets that save settle
+/// The child process of the fog-isle kill test. On a folder a player played through the fog isle's first
+/// visit, "fog-probe DIR on-fog|to-fog|to-main" plays, pays the fog isle tokens, lets that save settle
 /// and kills itself: on the fog isle, in the middle of the change there, or in the middle of the change
 /// home; on the fog isle the main isle was left an hour before. "fog-probe DIR state" starts again and
 /// prints the scene, the fog tokens and the main isle's offline time.
@@ -26,18 +25,9 @@ public static class FogKillProbe
     public static int Run(string[] args)
     {
         string dir = args[1], mode = args[2];
-        if (mode == "seed")
-        {
-            using var first = new GameRun(dir, settle: true);
-            first.RunUntilInitialized();
-            FogIsleDebugGrowth.Grow(1);
-            first.RunUntilSaved();
-            return 0;
-        }
         if (mode.StartsWith(DUCKS, StringComparison.Ordinal))
             return Ducks(dir, mode, int.Parse(args[3], CultureInfo.InvariantCulture));
-        using var run = new GameRun(dir, settle: true);
-        run.RunUntilInitialized();
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         if (mode == "state")
@@ -48,9 +38,11 @@ public static class FogKillProbe
         }
         // the reward of the time away before this run is taken: the restart shows this run's alone
         run.Controller.GetModel<IdleDataModel>().SetOfflineRewardTimer(0d);
+        PlayerTaps.CloseEverything(run, 20);
         if (mode != "to-fog")
         {
-            Travel(run, GameManager.SUB_ISLE_FOG);
+            Entry.FogIsleTrips.Travel(run);
+            run.Host.StepSeconds(2);
             run.Controller.GetModel<IdleDataModel>().SetExitTime(BackendManager.DateTimeUtcNow.AddHours(-1), GameManager.MAIN_ISLE);
         }
         isle.AddCoin(TOKENS_PER_RUN);
@@ -59,8 +51,14 @@ public static class FogKillProbe
         Console.Out.Flush();
         if (mode != "on-fog")
         {
-            GameManager.Instance.ChangeScene(mode == "to-fog" ? GameManager.SUB_ISLE_FOG : GameManager.MAIN_ISLE);
-            run.Host.Step(20);
+            // the change starts on the tap and is killed on its way
+            if (mode == "to-fog")
+                EntryTaps6.TapTheFogCard(run, 20);
+            else
+            {
+                PlayerTaps.CloseEverything(run, 20);
+                EntryTaps6.TapHome(run, 20);
+            }
             if (!GameManager.Instance.IsSceneChanging)
                 return 3;
         }
@@ -98,12 +96,5 @@ public static class FogKillProbe
         FogShopPackageGameTests.PayForTheDucks(run);
         run.Host.StepSeconds(10);
         return 1;
-    }
-
-    private static void Travel(GameRun run, string scene)
-    {
-        GameManager.Instance.ChangeScene(scene);
-        run.RunUntil(() => GameManager.Instance.CurrentSceneName == scene && !GameManager.Instance.IsSceneChanging, scene + " was not reached");
-        run.Host.StepSeconds(2);
     }
 }

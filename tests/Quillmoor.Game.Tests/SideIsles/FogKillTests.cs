@@ -37,7 +37,7 @@ public sealed class FogKillTests
         string folder = Path.Combine(Path.GetTempPath(), "qm-fogkill-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Child(folder, "seed");
+            Entry.FogIsleTrips.SeedFirstVisitPlayed(folder);
             int tokens = -1;
             foreach (string kill in new[] { "on-fog", "to-fog", "to-main" })
             {

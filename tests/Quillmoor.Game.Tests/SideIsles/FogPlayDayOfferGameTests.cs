@@ -1,9 +1,9 @@
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.PackageInfo;
@@ -27,25 +27,23 @@ public sealed class FogPlayDayOfferGameTests : IDisposable
         }
     }
 
-    private static void Travel(GameRun run, string scene)
+    // on the fog isle by the HUD's entry, with what the main isle opened closed; the isle's own popups stay
+    private static void Arrive(GameRun run)
     {
-        PlayerTaps.CloseEverything(run);
-        GameManager.Instance.ChangeScene(scene);
-        run.RunUntil(() => GameManager.Instance.CurrentSceneName == scene && !GameManager.Instance.IsSceneChanging, scene + " was not reached");
+        PlayerTaps.CloseEverything(run, 20);
+        if (GameManager.Instance.CurrentSceneName != GameManager.SUB_ISLE_FOG)
+            FogIsleTrips.Travel(run);
         run.Host.StepSeconds(2);
     }
 
-    // home and back, the last arrival moved to yesterday when a new play day is wanted
-    private static void ArriveAgain(GameRun run, int playDaysSoFar)
+    // home and back, a day later when a new play day is wanted
+    private static void ArriveAgain(GameRun run, MovableClock clock, bool nextDay)
     {
-        SubIsleFogModel fog = run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel;
-        Travel(run, GameManager.MAIN_ISLE);
-        if (playDaysSoFar > 0)
-        {
-            fog.SetAchievementProgress((int)SubIsleAchievementType.LANDMARK_VISIT, playDaysSoFar);
-            fog.SetDateTimeLastUpdate(DateTime.UtcNow.AddDays(-2));
-        }
-        Travel(run, GameManager.SUB_ISLE_FOG);
+        PlayerTaps.CloseEverything(run, 20);
+        EntryTaps6.HomeFromTheFogIsle(run);
+        if (nextDay)
+            clock.MoveOn(TimeSpan.FromDays(1));
+        Arrive(run);
     }
 
     private static PRODUCT_ID_INTERNAL? PageShown() =>
@@ -56,17 +54,15 @@ public sealed class FogPlayDayOfferGameTests : IDisposable
     [Fact]
     public void TheSecondAndFifthPlayDaysOfferTheirPackageOnceAndAnotherArrivalThatDayOnlyRestartsItsWindow()
     {
-        // a first visit behind the player, with neither package's animals at home
+        // the first visit behind the player, with neither package's animals at home; back at noon the next day
         string dir = Path.Combine(_root, "player");
-        FogIsleTravelTests.SeedWithSixthLandmarkOpen(dir);
-        using var run = new GameRun(dir, settle: true);
+        FogIsleTrips.SeedFirstVisitPlayed(dir);
+        var clock = new MovableClock(DateTime.Today.AddDays(1).AddHours(12).ToUniversalTime());
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock.Now, newInstall: true);
         PlayerTaps.PastTheTitle(run);
-        Travel(run, GameManager.SUB_ISLE_FOG);
-        run.Host.StepSeconds(10);
-        PlayerTaps.CloseEverything(run);
+        Arrive(run);
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
 
-        ArriveAgain(run, playDaysSoFar: 1);
         Assert.Equal(2, isle.GetPlayTimeToDays());
         Assert.False(ShopManager.Instance!.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK)!.IsPurchased);
         Assert.Equal(PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK, PageShown());
@@ -74,15 +70,18 @@ public sealed class FogPlayDayOfferGameTests : IDisposable
         int left = ShopManager.Instance!.GetPackageBonusRemainingSeconds(PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK);
         Assert.True(left > 0);
 
-        ArriveAgain(run, playDaysSoFar: 0);
+        ArriveAgain(run, clock, nextDay: false);
         Assert.Null(PageShown());
         Assert.True(ShopManager.ShouldGrantMandarinDuckPackBonus);
 
         // the days between offer nothing
-        ArriveAgain(run, playDaysSoFar: 2);
-        Assert.Null(PageShown());
+        for (int day = 3; day <= 4; day++)
+        {
+            ArriveAgain(run, clock, nextDay: true);
+            Assert.Equal((day, (PRODUCT_ID_INTERNAL?)null), (isle.GetPlayTimeToDays(), PageShown()));
+        }
 
-        ArriveAgain(run, playDaysSoFar: 4);
+        ArriveAgain(run, clock, nextDay: true);
         Assert.Equal(5, isle.GetPlayTimeToDays());
         Assert.Equal(PRODUCT_ID_INTERNAL.PACKAGE_BABY_TIGER, PageShown());
         Assert.True(ShopManager.ShouldGrantBabyTigerPackBonus);

@@ -65,21 +65,34 @@ public sealed class FogShopPackageGameTests : IDisposable
     }
 
     /// <summary>The taps up to the store's confirm box's Buy, which reports the purchase to the game.</summary>
-    internal static void PayForTheDucks(GameRun run)
+    internal static void PayForTheDucks(GameRun run) => PayForThePackage(run, PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK);
+
+    /// <summary>A package from the fog shop's package tab, by taps up to the store's confirm box's Buy.</summary>
+    internal static void PayForThePackage(GameRun run, PRODUCT_ID_INTERNAL package)
     {
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? hud));
         PlayerTaps.Tap(run, ((SubIslePlayerStatePanelController)hud!).View!.ShopButton, 60);
         Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.SubIsleShopWindow, out IWindowController? window) && window!.IsVisible, "the fog shop did not open");
         SubIsleShopWindowView view = ((SubIsleShopWindowController)window).View!;
-        PlayerTaps.Tap(run, view.Tabs[(int)SubIsleShopWindowCategory.PACKAGE], 30);
-        ProductBox_Package ducks = view.Packages.Single(p => p.ProductInternalId == PRODUCT_ID_INTERNAL.PACKAGE_MANDARIN_DUCK && p.SceneObject.ActiveInHierarchy);
-        var buy = ducks.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!;
-        run.RunUntil(() => PlayerTaps.IsTappable(buy), "the ducks' buy button was not tappable");
+        // a prop's package stands among the token tab's props, the others on the package tab
+        Component buy;
+        if (SubIsleShopWindowView.PropOrder.Contains(package))
+        {
+            ProductBox_SubIsleProp prop = view.Props.Single(p => p.Product?.GetProductInternalID == package);
+            buy = (Component?)prop.ToggleButton ?? prop.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!;
+        }
+        else
+        {
+            PlayerTaps.Tap(run, view.Tabs[(int)SubIsleShopWindowCategory.PACKAGE], 30);
+            ProductBox_Package card = view.Packages.Single(p => p.ProductInternalId == package && p.SceneObject.ActiveInHierarchy);
+            buy = card.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!;
+        }
+        run.RunUntil(() => PlayerTaps.IsTappable(buy), package + "'s buy button was not tappable");
         PlayerTaps.Tap(run, buy, 40);
         // the card's button opens the package's page, whose price button goes to the store, whose confirm box pays
-        run.RunUntil(() => SceneManager.FindAll<PackagesInfoPopupWindowController>().Any(w => w.IsVisible && w.IsInteractable), "the ducks' page did not open");
+        run.RunUntil(() => SceneManager.FindAll<PackagesInfoPopupWindowController>().Any(w => w.IsVisible && w.IsInteractable), package + "'s page did not open");
         PackagesInfoPopupWindowController page = SceneManager.FindAll<PackagesInfoPopupWindowController>().First(w => w.IsVisible);
-        run.RunUntil(() => PlayerTaps.IsTappable(page.BuyButton!), "the ducks' page's price button was not tappable");
+        run.RunUntil(() => PlayerTaps.IsTappable(page.BuyButton!), package + "'s price button was not tappable");
         PlayerTaps.Tap(run, page.BuyButton!, 30);
         run.RunUntil(() => SceneManager.FindAll<ChoicePopupWindowController>().Any(w => w.IsVisible),
             "the store asked nothing: [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "] " + string.Join(" | ", run.Errors));

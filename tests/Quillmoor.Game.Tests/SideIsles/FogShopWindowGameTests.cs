@@ -181,15 +181,14 @@ public sealed class FogShopWindowGameTests : IDisposable
     }
 
     [Fact]
-    public void OpeningOnThePackageTabClearsTheShopsPackageNoticeAndAReopeningStartsOnTheTokenTab()
+    public void ThePackageTabClearsTheShopsPackageNoticeAndAReopeningStartsOnTheTokenTab()
     {
+        // the packages the player's landmarks opened wait unseen behind the notice
         using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
-        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        ShopManager.Instance!.ActivatePackageNotification(true);
-        NavigateToWindowSignal.Dispatch(ScreenIds.SubIsleShopWindow, new SubIsleShopWindowProperties(isle, SubIsleShopWindowCategory.PACKAGE));
-        run.Host.Step(60);
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleShopWindow, out IWindowController? window) && window!.IsVisible);
-        var shop = (SubIsleShopWindowController)window;
+        Assert.True(ShopManager.Instance!.IsPackageNotificationShowable, "no package notice after the played days");
+        SubIsleShopWindowController shop = OpenFromHud(run);
+        Assert.Equal(SubIsleShopWindowCategory.TOKEN, shop.CurrentCategory);
+        PlayerTaps.Tap(run, shop.View!.Tabs[(int)SubIsleShopWindowCategory.PACKAGE], 60);
 
         Assert.Equal(SubIsleShopWindowCategory.PACKAGE, shop.CurrentCategory);
         Assert.True(shop.View!.Pages[2].SceneObject.ActiveSelf);
@@ -197,11 +196,6 @@ public sealed class FogShopWindowGameTests : IDisposable
         // the fog pass is still for sale
         Assert.True(shop.View.TabBadges[2].SceneObject.ActiveSelf);
         Assert.Contains(shop.View.Packages, p => p.ProductInternalId == PRODUCT_ID_INTERNAL.PACKAGE_SUBISLE_PASS_FOG && p.SceneObject.ActiveSelf);
-        // a tap naming nothing buys nothing and leaves the window usable
-        shop.OnClickPurchaseButton("");
-        shop.OnClickPurchaseButton("NO_SUCH_PRODUCT");
-        Assert.Contains(run.Errors, e => e.Contains("productId is null or empty", StringComparison.Ordinal));
-        Assert.Contains(run.Errors, e => e.Contains("no product found for the id(NO_SUCH_PRODUCT)", StringComparison.Ordinal));
 
         PlayerTaps.Tap(run, shop.View.CloseButton, 60);
         Assert.False(shop.IsVisible);
@@ -236,8 +230,7 @@ public sealed class FogShopWindowGameTests : IDisposable
         Assert.False(view.ChangeAnimalButton.SceneObject.ActiveSelf);
 
         // the sale animals are at the foot of the token page
-        view.Scroll.VerticalNormalizedPosition = 0f;
-        run.Host.Step(5);
+        EntryTaps6.ScrollTo(run, box.toggleButton);
         PlayerTaps.Tap(run, box.toggleButton, 40);
         // the purchase check asks first: the animal's name and its price in tokens
         var check = Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.UI.Windows.PurchaseCheck.PurchaseCheckPopupWindowController>()

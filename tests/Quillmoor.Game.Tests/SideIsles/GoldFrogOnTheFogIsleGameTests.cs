@@ -1,8 +1,6 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Frogs;
-using Quillmoor.Game.DebugTools;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.SideIsles;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
@@ -26,33 +24,43 @@ public sealed class GoldFrogOnTheFogIsleGameTests : IDisposable
         }
     }
 
+    // the frog's middle on the screen, when it is there and no screen UI lies over it
+    private static System.Numerics.Vector2? FrogInView(AnimalTimelineController_Frog frog)
+    {
+        System.Numerics.Vector3 p = Quillmoor.Game.Camera.CameraHandler.Instance!.MainCam!.WorldToScreenPoint(frog.Transform.Position + new System.Numerics.Vector3(0f, 0.1f, 0f));
+        var pixel = new System.Numerics.Vector2(p.X, p.Y);
+        System.Numerics.Vector2 screen = Quillmoor.Engine.UI.UiSystem.Instance.LaidOutScreen;
+        bool on = p.Z > 0 && pixel.X > 0 && pixel.Y > 0 && pixel.X < screen.X && pixel.Y < screen.Y;
+        return on && PlayerTaps.Visible().Count == 0 && !Quillmoor.Engine.UI.UiSystem.Instance.Events.IsOverScreenUi(pixel) ? pixel : null;
+    }
+
     [Fact]
     public void AnOwnedGoldFrogOnTheFogIsleKnowsItsSpeciesIsAPhotoSubjectAndAlwaysCroaksWhenTapped()
     {
-        string dir = Path.Combine(_root, "player");
-        using (var first = new GameRun(dir, settle: true))
-        {
-            first.RunUntilInitialized();
-            FogIsleDebugGrowth.Grow(1);
-            SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetAnimalData(AnimalType.SUB_FOG_GOLD_FROG)!.AddAnimal();
-            first.RunUntilSaved();
-        }
-        using var run = new GameRun(dir, settle: true);
-        PlayerTaps.PastTheTitle(run);
+        // the gold frog bought for the droplets of a minute's frog game
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
+        GoldenFrogGameTests.MinuteByFrames();
+        MiniGameData_GoldenFrog game = SubIsleManager.Instance!.GoldenFrog!;
+        PlayerTaps.Tap(run, GoldenFrogGameTests.OpenWindow(run).View!.PlayButton, 10);
+        GoldenFrogGameTests.TapTheFrogsForTheMinute(run, game);
+        run.Host.StepSeconds(6);
+        var cell = GoldenFrogGameTests.OpenWindow(run).View!.Widgets.First(w => w.Product == Quillmoor.Game.Save.Models.GoldenFrogProduct.Animal_5013);
+        run.RunUntil(() => PlayerTaps.IsTappable(cell.purchaseButton!), "the gold frog's button was not tappable");
+        PlayerTaps.Tap(run, cell.purchaseButton!, 20);
+        Assert.Equal(1, SubIsleManager.Instance.GetSubIsleData<SubIsleData_Fog>()!.GetAnimalData(AnimalType.SUB_FOG_GOLD_FROG)!.AnimalCount);
         PlayerTaps.CloseEverything(run);
-        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
-        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
-        run.Host.StepSeconds(2);
+        EntryTaps6.HomeAndBack(run);
 
-        AnimalTimelineController_Frog frog = Assert.Single(SceneManager.FindAll<AnimalTimelineController_Frog>());
-        Assert.Equal(AnimalType.SUB_FOG_GOLD_FROG, frog.GetAnimalType());
+        AnimalTimelineController_Frog frog = Assert.Single(SceneManager.FindAll<AnimalTimelineController_Frog>(), f => f.GetAnimalType() == AnimalType.SUB_FOG_GOLD_FROG);
         Assert.Equal(AnimalType.SUB_FOG_GOLD_FROG, frog.SceneObject.GetComponentInChildren<Quillmoor.Game.Camera.CameraSubject_Animal>(true)!.GetAnimalType);
 
         // as the frogs, but a tap always makes it croak and hop
         for (int tap = 0; tap < 3; tap++)
         {
             run.RunUntil(() => frog.Touchables.Count > 0 && frog.Touchables[0].GetTouchableState == Quillmoor.Game.Animals.AI.TouchableState.AVAILABLE, "the frog never took a tap");
-            frog.OnTouched();
+            run.RunUntil(() => FrogInView(frog) is not null, "the gold frog was not in view");
+            run.Host.Input.Tap(FrogInView(frog)!.Value);
+            run.Host.Step(2);
             Assert.Equal(Quillmoor.Game.Animals.Special.Package.AnimalTimelineState.Specific_C, frog.currentState);
         }
         Assert.DoesNotContain(run.Errors, e => e.Contains("wrongly initialized", StringComparison.Ordinal));

@@ -29,7 +29,37 @@ public sealed class GoldenFrogGameTests : IDisposable
         }
     }
 
-    private static GoldenFrogWindowController OpenWindow(GameRun run)
+    /// <summary>The game's minute on the server clock, made to follow the host's frames, which run faster than a wall clock.</summary>
+    internal static void MinuteByFrames()
+    {
+        DateTime start = SubIsleData_Fog.UtcNow();
+        double t0 = Quillmoor.Engine.Timing.GameTime.Time;
+        SubIsleData_Fog.UtcNow = () => start.AddSeconds(Quillmoor.Engine.Timing.GameTime.Time - t0);
+    }
+
+    /// <summary>Taps every frog that has landed until the game's minute ends; the taps made.</summary>
+    internal static int TapTheFrogsForTheMinute(GameRun run, MiniGameData_GoldenFrog game)
+    {
+        var controller = Quillmoor.Engine.Scenes.SceneManager.FindAll<SubIsleMiniGameController_GoldenFrog>().Single();
+        int taps = 0;
+        run.Host.StepSeconds(1.5f);
+        while (game.IsPlaying && taps < 2000)
+        {
+            MiniGameAnimalController_GoldFrog? frog = controller.IsDestroyed ? null : controller.GoldFrogs.FirstOrDefault(f => f.IsTappable);
+            if (frog == null)
+            {
+                run.Host.Step(5);
+                continue;
+            }
+            var screen = CameraHandler.Instance!.MainCam!.WorldToScreenPoint(frog.Transform.Position + new System.Numerics.Vector3(0f, 0.35f, 0f));
+            run.Host.Input.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+            run.Host.Step(4);
+            taps++;
+        }
+        return taps;
+    }
+
+    internal static GoldenFrogWindowController OpenWindow(GameRun run)
     {
         Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
         SubIsleFogHudView hud = ((SubIslePlayerStatePanelController)panel!).View!;
@@ -44,10 +74,7 @@ public sealed class GoldenFrogGameTests : IDisposable
     public void AMinuteOfTapsOnTheFrogsFillsTheDropletsWhichTheShopTakes()
     {
         using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
-        // the game's minute runs on the server clock; here it follows the host's frames, which run faster than a wall clock
-        DateTime start = SubIsleData_Fog.UtcNow();
-        double t0 = Quillmoor.Engine.Timing.GameTime.Time;
-        SubIsleData_Fog.UtcNow = () => start.AddSeconds(Quillmoor.Engine.Timing.GameTime.Time - t0);
+        MinuteByFrames();
         MiniGameData_GoldenFrog game = SubIsleManager.Instance!.GoldenFrog!;
         // the day's first arrival fills the pool
         Assert.Equal((0, game.DAILY_DROPS_MINIGAME_COIN), (game.PlayCount, game.DailyDropsRemainCoin));
@@ -70,21 +97,7 @@ public sealed class GoldenFrogGameTests : IDisposable
 
         // the player taps every frog that has landed, for the whole minute
         var controller = Quillmoor.Engine.Scenes.SceneManager.FindAll<SubIsleMiniGameController_GoldenFrog>().Single();
-        int taps = 0;
-        run.Host.StepSeconds(1.5f);
-        while (game.IsPlaying && taps < 2000)
-        {
-            MiniGameAnimalController_GoldFrog? frog = controller.IsDestroyed ? null : controller.GoldFrogs.FirstOrDefault(f => f.IsTappable);
-            if (frog == null)
-            {
-                run.Host.Step(5);
-                continue;
-            }
-            var screen = CameraHandler.Instance!.MainCam!.WorldToScreenPoint(frog.Transform.Position + new System.Numerics.Vector3(0f, 0.35f, 0f));
-            run.Host.Input.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
-            run.Host.Step(4);
-            taps++;
-        }
+        int taps = TapTheFrogsForTheMinute(run, game);
         Assert.False(game.IsPlaying, "still playing after " + taps + " taps, " + game.MiniGameTouchCount + " touched, " + game.MiniGameRemainingTime_Seconds + " s left, context " + Quillmoor.Game.Core.TouchManager.CurrentTouchContext);
         Assert.True(MiniGameData_GoldenFrog.BestScore >= 10, "frogs tapped: " + MiniGameData_GoldenFrog.BestScore + " of " + taps + " taps");
         // the extra frogs came as the waves rose, and every frog went back to its pool
@@ -135,10 +148,7 @@ public sealed class GoldenFrogGameTests : IDisposable
         run.Host.StepSeconds(3);
         Assert.True(game.IsPlaying);
         Assert.Contains(Quillmoor.Engine.Scenes.SceneManager.FindAll<MiniGameAnimalController_GoldFrog>(), f => f.IsPlaying);
-        Quillmoor.Game.GameFlow.GameManager.Instance.ChangeScene(Quillmoor.Game.GameFlow.GameManager.MAIN_ISLE);
-        run.RunUntil(() => Quillmoor.Game.GameFlow.GameManager.Instance.CurrentSceneName == Quillmoor.Game.GameFlow.GameManager.MAIN_ISLE
-            && !Quillmoor.Game.GameFlow.GameManager.Instance.IsSceneChanging, "home was not reached");
-        run.Host.StepSeconds(2);
+        EntryTaps6.HomeFromTheFogIsle(run);
         Assert.False(game.IsPlaying);
         Assert.Empty(Quillmoor.Engine.Scenes.SceneManager.FindAll<SubIsleMiniGameController_GoldenFrog>());
         Assert.DoesNotContain(Quillmoor.Engine.Scenes.SceneManager.FindAll<MiniGameAnimalController_GoldFrog>(), f => f.SceneObject.ActiveInHierarchy);

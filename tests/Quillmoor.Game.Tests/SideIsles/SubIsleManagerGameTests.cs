@@ -45,26 +45,24 @@ public sealed class SubIsleManagerGameTests : IDisposable
     [Fact]
     public void AFogQuestReadyToFinishIsCountedAndStillThereAfterARestart()
     {
+        // back the day after the first visit: the arrival renewed the quests and made the visit's ready
         string dir = Path.Combine(_root, "player");
-        using (var first = new GameRun(dir, settle: true))
+        Entry.FogIsleTrips.SeedFirstVisitPlayed(dir);
+        var clock = new Entry.MovableClock(DateTime.Today.AddDays(1).AddHours(12).ToUniversalTime());
+        using (GameRun first = Entry.FogIsleDays.Arrive(dir, clock))
         {
-            first.RunUntilInitialized();
             SubIsleManager manager = SubIsleManager.Instance!;
             SubIsleData_Fog fog = manager.GetSubIsleData<SubIsleData_Fog>()!;
             Assert.True(fog.IsInitialized);
             Assert.Equal(SubIsleType.WINTER, manager.GetSubIsleData<SubIsleData_Winter>()!.DataType);
             Assert.True(manager.GetSubIsleData<SubIsleData_Winter>()!.IsInitialized);
-            Assert.Equal(0, manager.FinishableFogQuestCount());
             Assert.True(manager.TryGetFogQuestProgress(out int cleared, out int total));
             Assert.Equal((0, fog.questDatas.Count), (cleared, total));
-
-            SubIsleQuestData visit = fog.GetQuestData(SubIsleQuestType.LANDMARK_VISIT)!;
-            visit.SetProgress(visit.GetCompletionNeedValue);
-
+            Assert.True(fog.GetQuestData(SubIsleQuestType.LANDMARK_VISIT)!.IsFinishable);
             Assert.Equal(1, manager.FinishableFogQuestCount());
             first.RunUntilSaved();
         }
-        using var second = new GameRun(dir, settle: true);
+        using var second = new GameRun(dir, settle: true, entryTutorial: true, clock: clock.Now, newInstall: true);
         second.RunUntilInitialized();
         SubIsleQuestData kept = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!.GetQuestData(SubIsleQuestType.LANDMARK_VISIT)!;
         Assert.True(kept.IsFinishable);

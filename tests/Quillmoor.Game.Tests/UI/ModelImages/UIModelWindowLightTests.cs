@@ -1,5 +1,7 @@
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Game.Animals;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.ModelImages;
@@ -26,31 +28,35 @@ public sealed class UIModelWindowLightTests : IDisposable
     [Fact]
     public void TheLightReachesTheModelsWhileAWindowShowsOneAndAClosingPopupLeavesTheWindowBelowLit()
     {
-        GameRun.SeedReturningPlayer(_dir);
+        // the animal window is the player's once the first landmarks have their animals
+        EntryTaps2.CopyThirdLandmarkPlanted(_dir);
         using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
-        run.Host.Step(60);
-        AnimalData fox = AnimalManager.Instance!.GetAnimalData(AnimalType.FOX, AnimalRarity.NORMAL)!;
-        LandmarkData_MainIsle landmark = LandmarkManager.Instance!.MainIsleLandmarks[1];
+        EntryTaps1.ToTheIsland(run);
 
-        NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
+        AnimalWindowController? animals = PlayerTaps.OpenAnimalWindow(run);
+        Assert.True(animals != null, "the animal window did not open");
         run.Host.Step(40);
         int byWindow = UIModelWindowLight.Shown;
-        NavigateToPopupWindowSignal.Dispatch(ScreenIds.AnimalInfoPopupWindow, true, new AnimalInfoPopupWindowProperties(fox, landmark));
-        run.Host.Step(40);
+        // a row's info button: the animal's popup with its model
+        Button info = animals!.UnitBoxes.Select(b => b.m_AnimalInfoButton).OfType<Button>().First(PlayerTaps.IsTappable);
+        PlayerTaps.Tap(run, info, 40);
         Assert.Equal(byWindow + 1, UIModelWindowLight.Shown);
         Assert.True(SunReachesModels);
         // a model in the UI draws in the sun while it reaches the models' layer, in the ambient alone once it does not
         int stage = 1 << UIModelStage.Layer;
         Assert.Equal(UIModelStage.UILight.SunIntensity, UIModelStage.UILight.SunIntensityFor(LightController.Light.CullingMask, stage));
 
-        Assert.True(BackStack.Pop(true));
+        // the back key closes the popup
+        run.Host.Input.PressKey(Quillmoor.Engine.Input.Key.Escape);
         run.Host.Step(40);
         Assert.Equal(byWindow, UIModelWindowLight.Shown);
         Assert.Equal(byWindow > 0, SunReachesModels);
 
-        while (UIModelWindowLight.Shown > 0 && BackStack.Pop(true))
+        for (int back = 0; back < 6 && UIModelWindowLight.Shown > 0; back++)
+        {
+            run.Host.Input.PressKey(Quillmoor.Engine.Input.Key.Escape);
             run.Host.Step(40);
+        }
         Assert.Equal(0, UIModelWindowLight.Shown);
         Assert.False(SunReachesModels);
         Assert.Equal(0f, UIModelStage.UILight.SunIntensityFor(LightController.Light.CullingMask, stage));
