@@ -1,9 +1,12 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Core.Signals;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.World;
@@ -94,5 +97,75 @@ internal static class EntryTaps5
             return false;
         PlayerTaps.Tap(run, landmark.zenModeEntryButton!, 10);
         return StepUntil(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.ZenModeWindow), seconds);
+    }
+
+    /// <summary>Taps <paramref name="target"/> once a player could (on screen, nothing over it); fails the test when it never could.</summary>
+    public static void TapWhenTappable(GameRun run, Component? target, string what, int frames = 30, int seconds = 5)
+    {
+        Assert.True(target != null && StepUntil(run, () => PlayerTaps.IsTappable(target), seconds),
+            what + " cannot be tapped: [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "], on top there " + TopAt(target));
+        PlayerTaps.Tap(run, target!, frames);
+    }
+
+    /// <summary>
+    /// Taps the part of <paramref name="target"/> a player sees when its middle is at the screen's edge or under
+    /// something (a tab half out of the screen): the first point up or down its middle line that a tap reaches.
+    /// </summary>
+    public static bool TapItsVisiblePart(GameRun run, Component target, int frames = 30)
+    {
+        Vector2 middle = PlayerTaps.PixelOf(target);
+        Vector2 screen = UiSystem.Instance.LaidOutScreen;
+        var hits = new List<UiRaycastResult>();
+        for (int d = 0; d <= 60; d += 4)
+        {
+            foreach (int sign in new[] { 1, -1 })
+            {
+                Vector2 p = middle + new Vector2(0, d * sign);
+                if (p.Y < 0 || p.Y > screen.Y)
+                    continue;
+                hits.Clear();
+                UiSystem.Instance.Events.RaycastAll(p, hits);
+                for (Transform? t = hits.Count > 0 ? hits[0].SceneObject?.Transform : null; t != null; t = t.Parent)
+                {
+                    if (t != target.Transform)
+                        continue;
+                    run.Host.Input.Tap(p);
+                    run.Host.Step(frames);
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    // what a tap on the target's middle meets first, for a failure's message
+    private static string TopAt(Component? target)
+    {
+        if (target == null || !target.SceneObject.ActiveInHierarchy)
+            return "nothing: the target is not shown";
+        var hits = new List<UiRaycastResult>();
+        UiSystem.Instance.Events.RaycastAll(PlayerTaps.PixelOf(target), hits);
+        return hits.Count == 0 ? "nothing at " + PlayerTaps.PixelOf(target) : hits[0].SceneObject?.Name + " at " + PlayerTaps.PixelOf(target);
+    }
+
+    /// <summary>Opens the album from the HUD's drawer, as a player does; false when the album did not open.</summary>
+    public static bool OpenTheAlbum(GameRun run)
+    {
+        Button album = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_PHOTO_COLLECTION_BUTTON)!.SceneObject.GetComponentInChildren<Button>(includeInactive: true)!;
+        SceneObject drawerPoint = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject;
+        if (drawerPoint.GetComponentInChildren<UIWidget_MainUI_ButtonInventory>(includeInactive: true) is not { IsButtonInventoryOpened: true })
+            TapWhenTappable(run, drawerPoint.GetComponentInChildren<Button>(), "the HUD's drawer", 40);
+        TapWhenTappable(run, album, "the album in the drawer", 20);
+        return StepUntil(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.PhotoCollectionWindow && !v.Window.IsTransitioning), 5);
+    }
+
+    /// <summary>Taps Confirm on the confirm box once it shows over the windows; false when it never does.</summary>
+    public static bool ConfirmTheBox(GameRun run)
+    {
+        Button? confirm = null;
+        if (!StepUntil(run, () => (confirm = SceneManager.FindFirst<Quillmoor.Game.UI.Windows.ConfirmBox.ConfirmBoxIndependentWindowController>()?.View?.ConfirmButton) is { } c && PlayerTaps.IsTappable(c), 5))
+            return false;
+        PlayerTaps.Tap(run, confirm!, 30);
+        return true;
     }
 }

@@ -7,6 +7,7 @@ using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.UI.Windows.Photo;
 using Quillmoor.Game.UI.Windows.ZenMode;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.ZenProps;
@@ -66,11 +67,40 @@ public sealed class ZenModeSessionTests : IDisposable
     // the level-25 mission claimed from the zen window's mission panel
     private static void ClaimTheFirstMission(GameRun run, ZenModeWindowController window)
     {
-        Boot.PlayerTaps.Tap(run, window.View!.ControlPanel.openMissionPanelButton!, 30);
+        ShowTheBar(run, window);
+        Boot.EntryTaps5.TapWhenTappable(run, window.View!.ControlPanel.openMissionPanelButton, "the mission button");
         Assert.True(window.IsMissionPanelShown);
-        UIButton_Conditional_ZenModeMission claim = window.View!.MissionPanel.missionButtons[0];
-        Assert.True(Boot.EntryTaps5.StepUntil(run, () => Boot.PlayerTaps.IsTappable(claim), 5), "the level-25 mission cannot be tapped");
-        Boot.PlayerTaps.Tap(run, claim, 30);
+        Boot.EntryTaps5.TapWhenTappable(run, window.View!.MissionPanel.missionButtons[0], "the level-25 mission");
+    }
+
+    // a flight to a view point slides the bar away: its tab, half on the screen, brings it back
+    private static void ShowTheBar(GameRun run, ZenModeWindowController window)
+    {
+        if (window.IsControlPanelShown)
+            return;
+        Assert.True(Boot.EntryTaps5.TapItsVisiblePart(run, window.View!.ControlPanel.collapseControlPanelButton!), "no part of the bar's tab takes a tap");
+        Assert.True(window.IsControlPanelShown, "the bar's tab did not bring the bar back");
+        run.Host.StepSeconds(0.5);
+    }
+
+    // the zen window's camera from its bar: the shutter, with the blur before it when asked
+    internal static void TakeAShot(GameRun run, ZenModeWindowController window, bool fx)
+    {
+        ShowTheBar(run, window);
+        Boot.EntryTaps5.TapWhenTappable(run, window.View!.ControlPanel.cameraModeButton, "the zen camera button");
+        UIWidget_CameraMode bar = window.View!.CameraBar;
+        run.RunUntil(() => bar.CurrentState == CameraWidgetState.TAKE_PHOTO, "the camera bar did not come");
+        if (fx)
+            Boot.EntryTaps5.TapWhenTappable(run, bar.leftButton, "the blur button");
+        Boot.EntryTaps5.TapWhenTappable(run, bar.centerButton, "the shutter");
+    }
+
+    // the kept shot's gallery button, once the bar offers it
+    internal static void TapGallery(GameRun run, ZenModeWindowController window)
+    {
+        UIWidget_CameraMode bar = window.View!.CameraBar;
+        run.RunUntil(() => bar.CurrentState == CameraWidgetState.COMPLETE_PHOTO, "the taken shot's buttons did not come");
+        Boot.EntryTaps5.TapWhenTappable(run, bar.leftButton, "the gallery button");
     }
 
     private static IEnumerable<ZenModePropInteractionBehaviour_Fruits> Hanging() =>
@@ -165,13 +195,9 @@ public sealed class ZenModeSessionTests : IDisposable
         Assert.Equal(slots + 1, lighthouse.GetLandmarkPhotoStorageSize());
 
         // a shot kept in the zen album: the window closes and the album opens on its zen page
-        window.OnClickCloseZenModeMissionPanelButton();
-        window.OnClickCameraButton();
-        run.Host.Step(30);
-        window.OnClickFxButton();
-        window.OnClickTakeAShotButton();
-        run.Host.Step(30);
-        window.OnClickGalleryButton();
+        Boot.EntryTaps5.TapWhenTappable(run, window.View!.MissionPanel.closeButton, "the mission panel's close");
+        TakeAShot(run, window, fx: true);
+        TapGallery(run, window);
         run.RunUntil(() => ZenModePhotoHandler.SavedPhotoCount == 1, "the zen photo was not kept");
         run.RunUntil(() => !CameraHandler.Instance!.IsCamActing, "zen mode did not end");
         run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? album) && album!.IsVisible, "the album did not open");

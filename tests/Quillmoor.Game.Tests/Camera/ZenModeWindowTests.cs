@@ -80,15 +80,10 @@ public sealed class ZenModeWindowTests : IDisposable
         for (int i = 0; i < capacity; i++)
             File.WriteAllBytes(Path.Combine(ZenModePhotoHandler.persistentPhotoFileDirectory, "RAW_0_2026010100000" + i + ".bytes"), new byte[16]);
 
-        window.OnClickCameraButton();
-        run.Host.Step(30);
-        window.OnClickFxButton();
-        window.OnClickTakeAShotButton();
-        run.Host.Step(30);
+        ZenModeSessionTests.TakeAShot(run, window, fx: true);
         CameraManager camera = CameraManager.Instance!;
         Assert.True(camera.IsCaptureState);
-        window.OnClickGalleryButton();
-        run.Host.Step(30);
+        ZenModeSessionTests.TapGallery(run, window);
         Assert.Contains("Window/ZenModePhoto/PhotoCountFull", _alerts);
         Assert.Equal(capacity, ZenModePhotoHandler.SavedPhotoCount);
         Assert.True(camera.IsCaptureState);
@@ -114,13 +109,9 @@ public sealed class ZenModeWindowTests : IDisposable
         // a file where the album's folder goes: no photo can be written there
         File.WriteAllBytes(ZenModePhotoHandler.persistentPhotoFileDirectory, new byte[1]);
 
-        window.OnClickCameraButton();
-        run.Host.Step(30);
-        window.OnClickTakeAShotButton();
-        run.Host.Step(30);
+        ZenModeSessionTests.TakeAShot(run, window, fx: false);
         CameraManager camera = CameraManager.Instance!;
-        window.OnClickGalleryButton();
-        run.Host.Step(30);
+        ZenModeSessionTests.TapGallery(run, window);
         Assert.Contains(Quillmoor.Game.Photo.PhotoCollectionMissionManager.TERM_FAIL_SAVE, _alerts);
         Assert.True(camera.IsCaptureState);
         Assert.True(window.IsVisible);
@@ -130,32 +121,32 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void ACutPhotoLeftByAKillShowsAsDamagedInTheAlbumAndCanBeDeleted()
     {
-        using var run = new GameRun(Path.Combine(_root, "cut"));
-        Boot.EntryTaps1.ToTheIsland(run);
+        // the album's zen page comes with the printing guide
+        using GameRun run = ZenModeSessionTests.BackAtTheZenLighthouse(Path.Combine(_root, "cut"));
         // what a kill in the middle of writing a photo straight over its file left: part of the bytes, no size file
         string dir = ZenModePhotoHandler.persistentPhotoFileDirectory;
         Directory.CreateDirectory(dir);
         string cut = Path.Combine(dir, "RAW_0_20260101000000.bytes");
         File.WriteAllBytes(cut, new byte[1000]);
 
-        NavigateToWindowSignal.Dispatch(ScreenIds.PhotoCollectionWindow, null);
-        run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? w) && w is PhotoCollectionWindowController { IsVisible: true }, "the album did not open");
+        Assert.True(Boot.EntryTaps5.OpenTheAlbum(run), "the album did not open: [" + string.Join(",", Boot.PlayerTaps.Visible().Select(v => v.Id)) + "]");
         UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? album);
         PhotoCollectionWindowView.Parts view = ((PhotoCollectionWindowController)album!).View!;
-        ((PhotoCollectionWindowController)album).OnCategoryButtonClicked(view.Tabs[2]);
+        Boot.EntryTaps5.TapWhenTappable(run, view.Tabs[2], "the zen tab");
         UIUnitBox_Photo_ZenMode cell = view.ZenMode.unitBoxes[0];
         run.RunUntil(() => cell.loadingFailedImage!.ActiveSelf, "the cut photo never showed as failed");
         Assert.Equal(1, view.ZenMode.SavedPhotoCount);
 
         Assert.True(cell.viewDetailsBtn!.Interactable);
-        cell.viewDetailsBtn.OnClick.Invoke();
-        run.RunUntil(() => UIManager.Instance.TryGetWindow(ScreenIds.PhotoInfoPopupWindow, out IWindowController? p) && p is PhotoInfoPopupWindowController { IsVisible: true }, "the damaged photo did not open");
+        Boot.EntryTaps5.TapWhenTappable(run, cell.viewDetailsBtn, "the damaged photo");
+        run.RunUntil(() => UIManager.Instance.TryGetWindow(ScreenIds.PhotoInfoPopupWindow, out IWindowController? p) && p is PhotoInfoPopupWindowController { IsVisible: true, IsTransitioning: false }, "the damaged photo did not open");
         UIManager.Instance.TryGetWindow(ScreenIds.PhotoInfoPopupWindow, out IWindowController? info);
         var popup = (PhotoInfoPopupWindowController)info!;
         Assert.True(popup.PhotoRemovalButton!.SceneObject.ActiveSelf);
         Assert.False(popup.SharePanelOpenButton!.SceneObject.ActiveSelf);
 
-        popup.RemovePhoto(popup.Properties!.PhotoPayload!);
+        Boot.EntryTaps5.TapWhenTappable(run, popup.PhotoRemovalButton, "the removal button");
+        Assert.True(Boot.EntryTaps5.ConfirmTheBox(run), "the removal was not asked to be confirmed");
         run.Host.Step(30);
         Assert.False(File.Exists(cut));
         Assert.Equal(0, ZenModePhotoHandler.SavedPhotoCount);
