@@ -168,4 +168,37 @@ internal static class EntryTaps5
         PlayerTaps.Tap(run, confirm!, 30);
         return true;
     }
+
+    /// <summary>
+    /// Drags a scrolled page, a finger stroke at a time toward its middle from the side where
+    /// <paramref name="target"/> lies, until a tap reaches the target; a target in a sideways row on the page is
+    /// first brought up with the page, then along its row. False when it never comes into reach.
+    /// </summary>
+    public static bool ScrollUntilTappable(GameRun run, ScrollView page, Component target, int strokes = 30)
+    {
+        ScrollView? row = null;
+        for (Transform? t = target.Transform.Parent; t != null && row == null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<ScrollView>() is { Horizontal: true } sideways && sideways != page)
+                row = sideways;
+        }
+        for (int i = 0; i < strokes && !PlayerTaps.IsTappable(target); i++)
+        {
+            if (!target.SceneObject.ActiveInHierarchy)
+                return false;
+            Vector2 middle = PlayerTaps.PixelOf((Component?)page.Viewport ?? page);
+            Vector2 aim = PlayerTaps.PixelOf(target);
+            Vector2 rowMiddle = row == null ? aim : PlayerTaps.PixelOf((Component?)row.Viewport ?? row);
+            // half a page or less a stroke, and slow enough that the page does not fling past the card
+            float screenHeight = UiSystem.Instance.LaidOutScreen.Y;
+            bool rowInView = row != null && rowMiddle.Y > screenHeight * 0.1f && rowMiddle.Y < screenHeight * 0.9f;
+            if (!rowInView)
+                run.Host.Input.Drag(middle + new Vector2(0, Math.Clamp((row == null ? aim : rowMiddle).Y - middle.Y, -350f, 350f)), middle, steps: 12);
+            else
+                // a sideways row snaps to whole cards: a stroke over most of a card turns it
+                run.Host.Input.Drag(rowMiddle + new Vector2(Math.Clamp(aim.X - rowMiddle.X, -450f, 450f), 0), rowMiddle - new Vector2(Math.Clamp(aim.X - rowMiddle.X, -450f, 450f) * 0.2f, 0), steps: 12);
+            run.Host.Step(40);
+        }
+        return PlayerTaps.IsTappable(target);
+    }
 }
