@@ -18,6 +18,7 @@ public sealed partial class GameManager
     public const int ENTRY_PAGE_AUTO_GEN_ENERGY = 6;
     public const int ENTRY_PAGE_TUTORIAL_END = 10;
     public const int FIRST_LANDMARK_SKIP_LEVEL = 10;
+    public const string RESOURCE_CORRUPTED = "(Resource corrupted)";
 
     public static class TargetFPS
     {
@@ -75,7 +76,7 @@ public sealed partial class GameManager
             CloudServiceManager.LogCrashReport("GMInit:Failed:InitializeByTutorialState", CloudServiceManager.LEVEL_ERROR);
             CloudServiceManager.LogCrashReportException(ex);
             Behaviour?.StopAllRoutines();
-            Screens.ShowConfirmBox("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart", QuitApplication);
+            Screens.ShowTranslatedConfirmBox(UI.Framework.UIText.T("Window/Backend/InitializationFailed") + RESOURCE_CORRUPTED, UI.Framework.UIText.T("Window/Backend/NeedQuitAndRestart"), QuitApplication);
         }
     }
 

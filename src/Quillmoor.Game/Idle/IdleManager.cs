@@ -65,6 +65,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
     private readonly Action _didCompleteInitialize;
     private readonly Action<GrantRewardType, bool> _onResetRewardedAd;
     private readonly Action<int, int> _onAnimalAdded;
+    private readonly AlbatrossDepartureHeartTimer _albatrossDeparture;
 
     public IdleManager()
     {
@@ -75,6 +76,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         _didCompleteInitialize = OnDidCompleteInitialize;
         _onResetRewardedAd = OnResetRewardedAdSettings;
         _onAnimalAdded = AddAnimalCompleteEventHandler;
+        _albatrossDeparture = new AlbatrossDepartureHeartTimer(this);
     }
 
     public static IdleManager? Instance => AssetSingletonRegistry.Get<IdleManager>();
@@ -82,9 +84,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
     public static bool IsHeartBuffActivated { get; set; }
 
     public static event Action<float>? OnUpdateJewelTimer;
-
     public static event Action<float>? OnUpdateRandomBoxTimer;
-
     public static event Action<float>? OnUpdateLimitedPackageTimer;
 
     public static event Action<bool>? OnToggleHeartBuffEffect;
@@ -219,6 +219,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         RewardManager.ResetRewardedAdSettingsEvent += _onResetRewardedAd;
         AnimalData.AddAnimalCompleteEvent -= _onAnimalAdded;
         AnimalData.AddAnimalCompleteEvent += _onAnimalAdded;
+        _albatrossDeparture.Attach();
         UpdateHeartOutputInterval();
         IsInitialized = true;
         UpdateLandmarkFinalUpgradeCosts(-1);
@@ -232,9 +233,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         checkHeartGenTimer = true;
     }
 
-    public void RemoteInitialize(bool isPersistent)
-    {
-    }
+    public void RemoteInitialize(bool isPersistent) { }
 
     public void DoReset()
     {
@@ -256,6 +255,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         GameManager.PerSecondUpdateEvent -= _fogIsleUpdate;
         RewardManager.ResetRewardedAdSettingsEvent -= _onResetRewardedAd;
         AnimalData.AddAnimalCompleteEvent -= _onAnimalAdded;
+        _albatrossDeparture.Detach();
         IsInitialized = false;
     }
 

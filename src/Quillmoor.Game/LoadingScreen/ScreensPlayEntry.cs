@@ -36,7 +36,7 @@ public sealed class ScreensPlayEntry : IPlayEntry
             onClose();
             return;
         }
-        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, true, new TitlePanelPropery(onClose, showInstructions: true));
+        TogglePanelSignal.Dispatch(ScreenIds.TitlePanel, true, new TitlePanelPropery(onClose, showInstructions: false));
     }
 
     public void ShowNavigationPanel(Action? onClose) =>
@@ -63,7 +63,12 @@ public sealed class ScreensPlayEntry : IPlayEntry
         _inner.InitializeMilestone();
     }
 
-    public void SetEntryTutorialWorld(bool tutorialRunning) => _inner.SetEntryTutorialWorld(tutorialRunning);
+    public void SetEntryTutorialWorld(bool tutorialRunning)
+    {
+        if (UIManager.Instance?.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? window) == true && window is UI.Windows.Animals.AnimalWindowController animals)
+            animals.ToggleRareCategoryButton(!tutorialRunning);
+        _inner.SetEntryTutorialWorld(tutorialRunning);
+    }
 
     public void PlayOpening(Action onStopped) => _inner.PlayOpening(onStopped);
 

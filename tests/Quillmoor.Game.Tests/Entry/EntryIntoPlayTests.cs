@@ -4,6 +4,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.Fakes;
 using Quillmoor.Game.Tests.GameCore;
 using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Tests.Entry;
 
@@ -92,7 +93,7 @@ public sealed class EntryIntoPlayTests : GameCoreFixture
         GameManager.Instance.InitializeByTutorialState(EntryTutorialPhase.COMPLETE);
 
         Assert.Contains("[Error] GMInit:Failed:InitializeByTutorialState", CrashLog);
-        Assert.Equal(("Window/Backend/InitializationFailed", "Window/Backend/NeedQuitAndRestart"), screens.ConfirmBoxes.Single());
+        Assert.Equal((UIText.T("Window/Backend/InitializationFailed") + "(Resource corrupted)", UIText.T("Window/Backend/NeedQuitAndRestart")), screens.ConfirmBoxes.Single());
     }
 
     [Fact]

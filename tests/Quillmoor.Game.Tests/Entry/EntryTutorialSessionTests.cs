@@ -175,6 +175,7 @@ public sealed class EntryTutorialSessionTests : IDisposable
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Entry_5_UpgradeAnimal>() is { InviteTrigger: not null }, "EN_5 highlights the rabbit", 5);
         WaitFor(run, Begun<TutorialPage_Entry_6_AutoGenEnergy>, "EN_6 waits while EN_5 runs", 5);
         Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? w) && w is AnimalWindowController window);
+        Assert.False(((AnimalWindowController)w!).View!.Tabs[1].SceneObject.ActiveSelf, "the rare animals' tab shows during the entry tutorial");
         UIUnitBox_Animal rabbitRow = ((AnimalWindowController)w!).UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.RABBIT);
         PlayerTaps.Tap(run, rabbitRow.UnlockButton!.m_ToggleButton!, 60);
         WaitFor(run, () => Flag(EntryTutorialPhase.UPGRADE_ANIMAL), "EN_5 stored by the rabbit", 3);
@@ -255,6 +256,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
         LandmarkData_MainIsle second = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;
         Assert.True(second.IsAllowedToUnlockByMaster);
         Assert.True(BackStack.IsValid);
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.AnimalWindow, out IWindowController? animals)
+            && ((AnimalWindowController)animals!).View!.Tabs[1].SceneObject.ActiveSelf, "the rare animals' tab stayed off after the entry tutorial");
 
         // the island goes on: the start's popups close by taps, a heart rises over the rabbit and a tap collects it
         _log.AddRange(PlayerTaps.CloseEverything(run, 20));

@@ -1,4 +1,10 @@
+using System.Text.RegularExpressions;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Core.Signals;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Windows.Services;
+using Quillmoor.Game.World.Weather;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Widgets;
@@ -9,11 +15,12 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Entry;
 
-/// <summary>A player whose third landmark is open finds the mailbox's heart buff offered, not locked, by taps through the composition root.</summary>
+/// <summary>A player whose third landmark is open finds the mailbox's heart buff offered, not locked, and once it runs sees its time left under the hearts, by taps through the composition root.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class MailboxHeartBuffSessionTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-mail-heart-buff-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _log = new();
 
     public void Dispose()
     {
@@ -29,12 +36,49 @@ public sealed class MailboxHeartBuffSessionTests : IDisposable
     [Fact]
     public void With_the_third_landmark_open_the_mailbox_offers_the_heart_buff()
     {
-        PhotoPrintTutorialSessionTests.CopyHeartsForTheThirdLandmarksAnimal(_root);
-        using var run = new GameRun(_root, settle: true, entryTutorial: true, newInstall: true);
-        PlayerTaps.PastTheTitle(run);
-        List<string> log = PlayerTaps.CloseEverything(run, 20);
-        Assert.False(LandmarkManager.Instance!.IsLandmarkLocked(LandmarkType.LANDMARK_2));
+        using GameRun run = OnTheIsland();
+        MailWindowController window = OpenTheMailbox(run);
+        Assert.True(window.HeartBuffToggle?.SceneObject.ActiveInHierarchy, "the heart buff is not offered (locked)");
+        // offered now, or counting down to the next heart rain: never locked behind a landmark the player has
+        Assert.Contains(window.HeartBuffToggle!.CurrentButtonState, new[] { ToggleButtonState.CLICKABLE_ENABLED, ToggleButtonState.NOT_CLICKABLE });
+    }
 
+    [Fact]
+    public void The_heart_buff_watched_from_the_mailbox_shows_its_time_left_under_the_hearts()
+    {
+        using GameRun run = OnTheIsland();
+        HudController hud = MainHudInstaller.Live!;
+        Assert.False(hud.heartTimerImage!.ActiveSelf, "the heart timer shows before any buff");
+        MailWindowController window = OpenTheMailbox(run);
+        UIToggleButton_HeartBuff buff = window.HeartBuffToggle!;
+        Selectable watch = buff.m_ToggleButton!;
+        run.RunUntil(() => buff.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED && PlayerTaps.IsTappable(watch), "the heart buff offered");
+        PlayerTaps.Tap(run, watch, 30);
+        WatchTheAdIfOneShows(run);
+        run.RunUntil(() => Quillmoor.Game.Idle.IdleManager.IsHeartBuffActivated, "the heart buff did not start");
+        PlayerTaps.CloseEverything(run, 20);
+        run.Host.Step(40);
+
+        Assert.True(hud.heartTimerImage.ActiveInHierarchy, "no heart timer under the hearts");
+        Match shown = Regex.Match(hud.heartTimerText!.Text, @"^(\d{2}):(\d{2})$");
+        Assert.True(shown.Success, "the heart timer reads '" + hud.heartTimerText.Text + "'");
+        int seconds = int.Parse(shown.Groups[1].Value) * 60 + int.Parse(shown.Groups[2].Value);
+        int left = WeatherManager.Instance!.GetActivationRemainingTime_Second(WeatherType.HEART_RAIN);
+        Assert.InRange(seconds, Math.Max(1, left - 2), left + 2);
+    }
+
+    private GameRun OnTheIsland()
+    {
+        PhotoPrintTutorialSessionTests.CopyHeartsForTheThirdLandmarksAnimal(_root);
+        var run = new GameRun(_root, settle: true, entryTutorial: true, newInstall: true);
+        PlayerTaps.PastTheTitle(run);
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+        Assert.False(LandmarkManager.Instance!.IsLandmarkLocked(LandmarkType.LANDMARK_2));
+        return run;
+    }
+
+    private MailWindowController OpenTheMailbox(GameRun run)
+    {
         UIWidget_MainUI? mail = null;
         for (int i = 0; i < 600 && mail == null; i++)
         {
@@ -43,7 +87,7 @@ public sealed class MailboxHeartBuffSessionTests : IDisposable
             if (mail == null)
                 run.Host.Step();
         }
-        Assert.True(mail != null, "no tappable mail button: " + string.Join(" | ", log.TakeLast(6)));
+        Assert.True(mail != null, "no tappable mail button: " + string.Join(" | ", _log.TakeLast(6)));
         PlayerTaps.Tap(run, mail!, 60);
 
         MailWindowController? window = null;
@@ -53,8 +97,20 @@ public sealed class MailboxHeartBuffSessionTests : IDisposable
             run.Host.Step();
         }
         Assert.True(window is { IsVisible: true }, "the mailbox did not open: " + string.Join(" | ", run.Errors.TakeLast(4)));
-        Assert.True(window!.HeartBuffToggle?.SceneObject.ActiveInHierarchy, "the heart buff is not offered (locked)");
-        // offered now, or counting down to the next heart rain: never locked behind a landmark the player has
-        Assert.Contains(window.HeartBuffToggle!.CurrentButtonState, new[] { ToggleButtonState.CLICKABLE_ENABLED, ToggleButtonState.NOT_CLICKABLE });
+        return window!;
+    }
+
+    // with an ad coupon the buff starts at once; otherwise the player sits the ad out and closes it
+    private static void WatchTheAdIfOneShows(GameRun run)
+    {
+        run.Host.Step(10);
+        if (!PlayerTaps.Visible().Any(v => v.Id == ScreenIds.RewardedAdScreenWindow))
+            return;
+        var ads = (Quillmoor.Services.Ads.LocalRewardedAds)Quillmoor.Game.Backend.ADManager.Instance.Ads;
+        run.RunUntil(() => ads.IsRewardEarned, "the advertisement did not run out");
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.RewardedAdScreenWindow, out IWindowController? w));
+        Button close = ((RewardedAdScreenWindowController)w!).CloseButton!;
+        run.RunUntil(() => PlayerTaps.IsTappable(close), "the advertisement's close button");
+        PlayerTaps.Tap(run, close, 30);
     }
 }

@@ -15,6 +15,7 @@ using Quillmoor.Game.Tutorial.Pages;
 using Quillmoor.Game.Tutorial.Sequences;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Reward;
 using Quillmoor.Game.World;
 
@@ -75,6 +76,9 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         PlayerTaps.Tap(run, copy!, 20);
     }
 
+    private static UIWidget_MainUI HudEntry(UIWidgetType type) =>
+        MainHudInstaller.Live!.groups.SelectMany(g => g.Widgets).OfType<UIWidget_MainUI>().Single(w => w.WidgetType == type);
+
     [Fact]
     public void TheSecondLandmarkAndTheFirstQuestAreTaughtByTapsAndTheDolphinGoalsBegin()
     {
@@ -109,6 +113,10 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         Assert.True(intro is { IsRunning: true }, "the introduction did not start: " + Why(run));
         Assert.True(TutorialSequenceRun.IsProgressing);
         Assert.False(BackStack.IsValid);
+        // the introduction shows the quest entry it teaches; the other entries wait for its end
+        run.Host.Step(30);
+        Assert.True(HudEntry(UIWidgetType.MAIN_UI_QUEST).SceneObject.ActiveSelf, "the quest entry is hidden during its introduction");
+        Assert.False(HudEntry(UIWidgetType.MAIN_UI_USER_REFERRAL).SceneObject.ActiveSelf, "the referral entry shows during the quest introduction");
 
         TapCopy(run, intro.m_OpenQuestWindowButton, "the quest button's copy");
         WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.QuestWindow), "the quest window opened through the copy", 3);

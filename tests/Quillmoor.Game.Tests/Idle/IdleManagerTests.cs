@@ -5,6 +5,9 @@ using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Core;
+using Quillmoor.Game.Tutorial;
 
 namespace Quillmoor.Game.Tests.Idle;
 
@@ -120,6 +123,42 @@ public sealed class IdleManagerTests : IDisposable
         Assert.Equal(1, neighbours.BlackAlbatrossUnlocks);
         Assert.True(idle.CheckIfRewardTimerTriggered(RewardTimer.NONE));
         idle.DoReset();
+    }
+
+    [Fact]
+    public void The_first_albatross_to_leave_starts_the_dolphins_heart_timer_once_it_is_out_of_sight()
+    {
+        var neighbours = new IdleTestNeighbours();
+        var model = new IdleDataModel(new SaveData());
+        IdleManager idle = Make(neighbours, model);
+        idle.m_RewardedAdHeartInterval = 3f;
+        TimelineEventTracker tracker = new SceneObject("timelines").AddComponent<TimelineEventTracker>();
+        try
+        {
+            tracker.PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_ARRIVE);
+            tracker.PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);
+            Assert.True(model.IsTriggeredRewardedAdHeart);
+            // still flying away: the dolphin's wait has not begun
+            for (int i = 0; i < 5; i++)
+                idle.OnPerSecondUpdate();
+            Assert.False(model.IsRewardedAdHeartReady);
+
+            TimelineEventTracker.RaiseVisitorGone(TimelineObjectType.Albatross);
+            for (int i = 0; i < 3; i++)
+                idle.OnPerSecondUpdate();
+            Assert.True(model.IsRewardedAdHeartReady);
+            Assert.Equal(1, neighbours.Timelines[(int)IdleVisitor.PinkDolphin]);
+
+            // later departures queue nothing more
+            tracker.PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_ARRIVE);
+            tracker.PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);
+            Assert.False(EventManager.HasQueuedEvent(AlbatrossDepartureHeartTimer.QUEUE_SHOW_REWARDED_AD_HEART_ANIMAL));
+        }
+        finally
+        {
+            idle.DoReset();
+            EventManager.ClearQueuedEvent(AlbatrossDepartureHeartTimer.QUEUE_SHOW_REWARDED_AD_HEART_ANIMAL);
+        }
     }
 
     [Fact]

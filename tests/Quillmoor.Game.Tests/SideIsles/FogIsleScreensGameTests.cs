@@ -103,6 +103,27 @@ public sealed class FogIsleScreensGameTests : IDisposable
     }
 
     [Fact]
+    public void TheConsolesBarUnderItFillsAsTheDaysQuestsAreClaimed()
+    {
+        using GameRun run = OnTheFogIsle(Path.Combine(_root, "player"), daysLater: 1);
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIslePlayerStatePanel, out IPanelController? panel));
+        Quillmoor.Engine.UI.RectTransform bar = ((SubIslePlayerStatePanelController)panel!).View!.QuestBar;
+        SubIsleData_Fog fog = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        int total = fog.questDatas.Count;
+        int Cleared() => fog.questDatas.Count(q => q.IsQuestClear);
+        Assert.True(total > 1);
+        int before = Cleared();
+        Assert.Equal(SubIsleFogHudView.QUEST_BAR_WIDTH * before / total, bar.SizeDelta.X, 2);
+
+        SubIsleConsoleWindowView console = OpenTheConsole(run, SubIsleConsoleWindowCategory.QUEST);
+        PlayerTaps.Tap(run, console.QuestRows.Single(r => r.GetQuestType == SubIsleQuestType.LANDMARK_VISIT && r.IsFinishable).FinishButton!, 40);
+        PlayerTaps.CloseEverything(run, 10);
+
+        Assert.Equal(before + 1, Cleared());
+        Assert.Equal(SubIsleFogHudView.QUEST_BAR_WIDTH * (before + 1) / total, bar.SizeDelta.X, 2);
+    }
+
+    [Fact]
     public void TheTopBarShowsJewelsAndFogAnimalsItsBadgesFollowTheirRulesAndItsOptionsOpen()
     {
         using GameRun run = OnTheFogIsle(Path.Combine(_root, "player"), daysLater: 1);

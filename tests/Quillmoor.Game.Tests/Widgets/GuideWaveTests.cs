@@ -67,6 +67,20 @@ public sealed class GuideWaveTests : IDisposable
     }
 
     [Fact]
+    public void TheUnlockQuestsWaveLandsOnTheUnlockOffersButton()
+    {
+        UiFonts.RequireDefault();
+        var window = RectTransform.Create(Quillmoor.Game.Core.Signals.ScreenIds.RewardWindow, _canvas).SceneObject.AddComponent<Quillmoor.Game.UI.Windows.Reward.RewardWindowController>();
+        Selectable unlock = window.View!.UnlockButton.m_ToggleButton!;
+        // the window shows its unlock offer before the shortcut asks for the wave
+        window.View.Contents[(int)Quillmoor.Game.UI.Windows.Reward.RewardWindowType.LANDMARK_UNLOCK].SetActive(true);
+
+        UIWaveIndicator.PlayWave(UIWaveEffectPointType.QUEST_UPG_LANDMARK_UNLOCK, 3f);
+
+        Assert.NotNull(unlock.SceneObject.GetComponentInChildren<UIWaveIndicator_Screen>());
+    }
+
+    [Fact]
     public void AWaveWithoutDelayStaysUntilTheTargetIsClickedAndConditionsCanHoldItBack()
     {
         RectTransform target = Target(UIWaveEffectPointType.PANEL_HATCHING_BUTTON);

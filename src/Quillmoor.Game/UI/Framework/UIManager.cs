@@ -179,7 +179,7 @@ public partial class UIManager : IInitializable
         CloudServiceManager.LogCrashReport("GMInit:Failed:InitializeSettings", CloudServiceManager.LEVEL_ERROR);
         CloudServiceManager.LogCrashReportException(ex);
         GameManager.Behaviour?.StopAllRoutines();
-        ShowConfirmBoxPopup(UIText.T("Window/Backend/InitializationFailed") + "(Resource corrupted)", UIText.T("Window/Backend/NeedQuitAndRestart"),
+        ShowConfirmBoxPopup(UIText.T("Window/Backend/InitializationFailed") + GameManager.RESOURCE_CORRUPTED, UIText.T("Window/Backend/NeedQuitAndRestart"),
             false, static () => UIServices.QuitApplication(), null, false);
     }
 

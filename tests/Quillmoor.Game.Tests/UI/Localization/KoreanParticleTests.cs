@@ -61,6 +61,14 @@ public sealed class KoreanParticleTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheFogIslesLockHintNamesItsLandmarkWithTheRightParticle()
+    {
+        string hint = Quillmoor.Game.UI.Windows.SubIsle.SubIsleSelectionWindowController.LandmarkNeedText();
+        Assert.DoesNotMatch(RawPattern, hint);
+        Assert.Contains(LocalizationManager.GetTranslation("Landmark/Name_" + Quillmoor.Game.UI.Windows.SubIsle.SubIsleSelectionWindowController.OPENING_LANDMARK), hint, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("풍차", "먼저 풍차를 열어 주세요")]
     [InlineData("꽃 정원", "먼저 꽃 정원을 열어 주세요")]

@@ -20,6 +20,8 @@ public sealed class HudController : Component
 
     public UIIncrementText_BigNumber? goldText, heartText, jewelText;
     public Label? goldPerSecText;
+    public SceneObject? heartTimerImage;
+    public Label? heartTimerText;
     public readonly List<UIWidgetGroup> groups = new();
     public readonly List<UIWidget_MainUI_ClickAndPop> clickAndPopWidgets = new();
     public UIEasyClickButton? easyClickButton;
@@ -113,6 +115,7 @@ public sealed class HudController : Component
         heartText?.Increment();
         jewelText?.Increment();
         UpdateGoldPerSec();
+        UpdateHeartBuffTimer();
         UpdateLandmarkBadge();
         UpdateOptionButton();
         UpdateEasyButtonSignal.Dispatch();
@@ -231,6 +234,8 @@ public sealed class HudController : Component
 
     private void OnPerSecond()
     {
+        if (playerStateRoot?.SceneObject.ActiveInHierarchy == true)
+            UpdateHeartBuffTimer();
         UpdateOptionButton();
         foreach (UIWidgetGroup g in groups)
             g.UpdateWidgets();
@@ -252,6 +257,20 @@ public sealed class HudController : Component
         localized.SetParameter("VALUE", IncrementHelper.GetFormattedNumber(rate));
         _shownGoldPerSec = rate;
         _goldPerSecShown = true;
+    }
+
+    /// <summary>The heart-rain buff's badge shows while the buff runs, with the rain's time left as mm:ss.</summary>
+    internal void UpdateHeartBuffTimer()
+    {
+        if (heartTimerImage == null)
+            return;
+        bool active = Idle.IdleManager.IsHeartBuffActivated;
+        if (heartTimerImage.ActiveSelf != active)
+            heartTimerImage.SetActive(active);
+        if (!active || heartTimerText == null || !heartTimerText.SceneObject.ActiveInHierarchy)
+            return;
+        int seconds = WeatherManager.Instance?.GetActivationRemainingTime_Second(World.Weather.WeatherType.HEART_RAIN) ?? 0;
+        heartTimerText.Text = Core.Utils.DateTimeUtil.ToFormattedTime_mmss(seconds, ":");
     }
 
     private void UpdateLandmarkBadge()
@@ -292,6 +311,7 @@ public sealed class HudController : Component
             g.ToggleWidgets(showWidgets);
         ToggleClickAndPops(true);
         UpdateOptionButton();
+        UpdateHeartBuffTimer();
     }
 
     /// <summary>The navigation panel shown or hidden by the UI manager; the panel pops its sub-buttons in itself.</summary>

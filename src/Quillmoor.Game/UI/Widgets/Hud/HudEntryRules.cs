@@ -34,6 +34,10 @@ public static class HudEntryRules
 
     /// <summary>The quest entry: once the first quest's introduction is done, or shown to it while it runs and has not opened the window itself.</summary>
     public static bool IsFirstQuestIntroductionComplete() =>
+        TutorialManager.Instance is not null && TutorialHooks.IsTutorialComplete(nameof(Tutorial.Pages.TutorialPage_Newbie_1_IntroduceFirstQuest));
+
+    /// <summary>The quest entry: after the first quest's introduction, or during it once the sequence shows the entry.</summary>
+    public static bool IsQuestEntryAvailable() =>
         TutorialManager.Instance is not null && (TutorialHooks.IsTutorialComplete(nameof(Tutorial.Pages.TutorialPage_Newbie_1_IntroduceFirstQuest))
             || (LandmarkManager.Instance is { } lm && !lm.IsLandmarkLocked(LandmarkType.LANDMARK_1)
                 && Tutorial.Sequences.TutorialSequence_FirstQuestIntroduction.Instance is { HideMainUIQuestButton: false }));

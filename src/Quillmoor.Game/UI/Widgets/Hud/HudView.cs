@@ -41,6 +41,7 @@ public static class HudView
         perSec.OutlineColor = UIStyle.Ink.WithAlpha(0.55f);
         perSec.OutlineWidth = 3f;
         hud.goldPerSecText = perSec;
+        (hud.heartTimerImage, hud.heartTimerText) = HeartTimerBadge(root);
         hud.optionButton = OptionButton(root);
 
         hud.groups.Add(Column(root, "RightEntries", new Vector2(1f, 1f), new Vector2(-92, -300), new[]
@@ -365,6 +366,24 @@ public static class HudView
         target.SceneObject.AddComponent<UIReferencePoint>().Register(type);
 
     // the settings mark under the jewels: three sliders, each with its knob somewhere else
+    // under the hearts: how long the heart rain's buff still runs; hidden while no buff runs
+    private static (Quillmoor.Engine.Scenes.SceneObject, Label) HeartTimerBadge(RectTransform root)
+    {
+        RectTransform badge = RectTransform.Create("HeartTimer", root).Place(new Vector2(0f, 1f), new Vector2(590, -150), new Vector2(170, 54), new Vector2(0f, 1f));
+        Image face = badge.SceneObject.AddComponent<Image>();
+        face.Color = WidgetArt.HeartDark;
+        face.CornerRadius = 27;
+        face.RaycastTarget = false;
+        WidgetArt.HeartIcon(badge, "Icon", new Vector2(0f, 0.5f), new Vector2(30, 0), 40).RaycastTarget = false;
+        Label time = UIStyle.Text(badge, "Time", 34, UiColor.White, bold: true);
+        time.RectTransform.Stretch(56, 0, 14, 0);
+        time.Alignment = UiAlignment.MiddleCenter;
+        time.WordWrap = false;
+        time.RaycastTarget = false;
+        badge.SceneObject.SetActive(false);
+        return (badge.SceneObject, time);
+    }
+
     private static Button OptionButton(RectTransform root)
     {
         RectTransform rt = RectTransform.Create("OptionButton", root).Place(new Vector2(1f, 1f), new Vector2(-92, -196), new Vector2(96, 96));

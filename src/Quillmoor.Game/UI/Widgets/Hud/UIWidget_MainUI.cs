@@ -201,6 +201,7 @@ public class UIWidget_MainUI : UIWidget
             case UIWidgetType.MAIN_UI_QM_BOOK:
                 return true;
             case UIWidgetType.MAIN_UI_QUEST:
+                return HudEntryRules.IsQuestEntryAvailable();
             case UIWidgetType.MAIN_UI_USER_REFERRAL:
                 return HudEntryRules.IsFirstQuestIntroductionComplete();
             case UIWidgetType.MAIN_UI_PERIODIC_EVENT:

@@ -44,6 +44,7 @@ public sealed class AnimalWindowController : PopupWindowController<WindowPropert
     private Action<CategoryButton>? _onCategory;
     private Action<bool>? _onArrange;
     private Action<bool>? _onSkip;
+    private bool m_RareCategoryOn = true;
 
     public AnimalWindowCategory CurrentCategory => m_currentCategory;
 
@@ -74,7 +75,15 @@ public sealed class AnimalWindowController : PopupWindowController<WindowPropert
         view = new AnimalWindowView(Root, OnClickCloseButton);
         view.NormalPanel.SceneObject.SetActive(true);
         view.RarePanel.SceneObject.SetActive(false);
+        view.Tabs[1].SceneObject.SetActive(m_RareCategoryOn);
         CollectBoxes();
+    }
+
+    /// <summary>The rare category's tab; the entry tutorial keeps it off until its end.</summary>
+    public void ToggleRareCategoryButton(bool isOn)
+    {
+        m_RareCategoryOn = isOn;
+        view?.Tabs[1].SceneObject.SetActive(isOn);
     }
 
     /// <summary>The rows and cards of the roster; the window may be made before the roster has loaded, so an empty set is collected again.</summary>

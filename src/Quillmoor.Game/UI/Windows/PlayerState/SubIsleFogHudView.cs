@@ -12,6 +12,7 @@ namespace Quillmoor.Game.UI.Windows.PlayerState;
 public sealed class SubIsleFogHudView
 {
     public const float LEVEL_BAR_WIDTH = 230f;
+    public const float QUEST_BAR_WIDTH = 120f;
     private static readonly UiColor PillFace = UiColor.Hex("#F4FAF8").WithAlpha(0.96f);
     private static readonly UiColor EntryRim = UiColor.Hex("#5FA8A0");
     private static readonly UiColor EntryFace = UiColor.Hex("#EAF5F2");
@@ -59,6 +60,12 @@ public sealed class SubIsleFogHudView
         }
 
         ConsoleButton = Entry(root, "Console", new Vector2(1f, 1f), new Vector2(-92, -300), "HUD/Console", UIWidgetType.SUBISLE_UI_CONSOLE);
+        // under the console: the share of today's quests cleared
+        (RectTransform questTrack, RectTransform questFill) = WidgetArt.ProgressBar(ConsoleButton.SceneObject.GetComponent<RectTransform>()!,
+            new Vector2(15, -8), QUEST_BAR_WIDTH, 12, UiColor.Hex("#D9E8E4"), SubIsleConsoleRows.Exp);
+        questTrack.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        questFill.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        QuestBar = questFill;
         PassButton = Entry(root, "Pass", new Vector2(1f, 1f), new Vector2(-92, -490), "HUD/FogPass", UIWidgetType.SUBISLE_UI_PASS);
         FrogButton = Entry(root, "GoldFrog", new Vector2(1f, 1f), new Vector2(-92, -680), "HUD/GoldFrog", UIWidgetType.SUBISLE_UI_MINIGAME_GOLD_FROG);
         ShopButton = Entry(root, "Shop", new Vector2(0f, 1f), new Vector2(92, -290), "HUD/Shop", UIWidgetType.SUBISLE_UI_SHOP);
@@ -86,6 +93,9 @@ public sealed class SubIsleFogHudView
     public Button LevelButton { get; }
     public Image[] BuffIcons { get; } = new Image[3];
     public RectTransform LevelBar { get; }
+
+    /// <summary>The fill of the console's bar: today's quests cleared.</summary>
+    public RectTransform QuestBar { get; }
     public Button ConsoleButton { get; }
     public Button PassButton { get; }
     public Button FrogButton { get; }

@@ -24,6 +24,7 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
     private Action<SubIslePlayerStatePanelProperty>? onToggle;
     private Action<NotificationType>? onNotification;
     private Action? onSecond;
+    private Action? onQuestProgress;
 
     public SubIsleFogHudView? View => view;
 
@@ -67,7 +68,10 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         GameManager.PerSecondUpdateEvent += onSecond ??= OnPerSecondUpdate;
         listened = Fog();
         if (listened != null)
+        {
             listened.UpdateEventCoinAmountEvent += onCoin ??= _ => Refresh();
+            listened.OnSubIsleQuestProgressEvent += onQuestProgress ??= RefreshQuestBar;
+        }
     }
 
     protected override void RemoveListeners()
@@ -83,6 +87,8 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
             GameManager.PerSecondUpdateEvent -= onSecond;
         if (listened != null && onCoin != null)
             listened.UpdateEventCoinAmountEvent -= onCoin;
+        if (listened != null && onQuestProgress != null)
+            listened.OnSubIsleQuestProgressEvent -= onQuestProgress;
         listened = null;
     }
 
@@ -196,5 +202,17 @@ public sealed class SubIslePlayerStatePanelController : APanelController<SubIsle
         IReadOnlyList<SubIsleBuffData> slots = fog.GetBuffDatas;
         for (int i = 0; i < view.BuffIcons.Length; i++)
             view.BuffIcons[i].Color = i < slots.Count && slots[i].IsActive ? SubIsleFogHudView.BuffOn : SubIsleFogHudView.BuffOff;
+        RefreshQuestBar();
+    }
+
+    /// <summary>The console's bar: the share of today's quests cleared.</summary>
+    public void RefreshQuestBar()
+    {
+        if (view == null)
+            return;
+        int cleared = 0, total = 0;
+        SubIsleManager.Instance?.TryGetFogQuestProgress(out cleared, out total);
+        float width = UIWidget_MainUI_ProgressBased.ClearedShareWidth(SubIsleFogHudView.QUEST_BAR_WIDTH, cleared, total);
+        view.QuestBar.SizeDelta = new Vector2(width, view.QuestBar.SizeDelta.Y);
     }
 }

@@ -304,6 +304,8 @@ public sealed class RewardWindowView
         UnlockButton.m_CostText = un.Cost;
         UnlockCost = un.Cost;
         UnlockCostOffsetX = un.Cost.RectTransform.AnchoredPosition.X;
+        // an upgrade quest for a landmark still locked sends the player here and points at the unlock
+        Widgets.Waves.UIWaveIndicatorPoint.Mark(un.Button, Widgets.Waves.UIWaveEffectPointType.QUEST_UPG_LANDMARK_UNLOCK);
     }
 
     private void BuildLookChange(Quillmoor.Engine.Scenes.SceneObject content)

@@ -135,7 +135,8 @@ public sealed class SubIsleSelectionWindowController : PopupWindowController<Win
     public static string LandmarkNeedText()
     {
         string landmark = LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", OPENING_LANDMARK));
-        return LocalizationManager.GetTranslation("Window/Alert/LandmarkNeed").Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal);
+        // the lock hint is a plain label: the particle after the name is picked here, not by a toast
+        return Core.Utils.KoreanUtils.ValidateJosa(LocalizationManager.GetTranslation("Window/Alert/LandmarkNeed").Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal));
     }
 
     private static int OwnedWinterAnimals()
