@@ -99,7 +99,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         Component face = (Component?)buy.SceneObject.GetComponent<Button>() ?? buy;
         // a card below the fold is brought up by dragging the page, as a player scrolls to it
         Assert.True(EntryTaps5.ScrollUntilTappable(run, shop.View!.Scroll, face), id + "'s buy button could not be brought into reach: " + PlayerTaps.PixelOf(face));
-        PlayerTaps.Tap(run, face, 1);
+        PlayerTaps.Tap(run, face, 2);
         BuyOnThePage(run, id);
     }
 
