@@ -1,5 +1,6 @@
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Core.Debugging;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
@@ -114,12 +115,27 @@ internal sealed class EggOpening
             AnalyticsManager.TrackDesignEvent(tierEvent);
     }
 
-    public void OnCloseItemPopup()
+    /// <summary>The popup closed on the content: its coin flies to the HUD (a bird has none, it walks out instead).</summary>
+    public void OnCloseItemPopup(EggRewardType rewardType)
     {
+        if (CoinEffectOf(rewardType) is { } effect)
+            PlayCoinEffectSignal.Dispatch(effect.Coin, effect.From, 1f);
         cachedRewardType = EggRewardType.None;
         cachedEggItem = null;
         BackStack.SetState(true);
     }
+
+    internal static (CoinEffectType Coin, UIReferencePointType From)? CoinEffectOf(EggRewardType rewardType) => rewardType switch
+    {
+        EggRewardType.Jewel => (CoinEffectType.JEWEL, UIReferencePointType.ACHIEVEMENT_CLEAR),
+        EggRewardType.Gold => (CoinEffectType.GOLD, UIReferencePointType.NONE),
+        EggRewardType.Heart => (CoinEffectType.HEART, UIReferencePointType.NONE),
+        EggRewardType.Gold_Ticket => (CoinEffectType.GOLD_TICKET, UIReferencePointType.NONE),
+        EggRewardType.Heart_Ticket => (CoinEffectType.HEART_TICKET, UIReferencePointType.NONE),
+        EggRewardType.Normal_Box => (CoinEffectType.NORMAL_BOX, UIReferencePointType.NONE),
+        EggRewardType.Rare_Box => (CoinEffectType.RARE_BOX, UIReferencePointType.NONE),
+        _ => null,
+    };
 
     /// <summary>Forgets the egg between the open's start and end (a reset).</summary>
     public void Forget()

@@ -55,7 +55,7 @@ public sealed partial class HatchingManager
     /// <summary>Grants the content of a nest's egg and queues its finish under "grant_egg_reward".</summary>
     public void GetRewardInEgg(NestType nest) => Opening.GrantContent(nest);
 
-    public void OnCloseItemPopup(EggRewardType rewardType) => Opening.OnCloseItemPopup();
+    public void OnCloseItemPopup(EggRewardType rewardType) => Opening.OnCloseItemPopup(rewardType);
 
     /// <summary>1, 6 and 12 hours give the 1 h, 6 h and 12 h gold ticket.</summary>
     public static TIME_TICKET GoldTicketOf(int hours) => EggContents.GoldTicketOf(hours);

@@ -46,7 +46,7 @@ internal sealed class LandmarkDeployment
         UpdateDeployedMultiplier();
     }
 
-    /// <summary>The fog isle's deploy buff gives its one landmark extra places; the side isle has no active buff yet.</summary>
+    /// <summary>The fog isle's deploy buff gives the one landmark it names extra places.</summary>
     public void UpdateDeployedMultiplier()
     {
         SubIsleBuffData? buff = SubIsleManager.Instance?.GetDeployBuff();

@@ -184,6 +184,8 @@ public static class SeamWiring
             ShowAlertPopupSignal.Dispatch(new AlertPanelProperties(AlertType.CUSTOM_TERM, term, string.Empty, seconds));
         step.SaveLoad.NetworkPrompt = static retry => GameManager.Screens.ShowNoNetworkPanel(retry);
         SaveLoadManager.Instance = step.SaveLoad;
+        // a backup log carries the device's tables beside the account's
+        BackendManager.LocalSaveDataSource = static () => SaveLoadManager.Instance?.Controller.GetLocalSaveDataJsonByTableName() ?? new List<KeyValuePair<string, string>>();
         DataManager.Instance = step.Data;
         PlayerStateManager.Instance = step.PlayerState;
         GameManager.SaveStep = new LoginStartupSaveStep(step);
@@ -417,7 +419,12 @@ public static class SeamWiring
         Camera.ShowNamePopups.OfferFrogPackage = Shop.Promotions.FrogPromotionOffer.Offer;
         UI.Windows.PurchasePopup.PurchasePopupWindowController.RareBoxProbability = static species => Shop.ShopManager.Instance?.GetCardAnimalLootBoxProbability((int)species) ?? string.Empty;
         UI.Windows.PackageInfo.PackagesInfoPopupWindowController.PackageOpened = Animals.Special.Orca.OrcaPromotionPages.OnPackageOpened;
+        // the account's country follows the store's currency; once, however often the root connects
+        Shop.ShopManager.CurrencyCodeFetchedEvent -= ForwardCurrencyCode;
+        Shop.ShopManager.CurrencyCodeFetchedEvent += ForwardCurrencyCode;
     }
+
+    private static void ForwardCurrencyCode(string code) => BackendManager.Instance?.OnCurrencyCodeFetched(code);
 
     /// <summary>The landmark upgrades and the upgrade window reach the wallets, the landmarks, the gold output and the camera through one neighbour.</summary>
     public static void ConnectLandmarkUpgrades() => World.LandmarkUpgradeNeighbours.Shared = new World.LandmarkUpgradeNeighbours();

@@ -124,13 +124,19 @@ public sealed class AnimalTapTests : CameraTestFixture
         Assert.True(fox.IsTouchTimerReady && fox.TouchCollider.Enabled);
     }
 
+    // the last rows: a species whose settings name Idle_A and Idle_B as its feedback states
     [Theory]
-    [InlineData("Sleep", AnimalAI.TOUCH_FEEDBACK_A)]
-    [InlineData("Idle_C", AnimalAI.TOUCH_FEEDBACK_B)]
-    [InlineData("Idle_A", AnimalAI.TOUCH_FEEDBACK_C)]
-    public void The_feedback_follows_the_state_the_tap_interrupted(string state, int feedback)
+    [InlineData("Sleep", AnimalAI.TOUCH_FEEDBACK_A, false)]
+    [InlineData("Idle_C", AnimalAI.TOUCH_FEEDBACK_B, false)]
+    [InlineData("Idle_A", AnimalAI.TOUCH_FEEDBACK_C, false)]
+    [InlineData("Idle_A", AnimalAI.TOUCH_FEEDBACK_A, true)]
+    [InlineData("Idle_B", AnimalAI.TOUCH_FEEDBACK_B, true)]
+    [InlineData("Sleep", AnimalAI.TOUCH_FEEDBACK_C, true)]
+    public void The_feedback_follows_the_state_the_tap_interrupted(string state, int feedback, bool ownFeedbackStates)
     {
         AnimalAI fox = Fox(withModel: true);
+        if (ownFeedbackStates)
+            fox.ApplyAIData(new AnimalAIData_Air { m_TouchFeedbackState_A = AnimalAIState.Idle_A, m_TouchFeedbackState_B = AnimalAIState.Idle_B });
         fox.Animator!.Play(state, 0, 0f);
         Host.Step(1);
         fox.OnTouched();

@@ -1,4 +1,5 @@
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Core.Pooling;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
@@ -120,6 +121,36 @@ public class EggContentTests : AnimalFixture
         _hatching.OpenEgg(NestType.First);
         Assert.Equal((EggTierType.None, (EggItemData?)null, false), (nest.EggTierType, nest.EggItem, nest.IsHatchingReady));
         Assert.True(Quillmoor.Game.Core.EventManager.HasQueuedEvent(HatchingManager.GRANT_EGG_REWARD));
+    }
+
+    [Theory]
+    [InlineData("JEWEL_5", (int)CoinEffectType.JEWEL, (int)UIReferencePointType.ACHIEVEMENT_CLEAR)]
+    [InlineData("GOLD", (int)CoinEffectType.GOLD, (int)UIReferencePointType.NONE)]
+    [InlineData("HEART_TICKET_6", (int)CoinEffectType.HEART_TICKET, (int)UIReferencePointType.NONE)]
+    [InlineData("RARE_BOX", (int)CoinEffectType.RARE_BOX, (int)UIReferencePointType.NONE)]
+    [InlineData("BIRD_0", -1, -1)]
+    public void ClosingTheItemPopupFliesTheContentsCoinOnceAndABirdNone(string product, int coin, int from)
+    {
+        var played = new List<(CoinEffectType, UIReferencePointType)>();
+        PlayCoinEffectSignal.AddListener((type, point, _) => played.Add((type, point)));
+        try
+        {
+            var item = new EggItemData(product, 1, 1, 0);
+            Begin(new[] { item });
+            Hatched(NestType.First, item);
+            _hatching.OpenEgg(NestType.First);
+            Assert.Empty(played);
+            Quillmoor.Game.Core.EventManager.TriggerQueuedEvent(HatchingManager.GRANT_EGG_REWARD, triggerAll: false);
+            Quillmoor.Game.Core.EventManager.TriggerQueuedEvent(HatchingManager.GRANT_EGG_REWARD, triggerAll: false);
+            if (coin < 0)
+                Assert.Empty(played);
+            else
+                Assert.Equal(((CoinEffectType)coin, (UIReferencePointType)from), Assert.Single(played));
+        }
+        finally
+        {
+            PlayCoinEffectSignal.RemoveAllListeners();
+        }
     }
 
     [Fact]

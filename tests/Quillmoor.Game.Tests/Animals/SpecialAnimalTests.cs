@@ -45,6 +45,19 @@ public class SpecialAnimalTests : AnimalFixture
     }
 
     [Fact]
+    public void TheShippedMolePaysEveryRewardItCanOfferAndOutsideTheValentineEventAlwaysOffersOne()
+    {
+        AnimalData_Package_Mole mole = SpeciesRoster.Load("Animals/Species").OfType<AnimalData_Package_Mole>().Single();
+        Start(new AnimalData[] { mole });
+        for (int i = 0; i < 200; i++)
+            Assert.NotEqual(MoleReward.None, mole.DrawReward());
+        // during the Valentine event every draw is chocolate: a tap must be able to pay it
+        foreach (MoleReward reward in new[] { MoleReward.Gold, MoleReward.Heart, MoleReward.Jewel, MoleReward.Chocolate })
+            mole.GrantReward(reward);
+        Assert.DoesNotContain(Errors, e => e.Contains("not found!", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void WithItsOnlyPointUsedLastTheMoleFindsNowhereToAppear()
     {
         AnimalData_Package_Mole mole = Mole();

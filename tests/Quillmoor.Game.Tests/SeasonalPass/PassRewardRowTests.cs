@@ -178,4 +178,20 @@ public sealed class PassRewardRowTests : PassFixture
         Assert.Equal(UIWidget_SeasonalPass.BUTTON_COLOR_GRAY_200, cell.face.Color);
         Assert.Single(Alerts);
     }
+
+    [Fact]
+    public void ACellBoundTwiceClaimsARepeatableRewardOncePerTap()
+    {
+        int grants = 0;
+        var final = new SeasonalPassRewardData { passType = SeasonalPassType.SPRING, phase = 30 };
+        final.nonPassRewards.Payloads.Add(new RewardPayload { RewardName = "PEARL", RewardAmount = 5 });
+        final.Initialize(0, 0, null, static (_, _) => true, (_, _, granted) => { grants++; granted?.Invoke(true, true); return true; }, null);
+        UIWidget_SeasonalPass cell = SeasonalPassRowView.BuildCell(_canvas, System.Numerics.Vector2.Zero, false, SeasonalPassWindowTheme.Spring);
+        cell.Initialize(final, SeasonalPassRewardType.NON_PASS);
+        cell.Initialize(final, SeasonalPassRewardType.NON_PASS);
+
+        cell.UpdateWidget(29, false);
+        cell.button!.OnClick.Invoke();
+        Assert.Equal(1, grants);
+    }
 }

@@ -30,7 +30,6 @@ public partial class AnimalAI : ITouchable
     public const int TOUCH_FEEDBACK_C = (int)OnDemandSequenceType.TOUCH_FEEDBACK_C;
 
     private static readonly int HashSleep = Animator.StringToHash("Sleep");
-    private static readonly int HashIdleC = Animator.StringToHash("Idle_C");
 
     /// <summary>Every enabled AI animal, in order of enabling.</summary>
     public static readonly List<AnimalAI> m_TouchableAnimals = new();
@@ -102,7 +101,8 @@ public partial class AnimalAI : ITouchable
         AnalyticsManager.TrackDesignEvent(EVENT_TOUCH_SUCCESS);
         int state = GetCurrentStateHash;
         CountWakeMission(state);
-        int feedback = state == HashSleep ? TOUCH_FEEDBACK_A : state == HashIdleC ? TOUCH_FEEDBACK_B : TOUCH_FEEDBACK_C;
+        AnimalAIData settings = AIData;
+        int feedback = state == settings.GetTouchFeedbackStateHash(true) ? TOUCH_FEEDBACK_A : state == settings.GetTouchFeedbackStateHash(false) ? TOUCH_FEEDBACK_B : TOUCH_FEEDBACK_C;
         RequestTouchFeedback(feedback);
     }
 

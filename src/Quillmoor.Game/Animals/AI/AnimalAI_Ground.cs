@@ -89,7 +89,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
 
     public int GetUserTypeIdx => (int)m_Data.m_AnimalType;
 
-    public bool IsPackageObject => false;
+    public bool IsPackageObject => SceneObject.GetComponent<Special.Package.PackageAnimal>() != null;
 
     public bool IsGrounded => agent != null && agent.Enabled && agent.IsOnNavMesh && !IsJumpingNow;
 

@@ -310,6 +310,8 @@ public partial class ProductData_Package
     {
         KeyValueStore.Shared.SetInt(CameraTouchable_Whale.WHALE_SKIN_IDX, skin);
         KeyValueStore.Shared.Save();
+        // the whale already offshore takes the new skin now, not at the next start
+        TimelineObject_HumpbackWhale.Current?.SetWhaleModel();
     }
 
     /// <summary>The coin-pack flag of the current season's pass, for the four mega coin packs.</summary>

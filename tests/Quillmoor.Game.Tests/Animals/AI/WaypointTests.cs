@@ -112,6 +112,7 @@ public sealed class WaypointTests : AIRig
     {
         { "on the ground, standing on the patch", true, true },
         { "package animals only, an island animal", true, false },
+        { "package animals only, a bought animal", true, true },
         { "landmark open, no landmark manager", true, false },
         { "in the water, an animal that cannot swim", false, false },
     };
@@ -122,6 +123,8 @@ public sealed class WaypointTests : AIRig
     {
         Ground(10f, Vector3.Zero);
         AnimalAI_Ground fox = Fox();
+        if (condition.EndsWith("a bought animal", StringComparison.Ordinal))
+            fox.SceneObject.AddComponent<Quillmoor.Game.Animals.Special.Package.AnimalTimelineController>();
         var obj = new SceneObject("condition");
         AnimalWaypointUsageCondition c = condition.StartsWith("on the ground") ? obj.AddComponent<AnimalWaypointUsageCondition_OnTheGround>()
             : condition.StartsWith("package") ? obj.AddComponent<AnimalWaypointUsageCondition_PackageAnimalOnly>()

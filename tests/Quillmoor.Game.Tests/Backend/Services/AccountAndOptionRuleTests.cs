@@ -92,6 +92,21 @@ public sealed class AccountAndOptionRuleTests : IDisposable
     }
 
     [Fact]
+    public void Each_conflict_card_shows_its_furthest_landmark_picture_and_name()
+    {
+        Quillmoor.Engine.UI.RectTransform sheet = Quillmoor.Engine.UI.RectTransform.Create("Sheet", Quillmoor.Game.Tests.Widgets.TestCanvas.Create());
+        UIWidget_SaveDataOverview a = UIWidget_SaveDataOverview.Build(sheet, "CardA", "Window/SaveConflict/Device", System.Numerics.Vector2.Zero);
+        UIWidget_SaveDataOverview b = UIWidget_SaveDataOverview.Build(sheet, "CardB", "Window/SaveConflict/Account", System.Numerics.Vector2.Zero);
+        var none = new Dictionary<LandmarkType, string>();
+        a.Initialize(new SaveDataOverviewPayload(0, none, 1, 0, 1, "1.0.0", null));
+        b.Initialize(new SaveDataOverviewPayload(5, none, 9, 0, 2, "1.0.0", null));
+
+        Assert.NotEmpty(a.landmarkImage.RectTransform.Transform.Children);
+        Assert.NotEqual(a.landmarkImage.Color, b.landmarkImage.Color);
+        Assert.Equal(LocalizationManager.GetTranslation("Landmark/Name_5"), b.landmarkProgressOverviewText.Text);
+    }
+
+    [Fact]
     public void An_overview_reads_the_furthest_open_landmark_and_every_level_and_none_without_tables()
     {
         SaveData defaults = SaveFixture.Defaults();

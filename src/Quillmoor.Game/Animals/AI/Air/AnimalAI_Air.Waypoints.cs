@@ -15,7 +15,8 @@ public partial class AnimalAI_Air : IMovable, ITouchEventTracker
 
     public int GetUserTypeIdx => (int)AIData.m_AnimalType;
 
-    public bool IsPackageObject => false;
+    /// <summary>A bought animal: its object carries a package component beside the AI.</summary>
+    public bool IsPackageObject => SceneObject.GetComponent<Special.Package.PackageAnimal>() != null;
 
     /// <summary>The base has no areas of its own; a flying species that needs area conditions brings them.</summary>
     public virtual int GetCurrentAreaMask()

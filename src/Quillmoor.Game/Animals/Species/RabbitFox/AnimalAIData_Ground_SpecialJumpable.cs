@@ -7,13 +7,14 @@ namespace Quillmoor.Game.Animals.Species.RabbitFox;
 /// <summary>A walker's settings plus the arc of its special jump (the rabbit's dive through its hole).</summary>
 public sealed class AnimalAIData_Ground_SpecialJumpable : AnimalAIData_Ground
 {
-    public OffMeshLinkMoveMethod m_SpecialOffmeshLinkMoveMethod = OffMeshLinkMoveMethod.Parabola;
+    // a new asset's profile; the species' own values are in the AI settings data
+    public OffMeshLinkMoveMethod m_SpecialOffmeshLinkMoveMethod = OffMeshLinkMoveMethod.NormalSpeed;
     [JsonIgnore]
     public AnimationCurve? m_SpecialOffmeshLinkCurve;
-    public float m_SpecialJumpGroundOffNormalizedTime = 0.1f;
-    public float m_SpecialJumpGroundOnNormalizedTime = 0.9f;
-    public float m_SpecialJumpDuration = 1.2f;
-    public float m_SpecialJumpHeight = 0.6f;
+    public float m_SpecialJumpGroundOffNormalizedTime;
+    public float m_SpecialJumpGroundOnNormalizedTime = 1f;
+    public float m_SpecialJumpDuration = 1f;
+    public float m_SpecialJumpHeight = 0.5f;
     public float m_SpecialJumpLookAlignDiff = 10f;
 
     /// <summary>The values a jump flies by, copied so a jump keeps them whatever happens to this asset.</summary>

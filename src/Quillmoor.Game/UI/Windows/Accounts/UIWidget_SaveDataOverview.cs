@@ -5,6 +5,8 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Backend.Accounts;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.UI.Windows.Accounts;
 
@@ -27,6 +29,7 @@ public sealed class UIWidget_SaveDataOverview : Component
     public Button selectButton = null!;
     public Image selectButtonImage = null!;
     public Image backgroundPanel = null!;
+    public Image landmarkImage = null!;
     public SceneObject selectedIcon = null!;
     public SceneObject selectText = null!;
 
@@ -48,15 +51,18 @@ public sealed class UIWidget_SaveDataOverview : Component
         Label title = UIStyle.Localized(card, "Title", titleTerm, 44, UIStyle.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(400, 70));
         title.Alignment = UiAlignment.MiddleCenter;
-        w.landmarkProgressOverviewText = Line(card, "Landmark", -150, 40, UIStyle.Teal);
-        w.animalCountText = Line(card, "Animals", -225, 38, UIStyle.Ink);
-        w.gemCountText = Line(card, "Jewels", -295, 38, UIStyle.Ink);
-        w.growthTierText = Line(card, "Growth", -365, 38, UIStyle.Ink);
-        w.versionText = Line(card, "Version", -435, 32, UIStyle.Muted);
+        RectTransform picture = RectTransform.Create("LandmarkImage", card).Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(110, 110));
+        w.landmarkImage = picture.SceneObject.AddComponent<Image>();
+        w.landmarkImage.RaycastTarget = false;
+        w.landmarkProgressOverviewText = Line(card, "Landmark", -250, 40, UIStyle.Teal);
+        w.animalCountText = Line(card, "Animals", -315, 38, UIStyle.Ink);
+        w.gemCountText = Line(card, "Jewels", -380, 38, UIStyle.Ink);
+        w.growthTierText = Line(card, "Growth", -445, 38, UIStyle.Ink);
+        w.versionText = Line(card, "Version", -505, 32, UIStyle.Muted);
         LineCaption(w.animalCountText, "Window/SaveConflict/Animals");
         LineCaption(w.gemCountText, "Window/SaveConflict/Jewels");
         LineCaption(w.growthTierText, "Window/SaveConflict/Growth");
-        w.saveTimeText = Line(card, "SaveTime", -490, 32, UIStyle.Muted);
+        w.saveTimeText = Line(card, "SaveTime", -560, 32, UIStyle.Muted);
         w.saveTimeText.RectTransform.SizeDelta = new Vector2(400, 110);
         w.showLandmarkDetailsButton = UIStyle.PillButton(card, "Details", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(340, 90), UIStyle.Teal, UIStyle.Ink, "Window/SaveConflict/Details", 36);
         w.selectButton = UIStyle.PillButton(card, "Select", new Vector2(0.5f, 0f), new Vector2(0, 55), new Vector2(340, 100), UIStyle.Muted, UIStyle.Ink, "Window/SaveConflict/Select", 42);
@@ -73,6 +79,7 @@ public sealed class UIWidget_SaveDataOverview : Component
 
     public void Initialize(SaveDataOverviewPayload payload)
     {
+        LandmarkIcons.Paint(landmarkImage, (LandmarkType)payload.LastLandmarkIdx);
         landmarkProgressOverviewText.Text = LocalizationManager.GetTranslation("Landmark/Name_" + payload.LastLandmarkIdx.ToString(CultureInfo.InvariantCulture));
         animalCountText.Text = payload.TotalAnimalCount.ToString(CultureInfo.InvariantCulture) + GetAnimalCountLocString("GlobalParams/ANIMAL_COUNT_UNIT");
         gemCountText.Text = payload.TotalGemCount.ToString(CultureInfo.InvariantCulture) + GetAnimalCountLocString("GlobalParams/COUNT");

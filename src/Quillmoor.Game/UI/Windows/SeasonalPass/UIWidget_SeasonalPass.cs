@@ -42,6 +42,7 @@ public sealed class UIWidget_SeasonalPass : Component
     private Action? onClick;
     private Action? onRestore;
     private bool notBought;
+    private bool isInitialized;
 
     public const float DESCRIPTION_FADE_SECONDS = 0.75f;
     public const float DESCRIPTION_HOLD_SECONDS = 0.75f;
@@ -59,6 +60,13 @@ public sealed class UIWidget_SeasonalPass : Component
 
     public void Initialize(SeasonalPassRewardData reward, SeasonalPassRewardType type)
     {
+        // a second binding would add a second click handler: one tap would then claim a repeatable reward twice
+        if (isInitialized)
+        {
+            Quillmoor.Game.Core.Debugging.Debug.LogError("UIWidget_SeasonalPass_Common_Normal is already initialized!", Quillmoor.Game.SeasonalPass.SeasonalPassManager.TAG);
+            return;
+        }
+        isInitialized = true;
         data = reward;
         rewardType = type;
         RewardPayload? payload = reward.GetPrimaryRewardPayload(type);

@@ -65,9 +65,12 @@ public static class PackageGroupArt
         Button head = Shared.WindowParts.RoundGlyphButton(header, "MoveToHead", new Vector2(1f, 0.5f), new Vector2(-50, 0), 70f, UIStyle.Teal, "<");
         head.SceneObject.SetActive(false);
 
-        ProductBoxes_Package group = kind == PackageType.SeasonalPass
-            ? root.SceneObject.AddComponent<ProductBoxes_Package_SeasonalEdition>()
-            : root.SceneObject.AddComponent<ProductBoxes_Package>();
+        ProductBoxes_Package group = kind switch
+        {
+            PackageType.SeasonalPass => root.SceneObject.AddComponent<ProductBoxes_Package_SeasonalEdition>(),
+            PackageType.RemoveAds => root.SceneObject.AddComponent<ProductBoxes_Package_RemoveAds>(),
+            _ => root.SceneObject.AddComponent<ProductBoxes_Package>(),
+        };
         group.m_PackageType = kind;
         group.m_NoProductImg = soldOut.SceneObject;
         group.m_PackageObject = boxes.SceneObject;
@@ -81,6 +84,8 @@ public static class PackageGroupArt
             seasonal.salePeriodText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(360, 50), new Vector2(1f, 0.5f));
             seasonal.salePeriodText.Alignment = UiAlignment.MiddleRight;
         }
+        if (group is ProductBoxes_Package_RemoveAds removeAds)
+            removeAds.infoButton = Shared.WindowParts.RoundGlyphButton(header, "Info", new Vector2(1f, 0.5f), new Vector2(-140, 0), 70f, UIStyle.Teal, "i");
         if (kind == PackageType.MonthlyEdition)
             MonthlyTimer(header);
         group.Create();
