@@ -55,7 +55,8 @@ public sealed class ZenModeSessionTests : IDisposable
     private static void KnockDown(GameRun run, ZenModePropInteractionBehaviour_Fruits apple)
     {
         bool Knocked() => apple.IsFalling || apple.IsDestroyed || apple.touchCount >= apple.touchThreshold;
-        for (int i = 0; i < 8 && !Knocked(); i++)
+        // a tap can meet an animal walking in front of the apple: a player taps again
+        for (int i = 0; i < 16 && !Knocked(); i++)
         {
             run.Host.Input.Tap(Screen(apple.Position + new Vector3(0f, 0.18f, 0f)));
             run.Host.Step(70);
