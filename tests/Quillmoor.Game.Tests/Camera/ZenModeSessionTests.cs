@@ -6,6 +6,8 @@ using Quillmoor.Game.Camera.ZenMode;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.UI.Windows.Photo;
 using Quillmoor.Game.UI.Windows.ZenMode;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.ZenProps;
@@ -36,27 +38,76 @@ public sealed class ZenModeSessionTests : IDisposable
         }
     }
 
-    internal static void ToIsland(GameRun run) => Boot.EntryTaps1.ToTheIsland(run);
-
-    // the lighthouse at its zen look, two apples grown on an earlier visit
-    internal static LandmarkData_MainIsle OpenLighthouse()
+    // a player back on a folder played until the photo printing guide was done (the album keeps zen photos from
+    // then on): the lighthouse at its zen look, with its rabbit and the apples its trees grew meanwhile
+    internal static GameRun BackAtTheZenLighthouse(string dir)
     {
-        Quillmoor.Engine.Storage.KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 2);
-        LandmarkData_MainIsle lighthouse = Lighthouse();
-        lighthouse.Model!.SetLocked(false);
-        lighthouse.Model.SetUpgradeLevel(30);
-        lighthouse.Model.SetCurShowOrder((int)lighthouse.ZenModeShowOrder);
-        // a player's lighthouse may have offered zen mode since the start: its trees hang what the store says now
-        foreach (ZenModePropController trees in SceneManager.FindAll<ZenModePropController>().Where(c => c.landmarkType == LandmarkType.LANDMARK_0 && c.IsInitialized))
-        {
-            foreach (ZenModePropGenerator g in trees.propGenerators)
-            {
-                g.Initialize();
-                g.SetGrowthClocks(0f, ZenModePropGenerator.UPDATE_INTERVAL_SEC);
-            }
-        }
-        return lighthouse;
+        Boot.EntryTaps1.SeedPhotoPrintingDone(dir);
+        var run = new GameRun(dir, settle: true, entryTutorial: true);
+        Boot.EntryTaps1.ToTheIsland(run, 20);
+        return run;
     }
+
+    internal static void EnterAtTheLighthouse(GameRun run) =>
+        Assert.True(Boot.EntryTaps5.EnterZenMode(run, LandmarkType.LANDMARK_0), "the lighthouse's zen entry did not take a tap: [" + string.Join(",", Boot.PlayerTaps.Visible().Select(v => v.Id)) + "]");
+
+    // an apple knocked down with a few taps where the camera shows it
+    private static void KnockDown(GameRun run, ZenModePropInteractionBehaviour_Fruits apple)
+    {
+        bool Knocked() => apple.IsFalling || apple.IsDestroyed || apple.touchCount >= apple.touchThreshold;
+        // a tap can meet an animal walking in front of the apple: a player taps again
+        for (int i = 0; i < 16 && !Knocked(); i++)
+        {
+            run.Host.Input.Tap(Screen(apple.Position + new Vector3(0f, 0.18f, 0f)));
+            run.Host.Step(70);
+        }
+        Vector2 applePixel = Screen(apple.Position + new Vector3(0f, 0.18f, 0f));
+        Assert.True(Knocked(), $"the apple did not fall: {apple.touchCount}/{apple.touchThreshold} taps at {applePixel}, over the UI {UiSystem.Instance.Events.IsOverScreenUi(applePixel)}, windows [{string.Join(",", Boot.PlayerTaps.Visible().Select(v => v.Id))}]");
+    }
+
+    // the level-25 mission claimed from the zen window's mission panel
+    private static void ClaimTheFirstMission(GameRun run, ZenModeWindowController window)
+    {
+        ShowTheBar(run, window);
+        Boot.EntryTaps5.TapWhenTappable(run, window.View!.ControlPanel.openMissionPanelButton, "the mission button");
+        Assert.True(window.IsMissionPanelShown);
+        Boot.EntryTaps5.TapWhenTappable(run, window.View!.MissionPanel.missionButtons[0], "the level-25 mission");
+    }
+
+    // a flight to a view point slides the bar away: its tab, half on the screen, brings it back
+    private static void ShowTheBar(GameRun run, ZenModeWindowController window)
+    {
+        if (window.IsControlPanelShown)
+            return;
+        Assert.True(Boot.EntryTaps5.TapItsVisiblePart(run, window.View!.ControlPanel.collapseControlPanelButton!), "no part of the bar's tab takes a tap");
+        Assert.True(window.IsControlPanelShown, "the bar's tab did not bring the bar back");
+        run.Host.StepSeconds(0.5);
+    }
+
+    // the zen window's camera from its bar: the shutter, with the blur before it when asked
+    internal static void TakeAShot(GameRun run, ZenModeWindowController window, bool fx)
+    {
+        ShowTheBar(run, window);
+        Boot.EntryTaps5.TapWhenTappable(run, window.View!.ControlPanel.cameraModeButton, "the zen camera button");
+        UIWidget_CameraMode bar = window.View!.CameraBar;
+        run.RunUntil(() => bar.CurrentState == CameraWidgetState.TAKE_PHOTO, "the camera bar did not come");
+        if (fx)
+            Boot.EntryTaps5.TapWhenTappable(run, bar.leftButton, "the blur button");
+        Boot.EntryTaps5.TapWhenTappable(run, bar.centerButton, "the shutter");
+    }
+
+    // the kept shot's gallery button, once the bar offers it
+    internal static void TapGallery(GameRun run, ZenModeWindowController window)
+    {
+        UIWidget_CameraMode bar = window.View!.CameraBar;
+        run.RunUntil(() => bar.CurrentState == CameraWidgetState.COMPLETE_PHOTO, "the taken shot's buttons did not come");
+        Boot.EntryTaps5.TapWhenTappable(run, bar.leftButton, "the gallery button");
+    }
+
+    private static IEnumerable<ZenModePropInteractionBehaviour_Fruits> Hanging() =>
+        SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>().Where(a => !a.IsDestroyed && !a.IsConsumable && !a.IsFalling);
+
+    private static int ApplesOnTheTree() => Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1);
 
     private static LandmarkData_MainIsle Lighthouse() => LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)!;
 
@@ -72,11 +123,7 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void AnAnimalOfTheLandmarkGreetsTheArrivingZenView()
     {
-        using var run = new GameRun(Path.Combine(_root, "greeting"));
-        ToIsland(run);
-        OpenLighthouse();
-        Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
-        run.Host.Step(10);
+        using GameRun run = BackAtTheZenLighthouse(Path.Combine(_root, "greeting"));
         Quillmoor.Game.Animals.AI.AnimalAI_Ground rabbit = SceneManager.FindAll<Quillmoor.Game.Animals.AI.AnimalAI_Ground>()
             .Single(a => a.AnimalType == Quillmoor.Game.Animals.AnimalType.RABBIT);
         int greetings = 0;
@@ -86,7 +133,7 @@ public sealed class ZenModeSessionTests : IDisposable
                 greetings++;
         };
 
-        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        EnterAtTheLighthouse(run);
         run.RunUntil(() => OpenWindow() != null, "the zen window did not open");
 
         Assert.Equal(1, greetings);
@@ -96,13 +143,11 @@ public sealed class ZenModeSessionTests : IDisposable
     public void AtTheLighthouseThePlayerLooksZoomsFliesToAViewPointAndClaimsAMission()
     {
         // the album keeps zen photos once the printing guide is done
-        string dir = Path.Combine(_root, "lighthouse");
-        Boot.EntryTaps1.SeedPhotoPrintingDone(dir);
-        using var run = new GameRun(dir);
-        ToIsland(run);
-        LandmarkData_MainIsle lighthouse = OpenLighthouse();
-
-        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        using GameRun run = BackAtTheZenLighthouse(Path.Combine(_root, "lighthouse"));
+        LandmarkData_MainIsle lighthouse = Lighthouse();
+        // its first mission asks for level 25: bought from the landmark list with the island's gold
+        Assert.True(Boot.EntryTaps5.RaiseInTheUpgradeWindow(run, LandmarkType.LANDMARK_0, 25), "the lighthouse did not reach level 25: " + lighthouse.GetUpgradeLevel);
+        EnterAtTheLighthouse(run);
         run.RunUntil(() => OpenWindow() != null && CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>() != null, "the zen window did not open");
         run.Host.Step(60);
         ZenModeWindowController window = OpenWindow()!;
@@ -115,18 +160,14 @@ public sealed class ZenModeSessionTests : IDisposable
         Assert.True(Vector3.Dot(facing.Forward, Vector3.Normalize(EngineCamera.Main!.Transform.Position - facing.Position)) > 0.99f, "the markers do not face the camera");
 
         // an apple knocked down with a few taps: it hides, or an animal of the player's island eats it, and the stored count drops
+        int hanging = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>().Count;
+        Assert.True(hanging > 0, "no apple grew on the lighthouse's trees");
+        Assert.Equal(hanging, ApplesOnTheTree());
         ZenModePropInteractionBehaviour_Fruits apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()[0];
-        Assert.Equal(2, SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>().Count);
-        bool Knocked() => apple.IsFalling || apple.IsDestroyed || apple.touchCount >= apple.touchThreshold;
-        for (int i = 0; i < 8 && !Knocked(); i++)
-        {
-            run.Host.Input.Tap(Screen(apple.Position + new Vector3(0f, 0.18f, 0f)));
-            run.Host.Step(70);
-        }
-        Vector2 applePixel = Screen(apple.Position + new Vector3(0f, 0.18f, 0f));
-        Assert.True(Knocked(), $"the apple did not fall: {apple.touchCount}/{apple.touchThreshold} taps at {applePixel}, over the UI {UiSystem.Instance.Events.IsOverScreenUi(applePixel)}, windows [{string.Join(",", Boot.PlayerTaps.Visible().Select(v => v.Id))}]");
+        KnockDown(run, apple);
         run.RunUntil(() => apple.IsDestroyed, "the fallen apple did not go");
-        Assert.Equal(1, Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1));
+        // the store counts what still hangs: the fallen apple left it (the trees may have grown another meanwhile)
+        Assert.Equal(Hanging().Count(), ApplesOnTheTree());
 
         Vector2 middle = new(UiSystem.Instance.LaidOutScreen.X / 2f, UiSystem.Instance.LaidOutScreen.Y * 0.55f);
         float yaw = cam.Yaw;
@@ -149,20 +190,15 @@ public sealed class ZenModeSessionTests : IDisposable
         Assert.False(marker.SceneObject.ActiveSelf);
         Assert.True(activator.ViewPointIndicators[0].SceneObject.ActiveSelf);
 
-        window.OnClickOpenZenModeMissionPanelButton();
-        Assert.True(window.IsMissionPanelShown);
-        window.View!.MissionPanel.missionButtons[0].OnClickButton();
+        int slots = lighthouse.GetLandmarkPhotoStorageSize();
+        ClaimTheFirstMission(run, window);
         Assert.Contains("LDMRK_LV_25", lighthouse.Model!.ZenModeMissionFlags);
-        Assert.Equal(2, lighthouse.GetLandmarkPhotoStorageSize());
+        Assert.Equal(slots + 1, lighthouse.GetLandmarkPhotoStorageSize());
 
         // a shot kept in the zen album: the window closes and the album opens on its zen page
-        window.OnClickCloseZenModeMissionPanelButton();
-        window.OnClickCameraButton();
-        run.Host.Step(30);
-        window.OnClickFxButton();
-        window.OnClickTakeAShotButton();
-        run.Host.Step(30);
-        window.OnClickGalleryButton();
+        Boot.EntryTaps5.TapWhenTappable(run, window.View!.MissionPanel.closeButton, "the mission panel's close");
+        TakeAShot(run, window, fx: true);
+        TapGallery(run, window);
         run.RunUntil(() => ZenModePhotoHandler.SavedPhotoCount == 1, "the zen photo was not kept");
         run.RunUntil(() => !CameraHandler.Instance!.IsCamActing, "zen mode did not end");
         run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? album) && album!.IsVisible, "the album did not open");
@@ -173,10 +209,8 @@ public sealed class ZenModeSessionTests : IDisposable
     [Fact]
     public void EveryViewPointIsSeenAlongItsOwnHeadingWhereverTheCameraCameFrom()
     {
-        using var run = new GameRun(Path.Combine(_root, "tour"));
-        ToIsland(run);
-        OpenLighthouse();
-        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        using GameRun run = BackAtTheZenLighthouse(Path.Combine(_root, "tour"));
+        EnterAtTheLighthouse(run);
         run.RunUntil(() => OpenWindow() != null && CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>() != null, "the zen window did not open");
         run.Host.Step(60);
         var activator = (ZenModeActivator)CameraHandler.Instance!.GetComponent<ZenModeInteractionBehavior>()!.Activator!;
@@ -209,11 +243,8 @@ public sealed class ZenModeSessionTests : IDisposable
     {
         // seeded, so the rabbit's own wanderings before the apple lands repeat
         Quillmoor.Game.Animals.AI.AIRandom.Seed(5);
-        using var run = new GameRun(Path.Combine(_root, "eat"));
-        ToIsland(run);
-        OpenLighthouse();
-        Assert.NotNull(Quillmoor.Game.Animals.AnimalManager.Instance!.GetAnimalData(Quillmoor.Game.Animals.AnimalType.RABBIT)!.GenerateAnimal(false));
-        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        using GameRun run = BackAtTheZenLighthouse(Path.Combine(_root, "eat"));
+        EnterAtTheLighthouse(run);
         run.RunUntil(() => OpenWindow() != null, "the zen window did not open");
         run.Host.Step(60);
 
@@ -224,19 +255,18 @@ public sealed class ZenModeSessionTests : IDisposable
             "the rabbit's greeting did not end");
         int meals = 0;
         rabbit.ConsumeEvent += () => meals++;
-        int onTheTree = Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1);
 
         // a fruit nobody takes hides five seconds after it lands, and a hungry animal looks for food every five
         // seconds while it is free: a rabbit busy at its one look lets that apple go, so it is given the tree's
         // next one, as a player would knock another down
-        for (int apples = 0; apples < 3 && meals == 0; apples++)
+        for (int apples = 0; apples < 5 && meals == 0; apples++)
         {
-            ZenModePropInteractionBehaviour_Fruits? apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()
-                .FirstOrDefault(a => !a.IsDestroyed && !a.IsConsumable);
+            // the trees grow one every half minute: a player waits for the next
+            ZenModePropInteractionBehaviour_Fruits? apple = null;
+            Boot.EntryTaps5.StepUntil(run, () => (apple = Hanging().FirstOrDefault()) != null, 45);
             if (apple == null)
                 break;
-            apple.touchCount = apple.touchThreshold - 1;
-            apple.OnInteract(apple.Position);
+            KnockDown(run, apple);
             run.RunUntil(() => apple.IsConsumable, "the apple did not land");
             rabbit.Agent!.Warp(apple.Position + new Vector3(0.6f, 0f, 0.3f));
             rabbit.Transform.Position = rabbit.Agent.NextPosition;
@@ -245,30 +275,36 @@ public sealed class ZenModeSessionTests : IDisposable
             Assert.True(apple.IsDestroyed, $"a knocked-down apple was neither eaten nor hidden: eating {rabbit.IsFoodConsuming}, {Vector3.Distance(rabbit.Transform.Position, apple.Position):F2} away, consumable {apple.IsConsumable}, meals {meals}");
         }
         Assert.Equal(1, meals);
-        Assert.True(Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1) < onTheTree, "the tree kept its apples");
+        Assert.Equal(Hanging().Count(), ApplesOnTheTree());
     }
 
     [Fact]
     public void WhatTheVisitLeftIsThereAfterARestart()
     {
         string dir = Path.Combine(_root, "restart");
-        using (var run = new GameRun(dir))
+        int kept;
+        using (GameRun run = BackAtTheZenLighthouse(dir))
         {
-            ToIsland(run);
-            LandmarkData_MainIsle lighthouse = OpenLighthouse();
-            Lighthouse().GetZenModeData()!.ZenModeMissions[0].TryComplete(lighthouse);
-            Quillmoor.Engine.Storage.KeyValueStore.Shared.SetInt("ZP_CNT_0_1", 1);
-            run.Host.Step(10);
+            Assert.True(Boot.EntryTaps5.RaiseInTheUpgradeWindow(run, LandmarkType.LANDMARK_0, 25), "the lighthouse did not reach level 25");
+            EnterAtTheLighthouse(run);
+            run.Host.Step(60);
+            ZenModeWindowController window = OpenWindow()!;
+            ClaimTheFirstMission(run, window);
+            Boot.PlayerTaps.Tap(run, window.View!.MissionPanel.closeButton!, 30);
+            ZenModePropInteractionBehaviour_Fruits apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()[0];
+            KnockDown(run, apple);
+            run.RunUntil(() => apple.IsDestroyed, "the fallen apple did not go");
             run.RunUntilSaved();
+            kept = ApplesOnTheTree();
         }
-        using (var again = new GameRun(dir))
+        using (var again = new GameRun(dir, settle: true, entryTutorial: true))
         {
             again.RunUntilInitialized();
             again.Host.Step(60);
             LandmarkData_MainIsle lighthouse = Lighthouse();
             Assert.Contains("LDMRK_LV_25", lighthouse.Model!.ZenModeMissionFlags);
             Assert.True(lighthouse.GetZenModeData()!.ZenModeMissions[0].IsComplete(lighthouse));
-            Assert.Single(SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>());
+            Assert.Equal(kept, SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>().Count);
         }
     }
 }

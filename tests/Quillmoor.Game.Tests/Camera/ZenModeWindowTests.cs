@@ -3,6 +3,7 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.UI.Windows.Photo;
 using Quillmoor.Game.UI.Windows.ZenMode;
@@ -42,7 +43,7 @@ public sealed class ZenModeWindowTests : IDisposable
 
     private static ZenModeWindowController EnterAtTheLighthouse(GameRun run)
     {
-        ZenModeEventTracker.EnterZenMode(LandmarkType.LANDMARK_0);
+        ZenModeSessionTests.EnterAtTheLighthouse(run);
         run.RunUntil(() => ZenModeSessionTests.OpenWindow() != null, "the zen window did not open");
         run.Host.StepSeconds(2);
         return ZenModeSessionTests.OpenWindow()!;
@@ -51,12 +52,10 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void AVisitDuringTheEntryTutorialHasNoCalmLineNoCameraOrMissionsAndAClosedBar()
     {
-        using var run = new GameRun(Path.Combine(_root, "tutorial"));
+        using GameRun run = ZenModeSessionTests.BackAtTheZenLighthouse(Path.Combine(_root, "tutorial"));
         // the real seam, as the camera asks it before the entry tutorial is over
         Func<int, bool, IWindowProperties?> real = CameraHandler.ZenModeWindowProperties;
         CameraHandler.ZenModeWindowProperties = (landmark, _) => real(landmark, false);
-        ZenModeSessionTests.ToIsland(run);
-        ZenModeSessionTests.OpenLighthouse();
         ZenModeWindowController window = EnterAtTheLighthouse(run);
         ZenModeWindowView.Parts view = window.View!;
         Assert.Equal(0f, view.UpperPanel.Alpha);
@@ -69,14 +68,10 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void AFullAlbumRefusesTheSaveAndBackWithTheShotHeldEndsTheShotTheBlurAndZenMode()
     {
-        string dir = Path.Combine(_root, "album");
-        Boot.EntryTaps1.SeedPhotoPrintingDone(dir);
-        using var run = new GameRun(dir);
+        using GameRun run = ZenModeSessionTests.BackAtTheZenLighthouse(Path.Combine(_root, "album"));
         // a game run starts with no earlier listeners: the toasts are heard from here on
         ShowAlertPopupSignal.AddListener(_onAlert);
-        ZenModeSessionTests.ToIsland(run);
         BackKeyReader.Ensure();
-        ZenModeSessionTests.OpenLighthouse();
         ZenModeWindowController window = EnterAtTheLighthouse(run);
         // as many photos kept as the album has room for
         int capacity = ZenModeWindowController.ZenAlbumCapacity();
@@ -85,15 +80,10 @@ public sealed class ZenModeWindowTests : IDisposable
         for (int i = 0; i < capacity; i++)
             File.WriteAllBytes(Path.Combine(ZenModePhotoHandler.persistentPhotoFileDirectory, "RAW_0_2026010100000" + i + ".bytes"), new byte[16]);
 
-        window.OnClickCameraButton();
-        run.Host.Step(30);
-        window.OnClickFxButton();
-        window.OnClickTakeAShotButton();
-        run.Host.Step(30);
+        ZenModeSessionTests.TakeAShot(run, window, fx: true);
         CameraManager camera = CameraManager.Instance!;
         Assert.True(camera.IsCaptureState);
-        window.OnClickGalleryButton();
-        run.Host.Step(30);
+        ZenModeSessionTests.TapGallery(run, window);
         Assert.Contains("Window/ZenModePhoto/PhotoCountFull", _alerts);
         Assert.Equal(capacity, ZenModePhotoHandler.SavedPhotoCount);
         Assert.True(camera.IsCaptureState);
@@ -113,23 +103,15 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void AnAlbumThatCannotBeWrittenSaysTheShotWasNotKeptAndHoldsIt()
     {
-        string dir = Path.Combine(_root, "unwritable");
-        Boot.EntryTaps1.SeedPhotoPrintingDone(dir);
-        using var run = new GameRun(dir);
+        using GameRun run = ZenModeSessionTests.BackAtTheZenLighthouse(Path.Combine(_root, "unwritable"));
         ShowAlertPopupSignal.AddListener(_onAlert);
-        ZenModeSessionTests.ToIsland(run);
-        ZenModeSessionTests.OpenLighthouse();
         ZenModeWindowController window = EnterAtTheLighthouse(run);
         // a file where the album's folder goes: no photo can be written there
         File.WriteAllBytes(ZenModePhotoHandler.persistentPhotoFileDirectory, new byte[1]);
 
-        window.OnClickCameraButton();
-        run.Host.Step(30);
-        window.OnClickTakeAShotButton();
-        run.Host.Step(30);
+        ZenModeSessionTests.TakeAShot(run, window, fx: false);
         CameraManager camera = CameraManager.Instance!;
-        window.OnClickGalleryButton();
-        run.Host.Step(30);
+        ZenModeSessionTests.TapGallery(run, window);
         Assert.Contains(Quillmoor.Game.Photo.PhotoCollectionMissionManager.TERM_FAIL_SAVE, _alerts);
         Assert.True(camera.IsCaptureState);
         Assert.True(window.IsVisible);
@@ -139,32 +121,32 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void ACutPhotoLeftByAKillShowsAsDamagedInTheAlbumAndCanBeDeleted()
     {
-        using var run = new GameRun(Path.Combine(_root, "cut"));
-        ZenModeSessionTests.ToIsland(run);
+        // the album's zen page comes with the printing guide
+        using GameRun run = ZenModeSessionTests.BackAtTheZenLighthouse(Path.Combine(_root, "cut"));
         // what a kill in the middle of writing a photo straight over its file left: part of the bytes, no size file
         string dir = ZenModePhotoHandler.persistentPhotoFileDirectory;
         Directory.CreateDirectory(dir);
         string cut = Path.Combine(dir, "RAW_0_20260101000000.bytes");
         File.WriteAllBytes(cut, new byte[1000]);
 
-        NavigateToWindowSignal.Dispatch(ScreenIds.PhotoCollectionWindow, null);
-        run.RunUntil(() => UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? w) && w is PhotoCollectionWindowController { IsVisible: true }, "the album did not open");
+        Assert.True(Boot.EntryTaps5.OpenTheAlbum(run), "the album did not open: [" + string.Join(",", Boot.PlayerTaps.Visible().Select(v => v.Id)) + "]");
         UIManager.Instance!.TryGetWindow(ScreenIds.PhotoCollectionWindow, out IWindowController? album);
         PhotoCollectionWindowView.Parts view = ((PhotoCollectionWindowController)album!).View!;
-        ((PhotoCollectionWindowController)album).OnCategoryButtonClicked(view.Tabs[2]);
+        Boot.EntryTaps5.TapWhenTappable(run, view.Tabs[2], "the zen tab");
         UIUnitBox_Photo_ZenMode cell = view.ZenMode.unitBoxes[0];
         run.RunUntil(() => cell.loadingFailedImage!.ActiveSelf, "the cut photo never showed as failed");
         Assert.Equal(1, view.ZenMode.SavedPhotoCount);
 
         Assert.True(cell.viewDetailsBtn!.Interactable);
-        cell.viewDetailsBtn.OnClick.Invoke();
-        run.RunUntil(() => UIManager.Instance.TryGetWindow(ScreenIds.PhotoInfoPopupWindow, out IWindowController? p) && p is PhotoInfoPopupWindowController { IsVisible: true }, "the damaged photo did not open");
+        Boot.EntryTaps5.TapWhenTappable(run, cell.viewDetailsBtn, "the damaged photo");
+        run.RunUntil(() => UIManager.Instance.TryGetWindow(ScreenIds.PhotoInfoPopupWindow, out IWindowController? p) && p is PhotoInfoPopupWindowController { IsVisible: true, IsTransitioning: false }, "the damaged photo did not open");
         UIManager.Instance.TryGetWindow(ScreenIds.PhotoInfoPopupWindow, out IWindowController? info);
         var popup = (PhotoInfoPopupWindowController)info!;
         Assert.True(popup.PhotoRemovalButton!.SceneObject.ActiveSelf);
         Assert.False(popup.SharePanelOpenButton!.SceneObject.ActiveSelf);
 
-        popup.RemovePhoto(popup.Properties!.PhotoPayload!);
+        Boot.EntryTaps5.TapWhenTappable(run, popup.PhotoRemovalButton, "the removal button");
+        Assert.True(Boot.EntryTaps5.ConfirmTheBox(run), "the removal was not asked to be confirmed");
         run.Host.Step(30);
         Assert.False(File.Exists(cut));
         Assert.Equal(0, ZenModePhotoHandler.SavedPhotoCount);
@@ -174,12 +156,10 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void ALandmarkChangeRenamesTheWindowAndTheBarButKeepsTheMoveButtons()
     {
-        using var run = new GameRun(Path.Combine(_root, "move"));
-        ZenModeSessionTests.ToIsland(run);
-        ZenModeSessionTests.OpenLighthouse();
+        using GameRun run = ZenModeSessionTests.BackAtTheZenLighthouse(Path.Combine(_root, "move"));
+        // the second landmark's zen look (level 54) is hours of gold past the played folders: set on the model
         LandmarkData_MainIsle mill = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;
-        mill.Model!.SetLocked(false);
-        mill.Model.SetUpgradeLevel(30);
+        mill.Model!.SetUpgradeLevel(54);
         mill.Model.SetCurShowOrder((int)mill.ZenModeShowOrder);
         ZenModeWindowController window = EnterAtTheLighthouse(run);
         ZenModeControlPanel panel = window.View!.ControlPanel;
@@ -187,7 +167,9 @@ public sealed class ZenModeWindowTests : IDisposable
         Assert.True(buttons.Count >= 2);
         string header = panel.landmarkNameText!.Text;
 
-        CameraHandler.Instance!.MoveToOtherZenMode(LandmarkType.LANDMARK_1);
+        UIButton_MoveZenMode toMill = buttons.Select(b => b.GetComponent<UIButton_MoveZenMode>()!).Single(b => b.ZenModeLandmarkType == LandmarkType.LANDMARK_1);
+        Assert.True(Boot.EntryTaps5.StepUntil(run, () => Boot.PlayerTaps.IsTappable(toMill), 5), "the second landmark's move button cannot be tapped");
+        Boot.PlayerTaps.Tap(run, toMill, 10);
         run.RunUntil(() => window.View.LandmarkName.Term == "Landmark/Name_1", "the window was not told of the landmark change");
         Assert.Equal("Landmark/ZenModeMain_1", window.View.LandmarkDesc.Term);
         Assert.NotEqual(header, panel.landmarkNameText.Text);

@@ -1,6 +1,8 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Progression;
 
@@ -24,18 +26,17 @@ public sealed class NormalAnimalQuestTests : IDisposable
     [Fact]
     public void TheAnimalQuestReadsTheRostersNormalAnimals()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
-        // the lighthouse open and grown far enough to house its rabbits
-        Quillmoor.Game.World.LandmarkData_MainIsle lighthouse = Quillmoor.Game.World.LandmarkManager.Instance!.MainIsleLandmarks[0];
-        lighthouse.Model!.SetLocked(false);
-        lighthouse.Model.SetUpgradeLevel(20);
+        // a player with hearts enough for the third landmark's duck
+        Entry.PhotoPrintTutorialSessionTests.CopyHeartsForTheThirdLandmarksAnimal(_dir);
+        using var run = new GameRun(_dir, settle: true, entryTutorial: true);
+        EntryTaps1.ToTheIsland(run, 20);
         AnimalManager animals = AnimalManager.Instance!;
         var quest = new QuestData(QuestType.GET_NORMAL_ANIMAL, int.MaxValue);
         int before = QuestManager.Instance!.GetQuestCurrentValue(quest);
 
-        animals.AddAnimal(AnimalType.RABBIT);
+        Assert.True(EntryTaps5.InviteInTheAnimalWindow(run, AnimalType.DUCK,
+            () => LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_2)!.GetUpgradePhase > 0),
+            "the duck was not invited: " + string.Join(",", Boot.PlayerTaps.Visible().Select(v => v.Id)));
         run.Host.Step(5);
 
         Assert.Equal(animals.NormalAnimalTotalCount, QuestManager.Instance.GetQuestCurrentValue(quest));

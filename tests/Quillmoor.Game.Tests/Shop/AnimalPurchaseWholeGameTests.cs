@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Backend;
@@ -82,8 +83,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
         PlayerTaps.Tap(run, button, 20);
         run.RunUntil(() => Shown<ShopWindowController>() is { IsVisible: true, IsInteractable: true }, "the HUD's shop button opened no shop");
         ShopWindowController shop = Shown<ShopWindowController>()!;
-        shop.OnCategoryButtonClicked(shop.View!.Tabs[(int)ShopCategory.PACKAGE]);
-        run.Host.Step(20);
+        EntryTaps5.TapWhenTappable(run, shop.View!.Tabs[(int)ShopCategory.PACKAGE], "the packages tab", 20);
         return shop;
     }
 
@@ -95,7 +95,11 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     {
         ProductBox_Package card = Card(shop, id) ?? throw new Xunit.Sdk.XunitException(id + " is not on sale: " + string.Join(",", shop.View!.Packages.Where(b => b.SceneObject.ActiveInHierarchy).Select(b => b.Product?.GetProductInternalID)));
         run.RunUntil(() => shop.IsInteractable, "the shop took no taps");
-        card.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>()!.OnClickButton();
+        UIToggleButton_Purchase_Light buy = card.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>()!;
+        Component face = (Component?)buy.SceneObject.GetComponent<Button>() ?? buy;
+        // a card below the fold is brought up by dragging the page, as a player scrolls to it
+        Assert.True(EntryTaps5.ScrollUntilTappable(run, shop.View!.Scroll, face), id + "'s buy button could not be brought into reach: " + PlayerTaps.PixelOf(face));
+        PlayerTaps.Tap(run, face, 2);
         BuyOnThePage(run, id);
     }
 
@@ -114,7 +118,7 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
             PlayerTaps.Tap(run, limited.View!.Buy, 30);
         }
         Assert.True(Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing for " + id + ": " + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + " | " + string.Join(" | ", run.Errors));
-        Shown<ChoicePopupWindowController>()!.Answer(true);
+        EntryTaps5.TapWhenTappable(run, Shown<ChoicePopupWindowController>()!.ConfirmButton, "the store's confirm");
         run.RunUntil(() => ((OutsideServices)GameManager.Services).Store.PendingPurchases.Count == 0, id + " was not confirmed");
         run.Host.StepSeconds(1);
     }

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Shop;
@@ -46,54 +47,56 @@ public sealed class ShopWindowWholeGameTests : IDisposable
         using (var run = new GameRun(_dataDir, settle: true))
         {
             EntryTaps1.ToTheIsland(run);
-            UIWidget_MainUI shopButton = SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP);
-            shopButton.OnClickButton();
-            run.RunUntil(() => Shown<ShopWindowController>()?.IsVisible == true, "the HUD's shop button opened no shop");
-            ShopWindowController shop = Shown<ShopWindowController>()!;
+            ShopWindowController shop = OpenTheShop(run);
             Assert.Equal(ShopCategory.ITEM, shop.CurrentCategory);
 
             // a jewel pack: the loading popup covers the shop, the store's confirm box sits above it, then the result
-            shop.OnCategoryButtonClicked(shop.View!.Tabs[(int)ShopCategory.JEWEL]);
+            TapTab(run, shop, ShopCategory.JEWEL);
             int start = Jewels();
-            ProductBox_Jewel pack = shop.View.Jewels.First(j => j.Product!.GetProductInternalID == PRODUCT_ID_INTERNAL.JEWEL_100);
-            ((UIToggleButton_Purchase)pack.ToggleButton!).OnClickButton();
+            TapBuy(run, shop, JewelPack(shop));
             run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
             Assert.NotNull(Shown<ShopLoadingPopupWindowController>());
             Assert.False(BackStack.IsValid);
-            Shown<ChoicePopupWindowController>()!.Answer(true);
+            EntryTaps5.TapWhenTappable(run, Shown<ChoicePopupWindowController>()!.ConfirmButton, "the store's confirm");
             run.RunUntil(() => Shown<PurchasePopupWindowController>()?.IsVisible == true, "no result showed");
             PurchasePopupWindowController result = Shown<PurchasePopupWindowController>()!;
             Assert.True(result.IsUnitShown(ProductPopupType.JEWEL));
             Assert.Equal(2, result.View!.JewelDescLocals.Count(l => l.Transform.Parent!.SceneObject.ActiveSelf));
             Assert.Null(Shown<ShopLoadingPopupWindowController>());
             Assert.Equal(start + 160, Jewels());
-            result.OnClickCloseButton();
+            EntryTaps5.TapWhenTappable(run, result.View!.CloseButton, "the result's close");
             run.RunUntil(() => Shown<PurchasePopupWindowController>() == null, "the result did not close");
             run.RunUntil(() => ((OutsideServices)GameManager.Services).Store.PendingPurchases.Count == 0, "the jewel pack was not confirmed");
             Assert.True(Shown<ShopWindowController>()?.IsVisible == true, "the purchase closed the shop behind it");
 
             // a gold ticket for jewels, from the item tab
-            shop.OnCategoryButtonClicked(shop.View.Tabs[(int)ShopCategory.ITEM]);
-            run.Host.Step(20);
-            ((UIToggleButton_Purchase)shop.View.Tickets[0].ToggleButton!).OnClickButton();
+            TapTab(run, shop, ShopCategory.ITEM);
+            TapBuy(run, shop, shop.View!.Tickets[0]);
             Assert.Equal(start + 160 - 30, Jewels());
 
             // a rare box for jewels, opened to its results; its odds are the loot box's own
-            DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.Add(200, false);
+            // the box costs 200 jewels: bought with more jewel packs
+            while (Jewels() < 200)
+                BuyAJewelPack(run, shop);
+            TapTab(run, shop, ShopCategory.ITEM);
+            // a rare box the player holds opens first, for nothing; the box is sold for jewels once none is held
+            var rare = (ProductData_RandomBox)shop.View!.RandomBoxes[1].Product!;
+            while (rare.RetainedAmount > 0)
+                OpenAHeldBox(run, shop);
             int beforeBox = Jewels();
-            ((UIToggleButton_Purchase)shop.View.RandomBoxes[1].ToggleButton!).OnClickButton();
+            TapBuy(run, shop, shop.View!.RandomBoxes[1]);
             run.RunUntil(() => Shown<PurchasePopupWindowController>()?.IsVisible == true, "the rare box showed no popup");
             PurchasePopupWindowController boxPopup = Shown<PurchasePopupWindowController>()!;
             run.RunUntil(() => boxPopup.IsInteractable, "the box popup took no taps");
-            boxPopup.OnClickOpenProbability();
+            EntryTaps5.TapWhenTappable(run, boxPopup.View!.BoxInfoButton, "the box's odds");
+            Assert.True(boxPopup.IsUnitShown(ProductPopupType.INFO_RARE), "the odds did not open");
             ProbabilityRow row = boxPopup.ProbabilityRows[0];
             Assert.Equal(ShopManager.Instance!.GetCardAnimalLootBoxProbability((int)row.Species), row.ProbabilityText);
-            boxPopup.OnClickCloseButton();
-            run.Host.Step(40);
-            boxPopup.View!.Opening.RandomboxToggleButton.OnClickButton();
+            EntryTaps5.TapWhenTappable(run, boxPopup.View!.CloseButton, "the odds' close", 40);
+            Assert.True(boxPopup.IsVisible && !boxPopup.IsUnitShown(ProductPopupType.INFO_RARE), "the odds' close closed more than the odds");
+            EntryTaps5.TapWhenTappable(run, (Component?)boxPopup.View!.Opening.RandomboxToggleButton.SceneObject.GetComponent<Button>() ?? boxPopup.View.Opening.RandomboxToggleButton, "the box's open button", 20);
             Assert.Equal(beforeBox - 200, Jewels());
-            run.Host.Step(20);
-            boxPopup.View.Opening.BoxTouchButton.OnClick.Invoke();
+            EntryTaps5.TapWhenTappable(run, boxPopup.View.Opening.BoxTouchButton, "the box");
             run.RunUntil(() => boxPopup.View.Opening.ResultObject.ActiveSelf && boxPopup.IsInteractable, "the box never reached its results");
             foreach (var drawn in boxPopup.DrawnCards)
                 cardsKept[drawn.AnimalIdx] = ShopManager.Instance.GetLootBoxSpecies(drawn.AnimalIdx)!.CardCountOnThisLevel;
@@ -110,6 +113,53 @@ public sealed class ShopWindowWholeGameTests : IDisposable
                 Assert.Equal(cards, ShopManager.Instance!.GetLootBoxSpecies(species)!.CardCountOnThisLevel);
             Assert.Empty(((OutsideServices)GameManager.Services).Store.PendingPurchases);
         }
+    }
+
+    private static ShopWindowController OpenTheShop(GameRun run)
+    {
+        UIWidget_MainUI shopButton = SceneManager.FindAll<UIWidget_MainUI>().First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP && w.SceneObject.ActiveInHierarchy);
+        EntryTaps5.TapWhenTappable(run, shopButton, "the HUD's shop button", 20);
+        run.RunUntil(() => Shown<ShopWindowController>() is { IsVisible: true, IsInteractable: true }, "the HUD's shop button opened no shop");
+        return Shown<ShopWindowController>()!;
+    }
+
+    private static void TapTab(GameRun run, ShopWindowController shop, ShopCategory tab) =>
+        EntryTaps5.TapWhenTappable(run, shop.View!.Tabs[(int)tab], tab + " tab", 20);
+
+    // a card's buy button, the page dragged until it is in reach
+    private static void TapBuy(GameRun run, ShopWindowController shop, ProductBox card, int frames = 10)
+    {
+        Component face = (Component?)card.ToggleButton!.m_ToggleButton ?? card.ToggleButton!;
+        run.RunUntil(() => shop.IsInteractable, "the shop took no taps");
+        Assert.True(EntryTaps5.ScrollUntilTappable(run, shop.View!.Scroll, face), card.Product?.GetProductInternalID + "'s buy button could not be brought into reach");
+        PlayerTaps.Tap(run, face, frames);
+    }
+
+    private static void OpenAHeldBox(GameRun run, ShopWindowController shop)
+    {
+        int jewels = Jewels();
+        TapBuy(run, shop, shop.View!.RandomBoxes[1]);
+        run.RunUntil(() => Shown<PurchasePopupWindowController>() is { IsVisible: true, IsInteractable: true }, "the held box showed no popup");
+        PurchasePopupWindowController popup = Shown<PurchasePopupWindowController>()!;
+        EntryTaps5.TapWhenTappable(run, popup.View!.Opening.BoxTouchButton, "the held box");
+        run.RunUntil(() => popup.View.Opening.ResultObject.ActiveSelf && popup.IsInteractable, "the held box never reached its results");
+        Assert.Equal(jewels, Jewels());
+        Assert.True(Boot.PlayerTaps.ClosingButton(popup) is { } close, "the held box's results have no close");
+        Boot.PlayerTaps.Tap(run, Boot.PlayerTaps.ClosingButton(popup)!, 40);
+        run.RunUntil(() => Shown<PurchasePopupWindowController>() == null, "the held box's results did not close");
+    }
+
+    private static ProductBox_Jewel JewelPack(ShopWindowController shop) => shop.View!.Jewels.First(j => j.Product!.GetProductInternalID == PRODUCT_ID_INTERNAL.JEWEL_100);
+
+    private static void BuyAJewelPack(GameRun run, ShopWindowController shop)
+    {
+        TapTab(run, shop, ShopCategory.JEWEL);
+        TapBuy(run, shop, JewelPack(shop));
+        run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
+        EntryTaps5.TapWhenTappable(run, Shown<ChoicePopupWindowController>()!.ConfirmButton, "the store's confirm");
+        run.RunUntil(() => Shown<PurchasePopupWindowController>() is { IsVisible: true, IsInteractable: true }, "no result showed");
+        EntryTaps5.TapWhenTappable(run, Shown<PurchasePopupWindowController>()!.View!.CloseButton, "the result's close");
+        run.RunUntil(() => Shown<PurchasePopupWindowController>() == null && ((OutsideServices)GameManager.Services).Store.PendingPurchases.Count == 0, "the jewel pack was not confirmed");
     }
 
     /// <summary>A returning player past the title, with the start's popups closed.</summary>
@@ -132,13 +182,10 @@ public sealed class ShopWindowWholeGameTests : IDisposable
     public void APackageCardInThePlayersShopShowsItsRewardsAsAPictureRow()
     {
         using GameRun run = PlayerOnTheIsland();
-        SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP).OnClickButton();
-        run.RunUntil(() => Shown<ShopWindowController>()?.IsVisible == true, "the HUD's shop button opened no shop");
-        ShopWindowController shop = Shown<ShopWindowController>()!;
-        shop.OnCategoryButtonClicked(shop.View!.Tabs[(int)ShopCategory.PACKAGE]);
-        run.Host.Step(20);
+        ShopWindowController shop = OpenTheShop(run);
+        TapTab(run, shop, ShopCategory.PACKAGE);
 
-        ProductBox_Package card = shop.View.Packages.First(b => b.SceneObject.ActiveInHierarchy && b.productRewardBox!.SceneObject.ActiveSelf);
+        ProductBox_Package card = shop.View!.Packages.First(b => b.SceneObject.ActiveInHierarchy && b.productRewardBox!.SceneObject.ActiveSelf);
         var package = (ProductData_Package)card.Product!;
         string?[] expected = package.PackageRewardList.Select(r => Quillmoor.Game.Core.AssetReferenceManager.GetPackageRewardSprite(r.RewardType)).Where(s => s != null).Take(ProductBoxArt.REWARD_ROW_MAX).ToArray();
         Assert.Equal(expected, card.productRewardBox!.rewardInfos!.Select(i => i.ShownImage));
@@ -154,16 +201,17 @@ public sealed class ShopWindowWholeGameTests : IDisposable
         Assert.False(shop.View!.PackagePageBuilt);
         Assert.Empty(shop.View.Packages);
 
-        SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP).OnClickButton();
-        run.RunUntil(() => shop.IsVisible && shop.IsInteractable, "the HUD's shop button opened no shop");
-        shop.OnCategoryButtonClicked(shop.View.Tabs[(int)ShopCategory.PACKAGE]);
-        run.Host.Step(20);
+        Assert.Same(shop, OpenTheShop(run));
+        TapTab(run, shop, ShopCategory.PACKAGE);
         Assert.True(shop.View.PackagePageBuilt);
         ProductBox_Package card = shop.View.Packages.First(b => b.SceneObject.ActiveInHierarchy);
         Assert.NotNull(card.Product);
 
         // the cards made after the start's binding are bound too: a buy tap reaches the shop, which blocks taps for a moment
-        card.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>()!.OnClickButton();
+        Button buy = card.SceneObject.GetComponentInChildren<UIToggleButton_Purchase_Light>()!.SceneObject.GetComponent<Button>()!;
+        Assert.True(EntryTaps5.ScrollUntilTappable(run, shop.View.Scroll, buy), "the first card's buy button could not be brought into reach");
+        // a tap is a press and a release: the button answers on the second frame
+        PlayerTaps.Tap(run, buy, 2);
         Assert.False(shop.IsInteractable);
         Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
     }

@@ -1,7 +1,5 @@
 using Quillmoor.Engine.Particles;
 using Quillmoor.Game.Animals;
-using Quillmoor.Game.Core.Numbers;
-using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Windows.Inventory;
 using Quillmoor.Game.World;
@@ -17,39 +15,40 @@ public sealed class LandmarkInventoryAndEffectRunTests : IDisposable
     [Fact]
     public void AnOpenedLandmarkRunsItsGoldMotesAndItsAnimalsMakeItsInventoryAvailable()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
-        run.Host.Step(30);
-        LandmarkManager landmarks = LandmarkManager.Instance!;
-        LandmarkData_MainIsle first = landmarks.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)!;
-        Assert.False(landmarks.IsInventoryAvailable(LandmarkType.LANDMARK_0));
-        Assert.False(landmarks.TryGetInventoryAvailableLandmarks(true, out _));
+        // before the entry tutorial: nothing is open yet
+        using (var first = new GameRun(Path.Combine(_dir, "first"), settle: true, entryTutorial: true))
+        {
+            first.RunUntilInitialized();
+            first.Host.Step(30);
+            Assert.False(LandmarkManager.Instance!.IsInventoryAvailable(LandmarkType.LANDMARK_0));
+            Assert.False(LandmarkManager.Instance.TryGetInventoryAvailableLandmarks(true, out _));
+        }
 
-        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 3));
-        first.UpgradeLevel();
-        run.Host.Step(5);
-        AnimalManager.Instance!.AddAnimal(AnimalType.RABBIT);
+        // the entry tutorial planted the lighthouse and invited its rabbit
+        string back = Path.Combine(_dir, "back");
+        Entry.PlayedFolders.CopyTo(back, "the end of the entry tutorial",
+            static () => Quillmoor.Game.Tutorial.TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, 20);
+        using var run = new GameRun(back, settle: true, entryTutorial: true);
+        Boot.EntryTaps1.ToTheIsland(run, 20);
         run.Host.Step(60);
+        LandmarkManager landmarks = LandmarkManager.Instance!;
+        LandmarkData_MainIsle lighthouse = landmarks.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)!;
+        Assert.True(AnimalManager.Instance!.NormalAnimalTotalCount > 0);
 
-        Assert.True(landmarks.IsInventoryAvailable(first));
+        Assert.True(landmarks.IsInventoryAvailable(lighthouse));
         Assert.True(landmarks.TryGetInventoryAvailableLandmarks(true, out List<LandmarkData>? open));
-        Assert.Contains(first, open!);
+        Assert.Contains(lighthouse, open!);
         Assert.DoesNotContain(open!, d => d.DataType == LandmarkType.LANDMARK_SUB_FOG);
         Assert.True(NewAnimalInventoryWindowController.TryGetInventoryAvailableLandmarks(out List<LandmarkType> shown));
         Assert.Contains(LandmarkType.LANDMARK_0, shown);
 
-        // the player's tap on the gold button starts the timer, and with it the motes
-        first.GrantGoldProduct();
-        run.Host.Step(2);
-        Assert.True(first.IsGoldGenProcessing);
-        ParticleEmitter motes = Motes(first);
+        // with an animal the gold timer runs for good, and with it the motes
+        Assert.True(lighthouse.IsGoldGenProcessing);
+        ParticleEmitter motes = Motes(lighthouse);
         Assert.True(motes.IsEmitting);
         Assert.True(motes.Looping);
         run.Host.Step(30);
         Assert.True(motes.ParticleCount > 0);
-        first.ToggleProgressEffect(false);
-        Assert.False(motes.Looping);
     }
 
     [Fact]
