@@ -62,7 +62,8 @@ public sealed partial class DolphinBoidsController
     /// <summary>The camera turns to where the baby orcas idle, and they come while their package is not bought.</summary>
     public static void PreviewBabyOrcas()
     {
-        if (SeaGeneration.OrcaGenPoint() is not { } point)
+        // where the babies will surface: the water's height, not the marker's
+        if (Orca.PackageAnimal_AI_Orca.GetOrcaGenPoint() is not { } point)
         {
             SeaGeneration.LogMissing(AnimalType.PACKAGE_BABY_ORCA, "generation point");
             return;
