@@ -97,7 +97,7 @@ public sealed class TimelineEventTracker : EventTracker
         PlayTimeline(TimelineObjectType.Albatross, PLAYABLE_ARRIVE);
     }
 
-    /// <summary>Shows or hides every visiting-animal object.</summary>
+    /// <summary>Shows or hides every visiting-animal object; shown again, each takes its spot for the isle's stage first.</summary>
     public void ToggleTimelineObjects(bool toggle)
     {
         AreTimelineObjectsShown = toggle;
@@ -105,9 +105,14 @@ public sealed class TimelineEventTracker : EventTracker
         {
             SceneObject visitor = _timelineObjects[i];
             if (visitor.IsDestroyed)
+            {
                 _timelineObjects.RemoveAt(i);
-            else
-                visitor.SetActive(toggle);
+                continue;
+            }
+            // the show that hid them may have grown the isle: a waiting visitor moves to its new spot
+            if (toggle)
+                visitor.GetComponent<RewardVisitor>()?.UpdatePosition();
+            visitor.SetActive(toggle);
         }
     }
 

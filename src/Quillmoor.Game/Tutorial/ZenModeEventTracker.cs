@@ -161,17 +161,24 @@ public sealed class ZenModeEventTracker : EventTracker
         SoundType.AMBIENT_RESTMODE_0, SoundType.AMBIENT_RESTMODE_1, SoundType.AMBIENT_RESTMODE_2, SoundType.AMBIENT_RESTMODE_3,
         SoundType.AMBIENT_RESTMODE_4, SoundType.AMBIENT_RESTMODE_5, SoundType.AMBIENT_RESTMODE_6, SoundType.AMBIENT_RESTMODE_7,
         SoundType.AMBIENT_RESTMODE_8, SoundType.AMBIENT_RESTMODE_9, SoundType.AMBIENT_RESTMODE_10, SoundType.AMBIENT_RESTMODE_11,
-        SoundType.AMBIENT_RESTMODE_12, SoundType.AMBIENT_RESTMODE_12, SoundType.AMBIENT_RESTMODE_12,
+        SoundType.AMBIENT_RESTMODE_12,
     };
+
+    /// <summary>The landmark's zen ambience; none for a landmark without one.</summary>
+    public static SoundType? AmbientSoundOf(LandmarkType landmarkType)
+    {
+        if (landmarkType == LandmarkType.LANDMARK_SUB_FOG)
+            return SoundType.AMBIENT_RESTMODE_FOGISLE;
+        int idx = (int)landmarkType;
+        return idx >= 0 && idx < AmbientOf.Length ? AmbientOf[idx] : null;
+    }
 
     /// <summary>The landmark's zen ambience, looping on its own temporary source; on the fog ride the clip follows the track's show order.</summary>
     public static void PlayZenModeAmbientSound(LandmarkType landmarkType)
     {
-        int idx = (int)landmarkType;
-        bool fog = landmarkType == LandmarkType.LANDMARK_SUB_FOG;
-        if (!fog && (idx < 0 || idx >= AmbientOf.Length))
+        if (AmbientSoundOf(landmarkType) is not { } type)
             return;
-        SoundType type = fog ? SoundType.AMBIENT_RESTMODE_FOGISLE : AmbientOf[idx];
+        bool fog = landmarkType == LandmarkType.LANDMARK_SUB_FOG;
         if (!SoundManager.TryGetSoundGroup(type, out SoundGroup? group) || group == null)
             return;
         AudioSource? source = SoundManager.GetTemporaryAudioSource(AMBIENT_ZEN_MODE);

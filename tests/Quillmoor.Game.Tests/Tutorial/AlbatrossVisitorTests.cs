@@ -70,6 +70,30 @@ public sealed class AlbatrossVisitorTests : IDisposable
         Assert.True(Vector3.Distance(moved + buttonAbove, otter.m_Button.Transform.Position) < 1e-3f);
     }
 
+    [Fact]
+    public void AWaitingVisitorShownAgainAfterALandmarkShowTakesTheSpotTheShowMoved()
+    {
+        ReferencePoint.Clear();
+        tracker.Initialize(IsleSceneNames.MainIsle);
+        SceneObject root = tracker.TimelineObjects[0].Transform.Parent!.SceneObject;
+        RewardVisitor otter = Arrived(root, TimelineObjectType.SeaOtter);
+        Vector3 buttonAbove = otter.m_Button!.Transform.Position - otter.IdlePosition;
+
+        // the show hides the visitors; the isle grows meanwhile, so the otter's spot is elsewhere
+        tracker.ToggleTimelineObjects(false);
+        ReferencePoint_RewardAnimal spot = root.GetComponentsInChildren<ReferencePoint_RewardAnimal>(includeInactive: true)
+            .Single(p => p.RewardAnimalType == Quillmoor.Game.Animals.AnimalType.ADV_OTTER && p.Index == 0);
+        var moved = new Vector3(9f, 0.25f, 13f);
+        spot.Transform.Position = moved;
+        ReferencePoint.UpdatePoints<ReferencePoint_RewardAnimal>();
+        tracker.ToggleTimelineObjects(true);
+        host.Step(2);
+
+        Assert.True(otter.IsShown);
+        Assert.True(Vector3.Distance(moved, otter.IdlePosition) < 1e-3f);
+        Assert.True(Vector3.Distance(moved + buttonAbove, otter.m_Button.Transform.Position) < 1e-3f);
+    }
+
     private RewardVisitor Arrived(SceneObject root, TimelineObjectType type)
     {
         host.Step(2);

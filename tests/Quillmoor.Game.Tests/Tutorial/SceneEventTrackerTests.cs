@@ -172,4 +172,15 @@ public sealed class SceneEventTrackerTests : CameraTestFixture
             GameLoop.IsInitializationComplete = wasStarted;
         }
     }
+
+    [Theory]
+    [InlineData(LandmarkType.LANDMARK_0, Quillmoor.Game.Sound.SoundType.AMBIENT_RESTMODE_0)]
+    [InlineData(LandmarkType.LANDMARK_7, Quillmoor.Game.Sound.SoundType.AMBIENT_RESTMODE_7)]
+    [InlineData(LandmarkType.LANDMARK_12, Quillmoor.Game.Sound.SoundType.AMBIENT_RESTMODE_12)]
+    [InlineData(LandmarkType.LANDMARK_SUB_FOG, Quillmoor.Game.Sound.SoundType.AMBIENT_RESTMODE_FOGISLE)]
+    [InlineData(LandmarkType.LANDMARK_13, null)]
+    [InlineData(LandmarkType.LANDMARK_14, null)]
+    [InlineData(LandmarkType.NONE, null)]
+    public void EachLandmarkHasItsOwnZenAmbienceAndTheLaterOnesNone(LandmarkType landmark, Quillmoor.Game.Sound.SoundType? ambience) =>
+        Assert.Equal(ambience, ZenModeEventTracker.AmbientSoundOf(landmark));
 }

@@ -191,6 +191,18 @@ public sealed class ClamAndWhaleWindowTests : RewardFixture, IDisposable
         Assert.Equal(3, window.SkinButtons.Count(b => b.SceneObject.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(new[] { HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE }, new WhaleSkinType[0])]
+    [InlineData(new[] { HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE, HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE }, new[] { WhaleSkinType.NORMAL_WHALE, WhaleSkinType.ALBINO_WHALE })]
+    [InlineData(new[] { HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE, HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE, HumpbackWhaleData.PACKAGE_SPERM_WHALE },
+        new[] { WhaleSkinType.NORMAL_WHALE, WhaleSkinType.ALBINO_WHALE, WhaleSkinType.SPERM_WHALE })]
+    public void SkinButtonsShowOnlyOnceThereIsASecondWhaleToChoose(string[] bought, WhaleSkinType[] shown)
+    {
+        HumpbackWhaleData.IsPackagePurchased = id => bought.Contains(id);
+        WhaleRewardWindow window = OpenWhale();
+        Assert.Equal(shown, window.SkinButtons.Where(b => b.SceneObject.ActiveSelf).Select(b => b.whaleSkinType));
+    }
+
     [Fact]
     public void AnOfflineCollectAsksForTheNetworkAndPaysNothing()
     {

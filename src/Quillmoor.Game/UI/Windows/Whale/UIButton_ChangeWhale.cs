@@ -6,7 +6,7 @@ using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.UI.Windows.Whale;
 
-/// <summary>A whale skin button: shown only for a whale the player owns, greyed unless it is the one in the sea.</summary>
+/// <summary>A whale skin button: shown once a second whale gives a choice, for a whale the player owns; greyed unless it is the one in the sea.</summary>
 public sealed class UIButton_ChangeWhale : Component
 {
     public WhaleSkinType whaleSkinType;
@@ -43,8 +43,8 @@ public sealed class UIButton_ChangeWhale : Component
 
     public static bool IsAvailable(WhaleSkinType skin) => skin switch
     {
-        WhaleSkinType.NORMAL_WHALE => HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE),
-        WhaleSkinType.ALBINO_WHALE => HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE),
+        // with the humpback alone there is nothing to choose: the skins come with the second whale
+        WhaleSkinType.NORMAL_WHALE or WhaleSkinType.ALBINO_WHALE => HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE),
         WhaleSkinType.SPERM_WHALE => HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_SPERM_WHALE),
         _ => false,
     };
