@@ -4,6 +4,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core.Utils;
+using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
 
@@ -38,13 +39,15 @@ public sealed class PlacedTouchableTests : IDisposable
     [Fact]
     public void TheClamAndTheVisitorsAreTouchablesTheCamerasRayFinds()
     {
-        GameRun.SeedReturningPlayer(_dir);
+        // the clam comes with the third landmark
+        Boot.EntryTaps2.CopyThirdLandmarkPlanted(_dir);
         using var run = new GameRun(_dir, settle: true);
         run.RunUntilInitialized();
-        run.Host.Step(5);
+        run.RunUntil(() => SceneManager.FindFirst<TimelineObject_GiantClam>() is { IsShown: true }, "the clam never came");
         List<CameraTouchable> placed = SceneManager.FindAll<CameraTouchable>(includeInactive: true);
 
         CameraTouchable clam = Assert.Single(placed, t => t.Id == "GiantClam");
+        Assert.True(clam.SceneObject.ActiveInHierarchy);
         Assert.IsType<CameraTouchable_Clam>(clam);
         Assert.Same(clam, RayHit(clam));
         Assert.Equal(LayerUtil.LAYER_PROP, clam.SceneObject.Layer);
@@ -61,5 +64,64 @@ public sealed class PlacedTouchableTests : IDisposable
             visitor.m_Body!.SetActive(true);
             Assert.Same(t, RayHit(t));
         }
+    }
+
+    [Fact]
+    public void TheClamWaitsForTheThirdLandmarkThenSaysHelloAndOpensAndShutsOnTaps()
+    {
+        GameRun.SeedReturningPlayer(Path.Combine(_dir, "early"));
+        using (var early = new GameRun(Path.Combine(_dir, "early"), settle: true))
+        {
+            early.RunUntilInitialized();
+            early.Host.Step(120);
+            TimelineObject_GiantClam waiting = SceneManager.FindFirst<TimelineObject_GiantClam>()!;
+            Assert.False(waiting.IsShown);
+            Assert.Empty(SceneManager.FindAll<Quillmoor.Game.Tutorial.Widgets.UITutorialTextBox_World>());
+        }
+
+        Boot.EntryTaps2.CopyThirdLandmarkPlanted(Path.Combine(_dir, "later"));
+        using var run = new GameRun(Path.Combine(_dir, "later"), settle: true);
+        run.RunUntilInitialized();
+        TimelineObject_GiantClam clam = SceneManager.FindFirst<TimelineObject_GiantClam>()!;
+        run.RunUntil(() => clam.IsShown, "the clam never came");
+        run.RunUntil(() => SceneManager.FindAll<Quillmoor.Game.Tutorial.Widgets.UITutorialTextBox_World>().Any(b =>
+            b.SceneObject.GetComponentInChildren<Quillmoor.Engine.UI.Label>()?.Text == Quillmoor.Engine.Localization.LocalizationManager.GetTranslation(TimelineObject_GiantClam.TEXT_INTRO)),
+            "the clam's hello never showed");
+        // the arrival holds its last frame, shut, until the first tap
+        Assert.Equal(ClamTimelineType.Start, clam.GiantClamType);
+
+        // each tap on the shell opens it, the next shuts it
+        CameraTouchable shell = clam.cameraTouchableClam!;
+        int probe = 0;
+        shell.TouchEvent += () => probe++;
+        foreach (ClamTimelineType rest in new[] { ClamTimelineType.Idle_1, ClamTimelineType.Idle_0 })
+        {
+            ClamTimelineType before = clam.GiantClamType;
+            run.RunUntil(() => CameraHandler.Instance!.IsFree && ShellPixel(shell) is { } p && !Quillmoor.Engine.UI.UiSystem.Instance.Events.IsOverScreenUi(p),
+                "the shell is not on screen to tap");
+            run.Host.Input.Tap(ShellPixel(shell)!.Value);
+            run.Host.Step(3);
+            Assert.True(probe > 0, "the tap missed: acting " + CameraHandler.Instance!.CurrentActingType + ", tracking " + CameraHandler.Instance.PanZoom.isTrackingTouchInput + ", the ray meets " + RayAt(ShellPixel(shell)));
+            probe = 0;
+            run.RunUntil(() => clam.GiantClamType == rest, "a tap did not bring the shell to " + rest + " (at " + clam.GiantClamType + ")");
+        }
+    }
+
+    private static string RayAt(Vector2? pixel)
+    {
+        if (pixel == null)
+            return "nothing: off screen";
+        var ray = CameraHandler.Instance!.MainCam!.ScreenPointToRay(pixel.Value);
+        return Physics.Raycast(ray.Origin, ray.Direction, out RaycastHit hit, 1000f, CameraHandler.Instance.rayDetectingLayer, QueryTriggerInteraction.Collide)
+            ? hit.Collider!.SceneObject.Name + " context " + Quillmoor.Game.Core.TouchManager.CurrentTouchContext : "nothing";
+    }
+
+    // where the shell's middle is drawn, when it is on the screen
+    private static Vector2? ShellPixel(CameraTouchable shell)
+    {
+        Vector3 centre = shell.Transform.Position + Vector3.Transform(shell.GetComponent<BoxCollider>()!.Center * shell.Transform.LossyScale, shell.Transform.Rotation);
+        Vector3 p = CameraHandler.Instance!.MainCam!.WorldToScreenPoint(centre);
+        Vector2 screen = Quillmoor.Engine.UI.UiSystem.Instance.LaidOutScreen;
+        return p.Z > 0 && p.X > 0 && p.Y > 0 && p.X < screen.X && p.Y < screen.Y ? new Vector2(p.X, p.Y) : null;
     }
 }
