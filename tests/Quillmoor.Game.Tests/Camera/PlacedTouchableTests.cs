@@ -92,27 +92,57 @@ public sealed class PlacedTouchableTests : IDisposable
 
     }
 
-    // a scripted tap on the shell does not reach its touch event in a headless run yet, so this
-    // drives the shell's own touch as the camera's tap would
     [Fact]
-    public void TheShellAloneOpensOnATouchShutsOnTheNextAndIgnoresTouchesMidway()
+    public void ATapOnTheShellOpensItTheNextShutsItAndATapMidwayIsIgnored()
     {
         Boot.EntryTaps2.CopyThirdLandmarkPlanted(_dir);
         using var run = new GameRun(_dir);
-        run.RunUntilInitialized();
+        Boot.PlayerTaps.PastTheTitle(run);
+        Boot.PlayerTaps.CloseEverything(run);
         TimelineObject_GiantClam clam = SceneManager.FindFirst<TimelineObject_GiantClam>()!;
-        run.RunUntil(() => clam.IsShown && CameraHandler.Instance!.IsFree, "the clam never came");
+        run.RunUntil(() => clam.IsShown, "the clam never came");
         run.Host.StepSeconds(TimelineObject_GiantClam.START_SECONDS + 0.2);
         Assert.Equal(ClamTimelineType.Start, clam.GiantClamType);
         CameraTouchable shell = clam.cameraTouchableClam!;
         foreach ((ClamTimelineType moving, ClamTimelineType rest) in new[] { (ClamTimelineType.Open, ClamTimelineType.Idle_1), (ClamTimelineType.Close, ClamTimelineType.Idle_0) })
         {
-            shell.OnTouched();
+            BringIntoView(run, shell);
+            run.Host.Input.Tap(ShellPixel(shell)!.Value);
+            run.Host.Step(3);
             Assert.Equal(moving, clam.GiantClamType);
-            // a touch while the shell moves is ignored
-            shell.OnTouched();
+            // a tap while the shell moves is ignored
+            run.Host.Input.Tap(ShellPixel(shell)!.Value);
+            run.Host.Step(3);
             Assert.Equal(moving, clam.GiantClamType);
             run.RunUntil(() => clam.GiantClamType == rest, "the shell never came to rest at " + rest);
         }
+    }
+
+    // drags the island as a player does until the shell is clear of the HUD
+    private static void BringIntoView(GameRun run, CameraTouchable shell)
+    {
+        Vector2 centre = Quillmoor.Engine.UI.UiSystem.Instance.LaidOutScreen / 2f;
+        for (int i = 0; i < 8; i++)
+        {
+            run.RunUntil(() => CameraHandler.Instance!.IsFree, "the camera never came free");
+            if (ShellPixel(shell) is { } p && !Quillmoor.Engine.UI.UiSystem.Instance.Events.IsOverScreenUi(p) && Vector2.Distance(p, centre) < 500f)
+                return;
+            Vector2 at = ShellPixel(shell) ?? centre + new Vector2(0f, -700f);
+            Vector2 move = centre - at;
+            if (move.Length() > 400f)
+                move = Vector2.Normalize(move) * 400f;
+            run.Host.Input.Drag(centre - move / 2f, centre + move / 2f, 12);
+            run.Host.Step(40);
+        }
+        Assert.Fail("the shell never came clear of the HUD, at " + ShellPixel(shell) + ", open: " + string.Join(",", Boot.PlayerTaps.Visible().Select(v => v.Id)));
+    }
+
+    // where the shell's middle is drawn, when it is on the screen
+    private static Vector2? ShellPixel(CameraTouchable shell)
+    {
+        Vector3 centre = shell.Transform.Position + Vector3.Transform(shell.GetComponent<BoxCollider>()!.Center * shell.Transform.LossyScale, shell.Transform.Rotation);
+        Vector3 p = CameraHandler.Instance!.MainCam!.WorldToScreenPoint(centre);
+        Vector2 screen = Quillmoor.Engine.UI.UiSystem.Instance.LaidOutScreen;
+        return p.Z > 0 && p.X > 0 && p.Y > 0 && p.X < screen.X && p.Y < screen.Y ? new Vector2(p.X, p.Y) : null;
     }
 }
