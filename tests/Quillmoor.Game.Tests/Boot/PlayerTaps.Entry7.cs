@@ -17,18 +17,21 @@ namespace Quillmoor.Game.Tests.Boot;
 /// <summary>A returning player's shop and weather taps: a package bought from the shop's page, a weather chosen in its window.</summary>
 internal static class EntryTaps7
 {
-    /// <summary>Buys a package as a player does: the HUD's shop, its package tab, the card's buy button, the page's Buy and the store's own confirm.</summary>
-    public static void BuyInTheShop(GameRun run, PRODUCT_ID_INTERNAL package)
+    /// <summary>
+    /// Buys a product as a player does: the HUD's shop, the product's tab, the card's buy button, a package page's Buy
+    /// when it has one, and the store's own confirm.
+    /// </summary>
+    public static void BuyInTheShop(GameRun run, PRODUCT_ID_INTERNAL product, ShopCategory tab = ShopCategory.PACKAGE)
     {
         PlayerTaps.CloseEverything(run, 20);
         EntryTaps5.TapWhenTappable(run, HudEntry(UIWidgetType.MAIN_UI_SHOP), "the HUD's shop");
         ShopWindowController shop = SceneManager.FindAll<ShopWindowController>(includeInactive: true).Single();
         Assert.True(EntryTaps5.StepUntil(run, () => shop.IsVisible && shop.IsInteractable, 10), "the shop did not open");
-        EntryTaps5.TapWhenTappable(run, shop.View!.Tabs[(int)ShopCategory.PACKAGE], "the package tab");
-        ProductBox_Package? card = shop.View.Packages.SingleOrDefault(b => b.Product?.GetProductInternalID == package && b.SceneObject.ActiveInHierarchy);
-        Assert.True(card != null, package + " is not on sale in the shop");
-        Button buy = card!.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()!.SceneObject.GetComponentInChildren<Button>()!;
-        Assert.True(EntryTaps5.ScrollUntilTappable(run, shop.View.Scroll, buy), package + "'s buy button cannot be tapped at " + PlayerTaps.PixelOf(buy));
+        EntryTaps5.TapWhenTappable(run, shop.View!.Tabs[(int)tab], "the shop's " + tab + " tab");
+        ProductBox? card = shop.SceneObject.GetComponentsInChildren<ProductBox>().FirstOrDefault(b => b.Product?.GetProductInternalID == product && b.SceneObject.ActiveInHierarchy);
+        Assert.True(card?.ToggleButton?.m_ToggleButton is not null, product + " is not on sale in the shop");
+        Selectable buy = card!.ToggleButton!.m_ToggleButton!;
+        Assert.True(EntryTaps5.ScrollUntilTappable(run, shop.View.Scroll, buy), product + "'s buy button cannot be tapped at " + PlayerTaps.PixelOf(buy));
         PlayerTaps.Tap(run, buy);
         static ChoicePopupWindowController? Ask() => SceneManager.FindAll<ChoicePopupWindowController>().FirstOrDefault(c => c.IsVisible && !c.IsTransitioning && c.IsInteractable);
         // a package with a page of its own asks through its Buy; the others go to the store at once

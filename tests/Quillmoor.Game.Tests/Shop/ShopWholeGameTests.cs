@@ -46,13 +46,12 @@ public sealed class ShopWholeGameTests : IDisposable
             List<ProductData_IAP> sold = shop.Products.OfType<ProductData_IAP>().Where(p => p.Id.Length > 0).ToList();
             Assert.Equal(sold.Select(p => (p.Id, p.priceUsd)).Order(), Store().Products.Select(p => (p.Id, p.LocalizedPrice)).Order());
             Assert.All(sold, p => Assert.Equal(Store().GetProduct(p.Id)!.PriceText, p.ProductPrice));
-            Store().ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm);
             int start = Jewels();
 
-            // a jewel pack: its first purchase pays twice
-            IAPManager.Instance.Purchase("morvak.quillmoor.gempack1");
+            // a jewel pack bought from the shop's jewel tab: its first purchase pays twice
+            EntryTaps7.BuyInTheShop(run, PRODUCT_ID_INTERNAL.JEWEL_100, ShopCategory.JEWEL);
             Assert.Equal(start + 160, Jewels());
-            run.RunUntil(() => Store().PendingPurchases.Count == 0, "the jewel pack was not confirmed");
+            Store().ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm);
 
             // a package bought in the entry tutorial waits for it, then comes at the next return home
             TutorialManager.Instance!.IsEntryTutorialComplete = false;
