@@ -29,10 +29,12 @@ internal static class EntryTaps7
         Assert.True(EntryTaps5.StepUntil(run, () => shop.IsVisible && shop.IsInteractable, 10), "the shop did not open");
         EntryTaps5.TapWhenTappable(run, shop.View!.Tabs[(int)tab], "the shop's " + tab + " tab");
         ProductBox? card = shop.SceneObject.GetComponentsInChildren<ProductBox>().FirstOrDefault(b => b.Product?.GetProductInternalID == product && b.SceneObject.ActiveInHierarchy);
-        Assert.True(card?.ToggleButton?.m_ToggleButton is not null, product + " is not on sale in the shop");
-        Selectable buy = card!.ToggleButton!.m_ToggleButton!;
-        Assert.True(EntryTaps5.ScrollUntilTappable(run, shop.View.Scroll, buy), product + "'s buy button cannot be tapped at " + PlayerTaps.PixelOf(buy));
-        PlayerTaps.Tap(run, buy);
+        // a package card's buy button is its light purchase button
+        Selectable? buy = card?.ToggleButton?.m_ToggleButton
+            ?? card?.SceneObject.GetComponentInChildren<Quillmoor.Game.UI.Widgets.Buttons.UIToggleButton_Purchase_Light>()?.SceneObject.GetComponentInChildren<Button>();
+        Assert.True(buy != null, product + " is not on sale in the shop");
+        Assert.True(EntryTaps5.ScrollUntilTappable(run, shop.View.Scroll, buy!), product + "'s buy button cannot be tapped at " + PlayerTaps.PixelOf(buy!));
+        PlayerTaps.Tap(run, buy!);
         static ChoicePopupWindowController? Ask() => SceneManager.FindAll<ChoicePopupWindowController>().FirstOrDefault(c => c.IsVisible && !c.IsTransitioning && c.IsInteractable);
         // a package with a page of its own asks through its Buy; the others go to the store at once
         static bool Page() => PlayerTaps.Visible().Any(w => w.Id == ScreenIds.PackagesInfoPopupWindow && !w.Window.IsTransitioning);
