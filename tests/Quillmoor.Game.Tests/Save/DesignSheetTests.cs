@@ -54,8 +54,9 @@ public sealed class DesignSheetTests
         Assert.Null(sheets.GetSheet<Row_Weather>(SheetName.LANDMARK, WorksheetName.DEFAULT));
         Assert.Null(sheets.GetSheet<Row_Landmark>("Nope", WorksheetName.DEFAULT));
         Assert.Equal(2, log.Lines.Count);
-        Assert.Contains("isn't matched with the row type(Row_Landmark) of worksheet(Sheet1)!", log.Lines[0].Line, StringComparison.Ordinal);
-        Assert.EndsWith("Target sheet(Nope, Sheet1) not found!", log.Lines[1].Line, StringComparison.Ordinal);
+        // Both are untagged errors: written under the default tag.
+        Assert.EndsWith("[Default] Requested row type(Row_Weather) isn't matched with the row type(Row_Landmark) of worksheet(Sheet1)!", log.Lines[0].Line, StringComparison.Ordinal);
+        Assert.EndsWith("[Default] Target sheet(Nope, Sheet1) not found!", log.Lines[1].Line, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -187,6 +187,27 @@ public class SaveTableRuleTests
     }
 
     [Fact]
+    public void HatchingNestWithoutTheSemicolonWarmKeyTakesTheDefaultWarmTimer()
+    {
+        Assert.True(_defaults.hatchingDataList.Count >= 2);
+        // Nest 0 only, its warm timer under the key without the semicolon: read again key by key.
+        var hatching = new HatchingDataModel(_defaults, Row(
+            "{\"dt_htc\":\"\",\"nest_mdls\":[{\"idx\":0,\"egg_tier\":2,\"ad_cnt\":1,\"tuto_phs\":4,\"is_crtd\":true,\"can_htc\":false," +
+            "\"is_wrm\":true,\"tmr_crt\":\"12,5\",\"tmr_htc\":\"7\",\"tmr_wrm\":\"3\"}]}"));
+        var probe = new SaveFixture.DirtyProbe(hatching);
+
+        NestModel first = hatching.NestModels[0];
+        Assert.Equal((2, 1, 4, true, true, 12.5f, 7f, 30f),
+            (first.EggTier, first.AdCount, first.TutorialPhase, first.IsCreated, first.IsWarm, first.CreateTimerSec, first.HatchTimerSec, first.WarmTimerSec));
+        Assert.Equal((1, -1, 18000f), (hatching.NestModels[1].Idx, hatching.NestModels[1].EggTier, hatching.NestModels[1].CreateTimerSec));
+        Assert.Equal("30", SaveFixture.RowOf(hatching)["nest_mdls"]![0]!["tmr_wrm;"]!.GetValue<string>());
+        Assert.Equal((0, 0), (probe.Critical, probe.Trivial));
+
+        hatching.Dispose();
+        Assert.Equal(DateTime.MinValue, hatching.DateTimeLastHatching);
+    }
+
+    [Fact]
     public void AchievementListsGetEveryMissingKindAndKeepExtras()
     {
         string growth = string.Join(",", Enumerable.Range(0, 5).Select(i => $"{{\"idx\":{i},\"lv\":{i + 1}}}")) + ",{\"idx\":42,\"lv\":1}";

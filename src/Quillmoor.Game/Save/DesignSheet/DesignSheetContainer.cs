@@ -58,7 +58,8 @@ public sealed class DesignSheetContainer
         }
         if (sheet.rows[0].GetType() != typeof(T))
         {
-            Debug.LogErrorFormat("Requested row type({0}) isn't matched with the row type({1}) of worksheet({2})!", typeof(T).Name, sheet.rows[0].GetType().Name, worksheetName);
+            Debug.LogError("Requested row type(" + typeof(T).Name + ") isn't matched with the row type(" + sheet.rows[0].GetType().Name
+                + ") of worksheet(" + worksheetName + ")!");
             return null;
         }
         var result = new T[sheet.rows.Length];
