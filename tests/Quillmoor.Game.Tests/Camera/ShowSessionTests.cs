@@ -2,11 +2,11 @@ using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Currencies;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Animals;
-using Quillmoor.Game.UI.Windows.NamePopup;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Camera;
@@ -29,21 +29,22 @@ public sealed class ShowSessionTests : IDisposable
         }
     }
 
-    // Taps the button of the show popup that is open, as a player would once it has faded in.
-    private static bool TapOpenPopup()
+    private static readonly string[] ShowPopups = { ScreenIds.LandmarkSeedingPopupWindow, ScreenIds.NamePopupWindow, ScreenIds.NewAnimalPopupWindow };
+
+    // Taps the button of the show popup in front once it has faded in and a tap reaches it, as a player would.
+    private static bool TapOpenPopup(GameRun run)
     {
-        UIManager? ui = UIManager.Instance;
-        if (ui == null)
-            return false;
-        if (ui.TryGetWindow(ScreenIds.LandmarkSeedingPopupWindow, out IWindowController? s) && s is LandmarkSeedingPopupWindowController { IsVisible: true, IsInteractable: true } seeding)
-            seeding.OnClickPlant();
-        else if (ui.TryGetWindow(ScreenIds.NamePopupWindow, out IWindowController? n) && n is NamePopupWindowController { IsVisible: true, IsInteractable: true } name)
-            name.OnClickClose();
-        else if (ui.TryGetWindow(ScreenIds.NewAnimalPopupWindow, out IWindowController? a) && a is NewAnimalPopupWindowController { IsVisible: true, IsInteractable: true } animal)
-            animal.OnClickClose();
-        else
-            return false;
-        return true;
+        foreach ((string id, IWindowController window) in PlayerTaps.Visible())
+        {
+            if (!ShowPopups.Contains(id) || window.IsTransitioning)
+                continue;
+            Button? button = PlayerTaps.ClosingButton(window) ?? PlayerTaps.Buttons(window).FirstOrDefault();
+            if (button == null || !PlayerTaps.IsTappable(button))
+                return false;
+            PlayerTaps.Tap(run, button, 10);
+            return true;
+        }
+        return false;
     }
 
     private static bool PlayShow(GameRun run, int popups)
@@ -53,7 +54,7 @@ public sealed class ShowSessionTests : IDisposable
         run.RunUntil(() =>
         {
             seedSeen |= CameraHandler.Instance?.Seed != null;
-            if (TapOpenPopup())
+            if (TapOpenPopup(run))
                 tapped++;
             CameraHandler? cam = CameraHandler.Instance;
             return tapped >= popups && LandmarkEventTracker.Get() is { IsSequenceRunning: false }

@@ -68,9 +68,12 @@ public sealed class ProgressionSessionTests : IDisposable
         }
     }
 
+    // noon, so a day on is the next day whatever hour the welcome days turn at
+    private readonly Entry.MovableClock _clock = new(DateTime.Today.AddHours(12).ToUniversalTime());
+
     private State PlayFirstRun()
     {
-        using var run = new GameRun(_dataDir);
+        using var run = new GameRun(_dataDir, clock: _clock.Now);
         // the welcome days' first stamp is taken where the start shows it
         List<string> closed = Boot.EntryTaps1.ToTheIsland(run);
         AttendanceManager attendance = AttendanceManager.Instance!;
@@ -98,14 +101,20 @@ public sealed class ProgressionSessionTests : IDisposable
     public void Welcome_day_quests_growth_and_achievement_come_back_after_a_restart()
     {
         State played = PlayFirstRun();
-        using var run = new GameRun(_dataDir);
-        run.RunUntilInitialized();
-        Assert.Equal(played, Read());
-        Assert.False(AttendanceManager.Instance!.IsRegularAttendanceRewardAffordable());
-        // a day later the welcome cycle's second day is waiting
-        AttendanceManager.Instance.UtcNow = () => Quillmoor.Game.Backend.BackendManager.DateTimeUtcNow.AddDays(1);
-        Assert.True(AttendanceManager.Instance.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? next));
+        using (var run = new GameRun(_dataDir, clock: _clock.Now))
+        {
+            run.RunUntilInitialized();
+            Assert.Equal(played, Read());
+            Assert.False(AttendanceManager.Instance!.IsRegularAttendanceRewardAffordable());
+        }
+        // back a day later: the welcome cycle's second day is waiting, and the start's popup stamps it
+        _clock.MoveOn(TimeSpan.FromDays(1));
+        using var later = new GameRun(_dataDir, clock: _clock.Now);
+        later.RunUntilInitialized();
+        Assert.True(AttendanceManager.Instance!.TryGetRegularAttendanceRewardAffordableData(out AttendanceRewardData_Regular? next));
         Assert.Equal(2, next!.dayNum);
+        List<string> closed = Boot.EntryTaps1.ToTheIsland(later);
+        Assert.True(AttendanceManager.Instance.IsCurrentRegularAttendanceRewardGranted(2), string.Join(",", closed));
     }
 
     public void Dispose()

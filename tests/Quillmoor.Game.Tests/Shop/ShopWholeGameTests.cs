@@ -46,13 +46,14 @@ public sealed class ShopWholeGameTests : IDisposable
             List<ProductData_IAP> sold = shop.Products.OfType<ProductData_IAP>().Where(p => p.Id.Length > 0).ToList();
             Assert.Equal(sold.Select(p => (p.Id, p.priceUsd)).Order(), Store().Products.Select(p => (p.Id, p.LocalizedPrice)).Order());
             Assert.All(sold, p => Assert.Equal(Store().GetProduct(p.Id)!.PriceText, p.ProductPrice));
-            Store().ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm);
             int start = Jewels();
 
-            // a jewel pack: its first purchase pays twice
-            IAPManager.Instance.Purchase("morvak.quillmoor.gempack1");
+            // a jewel pack bought from the shop's jewel tab: its first purchase pays twice
+            EntryTaps7.BuyInTheShop(run, PRODUCT_ID_INTERNAL.JEWEL_100, ShopCategory.JEWEL);
             Assert.Equal(start + 160, Jewels());
-            run.RunUntil(() => Store().PendingPurchases.Count == 0, "the jewel pack was not confirmed");
+            // a gold ticket paid with jewels from the shop's item tab
+            EntryTaps7.BuyWithJewels(run, PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S, ShopCategory.ITEM, () => Jewels() == start + 160 - 30);
+            Store().ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm);
 
             // a package bought in the entry tutorial waits for it, then comes at the next return home
             TutorialManager.Instance!.IsEntryTutorialComplete = false;
@@ -65,9 +66,7 @@ public sealed class ShopWholeGameTests : IDisposable
             Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AnimalCount);
             run.RunUntil(() => Store().PendingPurchases.Count == 0, "the swan package was not confirmed");
 
-            // a gold ticket paid with jewels, and a rare box kept for later
-            shop.Purchase(PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S);
-            // boxes the player already held stay beside these
+            // a rare box kept for later; boxes the player already held stay beside these
             int boxes = shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE);
             RewardManager.Instance!.GrantRewardResources(RewardName.RARE_BOX, 2, null);
             Assert.Equal(start + 160 + 300 - 30, Jewels());

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.World;
 using Quillmoor.Game.World.Weather;
@@ -23,13 +25,27 @@ public sealed class EnvironmentComponentsRunTests : IDisposable
 
     private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{expected} != {actual}");
 
+    // the summer's and the autumn's sales, when the shop sells the summer's day weather and the Halloween festival's night
+    private static readonly DateTime SummerSale = new(DateTime.UtcNow.Year, 7, 5, 12, 0, 0, DateTimeKind.Utc);
+
+    private static Func<DateTime> AutumnSale() => GameRun.ClockFrom(SummerSale.AddDays(92));
+
     [Fact]
     public void ANightWeatherTurnsTheIslandToNightAndTheLooksBlendThroughThePushers()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
-        run.Host.Step(10);
+        var clock = new Entry.MovableClock(SummerSale);
+        using (var summer = new GameRun(_dir, settle: true, clock: clock.Now))
+        {
+            EntryTaps1.ToTheIsland(summer);
+            EntryTaps7.BuyInTheShop(summer, PRODUCT_ID_INTERNAL.PACKAGE_SUMMER_WEATHER);
+            summer.RunUntilSaved();
+        }
+        // back in the autumn, on the island's own weather again
+        clock.MoveOn(TimeSpan.FromDays(92));
+        using var run = new GameRun(_dir, settle: true, clock: clock.Now);
+        EntryTaps1.ToTheIsland(run);
+        EntryTaps7.ChooseWeather(run, WeatherType.DEFAULT);
+        run.Host.Step(150);
         SceneObject env = SceneManager.FindObject("EnvironmentComponents")!;
         DayNightController dayNight = env.GetComponent<DayNightController>()!;
         ModifySkybox sky = env.GetComponent<ModifySkybox>()!;
@@ -46,30 +62,37 @@ public sealed class EnvironmentComponentsRunTests : IDisposable
         AssertNear(Vector3.UnitY, Rgb(land.GetVector(ModifyLandColor.COLOR_G)));
         AssertNear(Vector3.One, Rgb(land.GetVector(ModifyLandColor.SHADOW_COLOR)));
 
+        // the festival's purchase starts its night
+        EntryTaps7.BuyInTheShop(run, PRODUCT_ID_INTERNAL.PACKAGE_HALLOWEEN_FESTIVAL);
         WeatherManager weather = WeatherManager.Instance!;
-        weather.ObtainWeather(WeatherType.CRESCENT);
-        weather.ActivateWeather(WeatherType.CRESCENT);
+        Assert.Equal(WeatherType.HALLOWEEN, weather.CurWeather);
         run.Host.Step(150);
-        EnvironmentDefinition crescent = EnvironmentManager.Instance!.FindDefinition(EnvironmentDefinitionType.CRESCENT)!;
+        EnvironmentDefinition night = EnvironmentManager.Instance!.FindDefinition(EnvironmentDefinitionType.HALLOWEEN)!;
         Assert.True(dayNight.CheckIfNight(), $"weather {weather.CurWeather} time {dayNight.CurTimeOfDay} wants {env.GetComponent<WeatherTimeOfDay>()!.WantsNight}");
         Assert.Equal(0f, LightingSettings.Current.SunIntensity);
         AssertNear(Rgb(dayNight.nightColors.SkyCol), LightingSettings.Current.SkyAmbient);
         // the look's sky colour held against the pusher's every-frame write
-        Vector4 nightSky = Array.Find(crescent.EnvElements, e => e.mat == EnvironmentMaterialProperties.SKYBOX)!.colorSets[0].targetCol;
+        Vector4 nightSky = Array.Find(night.EnvElements, e => e.mat == EnvironmentMaterialProperties.SKYBOX)!.colorSets[0].targetCol;
         AssertNear(Rgb(nightSky), LightingSettings.Current.SkyTopColor);
         AssertNear(Rgb(nightSky), Rgb(sky.skyCol));
-        EnvironmentElement nightLand = Array.Find(crescent.EnvElements, e => e.mat == IslandBuilder.LAND_MATERIAL)!;
+        EnvironmentElement nightLand = Array.Find(night.EnvElements, e => e.mat == IslandBuilder.LAND_MATERIAL)!;
         Assert.NotEqual(Vector3.UnitY, Rgb(nightLand.colorSets[1].targetCol));
         AssertNear(Rgb(nightLand.colorSets[1].targetCol), Rgb(land.GetVector(ModifyLandColor.COLOR_G)));
         AssertNear(Rgb(nightLand.colorSets[3].targetCol), Rgb(land.GetVector(ModifyLandColor.SHADOW_COLOR)));
 
-        // on to a day weather at once, while the night's transition may still run: it is taken up when that
-        // ends, and the day ends on the fog's own sun, not the island's first one
-        weather.ObtainWeather(WeatherType.FOG);
-        weather.ActivateWeather(WeatherType.FOG);
+        // in the weather window: the summer's day, the night again, and at once the day while the night's transition
+        // may still run: it is taken up when that ends, and the day ends on the summer's own sun, not the island's first one
+        EntryTaps7.ChooseWeather(run, WeatherType.SUMMER);
         run.Host.Step(150);
-        EnvironmentDefinition day = EnvironmentManager.Instance.FindDefinition(EnvironmentDefinitionType.FOG)!;
-        Assert.True(dayNight.CheckIfDay());
+        Assert.Equal(WeatherType.SUMMER, weather.CurWeather);
+        EntryTaps7.ChooseWeather(run, WeatherType.HALLOWEEN, frames: 2);
+        Assert.Equal(WeatherType.HALLOWEEN, weather.CurWeather);
+        EntryTaps7.ChooseWeather(run, WeatherType.SUMMER);
+        // the night's transition ends first, then the day's runs
+        EntryTaps5.StepUntil(run, dayNight.CheckIfDay, 10);
+        run.Host.Step(150);
+        EnvironmentDefinition day = EnvironmentManager.Instance.FindDefinition(EnvironmentDefinitionType.SUMMER)!;
+        Assert.True(dayNight.CheckIfDay(), $"weather {weather.CurWeather} time {dayNight.CurTimeOfDay}");
         Assert.NotEqual(dayIntensity, WeatherTimeOfDay.SunIntensityOf(day)!.Value);
         Assert.Equal(WeatherTimeOfDay.SunIntensityOf(day)!.Value, LightingSettings.Current.SunIntensity, 4);
         AssertNear(Rgb(day.EnvSkyColor), LightingSettings.Current.SkyAmbient);
@@ -82,14 +105,12 @@ public sealed class EnvironmentComponentsRunTests : IDisposable
     [Fact]
     public void LeavingTheIsleAtNightGivesTheNextSceneItsSunBack()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
+        using var run = new GameRun(_dir, settle: true, clock: AutumnSale());
+        EntryTaps1.ToTheIsland(run);
         run.Host.Step(10);
         SceneObject env = SceneManager.FindObject("EnvironmentComponents")!;
         float dayIntensity = LightingSettings.Current.SunIntensity;
-        WeatherManager.Instance!.ObtainWeather(WeatherType.AURORA);
-        WeatherManager.Instance.ActivateWeather(WeatherType.AURORA);
+        EntryTaps7.BuyInTheShop(run, PRODUCT_ID_INTERNAL.PACKAGE_HALLOWEEN_FESTIVAL);
         run.Host.Step(150);
         Assert.Equal(0f, LightingSettings.Current.SunIntensity);
         SceneObject.Destroy(env);
