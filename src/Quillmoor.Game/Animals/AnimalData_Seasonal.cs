@@ -174,7 +174,7 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
         obj.SetActive(true);
         roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, landmarkType, point, ai, obj);
         Vector3 at = GetGenEffectPoint(ai, obj.Transform);
-        SceneObject? model = ai is Species.AnimalAI_Air_3071_Galah ? ModelOf(obj) : null;
+        SceneObject? model = ai is Species.AnimalAI_Air_3071_Galah ? obj.Transform.Find(Models.AnimalModel.NODE_NAME)?.SceneObject : null;
         model?.SetActive(false);
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>
         {
@@ -206,16 +206,6 @@ public abstract class AnimalData_Seasonal : AnimalData, IModelConsumer<LandmarkD
             default:
                 return tr.Position;
         }
-    }
-
-    private static SceneObject? ModelOf(SceneObject obj)
-    {
-        foreach (Transform child in obj.Transform.Children)
-        {
-            if (child.SceneObject.Name == Models.AnimalModel.NODE_NAME)
-                return child.SceneObject;
-        }
-        return null;
     }
 
     private static void SetFlyerLandmark(AnimalAI ai, LandmarkType landmark)
