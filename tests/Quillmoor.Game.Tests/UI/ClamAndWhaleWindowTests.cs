@@ -194,6 +194,7 @@ public sealed class ClamAndWhaleWindowTests : RewardFixture, IDisposable
     [Theory]
     [InlineData(new[] { HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE }, new WhaleSkinType[0])]
     [InlineData(new[] { HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE, HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE }, new[] { WhaleSkinType.NORMAL_WHALE, WhaleSkinType.ALBINO_WHALE })]
+    [InlineData(new[] { HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE, HumpbackWhaleData.PACKAGE_SPERM_WHALE }, new[] { WhaleSkinType.NORMAL_WHALE, WhaleSkinType.SPERM_WHALE })]
     [InlineData(new[] { HumpbackWhaleData.PACKAGE_HUMPBACK_WHALE, HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE, HumpbackWhaleData.PACKAGE_SPERM_WHALE },
         new[] { WhaleSkinType.NORMAL_WHALE, WhaleSkinType.ALBINO_WHALE, WhaleSkinType.SPERM_WHALE })]
     public void SkinButtonsShowOnlyOnceThereIsASecondWhaleToChoose(string[] bought, WhaleSkinType[] shown)

@@ -43,8 +43,11 @@ public sealed class UIButton_ChangeWhale : Component
 
     public static bool IsAvailable(WhaleSkinType skin) => skin switch
     {
-        // with the humpback alone there is nothing to choose: the skins come with the second whale
-        WhaleSkinType.NORMAL_WHALE or WhaleSkinType.ALBINO_WHALE => HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE),
+        // with the humpback alone there is nothing to choose: the skins come with a second whale, and the
+        // humpback's own button with either, so a player who picks the sperm whale can pick the humpback again
+        WhaleSkinType.NORMAL_WHALE => HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE)
+            || HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_SPERM_WHALE),
+        WhaleSkinType.ALBINO_WHALE => HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_ALBINO_HUMPBACK_WHALE),
         WhaleSkinType.SPERM_WHALE => HumpbackWhaleData.IsPackagePurchased(HumpbackWhaleData.PACKAGE_SPERM_WHALE),
         _ => false,
     };
