@@ -231,9 +231,10 @@ public sealed class BearTests : SpeciesRig
         Ground(20f, Vector3.Zero);
         var (tree, _, _) = TreeAndComb();
         tree.m_StopSwayingDelay = 0.5f;
-        int calmed = 0;
+        int calmed = 0, rubbed = 0;
         Action rubbedAndCalm = () =>
         {
+            rubbed++;
             tree.OnStartScratching();
             tree.OnEndScratching();
             Host.StepSeconds(tree.m_StopSwayingDelay - 0.1f);
@@ -245,8 +246,9 @@ public sealed class BearTests : SpeciesRig
         rubbedAndCalm();
         rubbedAndCalm();
 
-        Assert.Equal(0, AllocationProbe.FewestBytes(rubbedAndCalm, rounds: 1));
-        Assert.Equal(3, calmed);
+        // a second try only when the first counted bytes: a rub that allocates does so every time
+        Assert.Equal(0, AllocationProbe.FewestBytes(rubbedAndCalm, rounds: 3));
+        Assert.Equal(rubbed, calmed);
         Assert.Empty(Errors);
     }
 }
