@@ -267,7 +267,10 @@ public sealed class ZenModeSessionTests : IDisposable
             if (apple == null)
                 break;
             KnockDown(run, apple);
-            run.RunUntil(() => apple.IsConsumable, "the apple did not land");
+            // an apple can be gone before it lies ready (taken while it fell): the player knocks down the next
+            run.RunUntil(() => apple.IsConsumable || apple.IsDestroyed, "the apple did not land");
+            if (apple.IsDestroyed)
+                continue;
             rabbit.Agent!.Warp(apple.Position + new Vector3(0.6f, 0f, 0.3f));
             rabbit.Transform.Position = rabbit.Agent.NextPosition;
             for (int frame = 0; frame < 60 * 20 && !apple.IsDestroyed; frame++)
