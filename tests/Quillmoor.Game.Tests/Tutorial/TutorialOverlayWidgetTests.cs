@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
@@ -87,6 +88,29 @@ public sealed class TutorialOverlayWidgetTests : IDisposable
         Assert.True(wave.IsDestroyed);
         Assert.Equal(1, destroyed);
         Assert.False(button.IsDestroyed);
+    }
+
+    [Fact]
+    public void AHighlightPlaysTheShippedAttentionSoundOnceUntilItIsGone()
+    {
+        var sounds = new SoundManager { Settings = SoundManagerSettings.LoadDefault() };
+        sounds.Initialize();
+        try
+        {
+            Button button = ScreenButton();
+            UIButtonClicked_EventTrigger_Screen trigger = Trigger(button);
+            AudioSource? source = SoundManager.GetTemporaryAudioSource("Page");
+            Assert.True(source is { IsPlaying: true, Clip: not null }, "the attention sound plays on the trigger's own source");
+            AudioClip? clip = source!.Clip;
+            trigger.Deactivate();
+            trigger.Activate();
+            Assert.Same(clip, source.Clip);
+            Assert.True(source.IsPlaying);
+        }
+        finally
+        {
+            sounds.DoReset();
+        }
     }
 
     [Fact]
