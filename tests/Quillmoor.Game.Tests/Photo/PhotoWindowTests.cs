@@ -287,11 +287,12 @@ public sealed class PhotoWindowTests : PhotoFixture
         Assert.True(loop!.Loop && loop.IsPlaying);
         Assert.Equal(PrintProgressSound.MIN_VOLUME, loop.Volume, 2);
 
+        // closed and at once opened again: the loop stops and starts anew
         album.ForceHide();
-        Host.StepSeconds(0.5);
         Assert.Null(PrintLoop());
-
         album.Show(new PhotoCollectionWindowProperties(PhotoCollectionCategory.PRINT, null));
+        Host.StepSeconds(0.5);
+        Assert.True(PrintLoop() is { IsPlaying: true });
         Now = Now.AddSeconds(Photos.PhotoPrintingRequiredTime_Second * 0.8);
         Host.StepSeconds(0.5);
         Assert.Equal(0.8f, PrintLoop()!.Volume, 1);

@@ -40,11 +40,13 @@ public sealed class PrintProgressSound
             source.Volume = Math.Max(progress, MIN_VOLUME);
     }
 
+    /// <summary>Stops at once: a fade would still hold the source when the album opens again and end the new loop.</summary>
     public void Deactivate()
     {
         if (source == null)
             return;
+        source.Stop();
         source = null;
-        SoundManager.RemoveTemporaryAudioSource(KEY, SoundManager.MIN_REMOVE_DELAY);
+        SoundManager.AudioSourcePool?.Free(KEY);
     }
 }
