@@ -11,7 +11,7 @@ namespace Quillmoor.Game.Tests.SideIsles;
 /// </summary>
 public sealed class FogKillTests
 {
-    private static string Child(string folder, params string[] args)
+    internal static string Child(string folder, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -54,36 +54,6 @@ public sealed class FogKillTests
                 if (kill != "to-fog")
                     Assert.True(offline >= 3600 && offline <= 3900, kill + ": offline " + offline);
             }
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(folder, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
-
-    [Theory]
-    // the store asked to close the purchase once the grant's frame is stored; the grant made and not yet stored
-    [InlineData("confirm-call")]
-    [InlineData("after-grant")]
-    public void APackageBoughtInTheFogShopAndKilledBeforeTheStoreClosedItIsGrantedOnceAfterTheRestart(string kill)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "qm-fogkill-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Entry.FogIsleDays.SeedGrownBeforeTheBlessing(folder);
-            string days = (Entry.FogIsleDays.DaysPlayed + 2).ToString(CultureInfo.InvariantCulture);
-            string played = Child(folder, FogKillProbe.DUCKS + kill, days);
-            Assert.DoesNotContain("state ", played);
-            string output = Child(folder, FogKillProbe.DUCKS + "state", days);
-            string? state = output.Split('\n').FirstOrDefault(l => l.StartsWith("state ", StringComparison.Ordinal));
-            Assert.True(state != null, kill + ": no state after the restart: " + output);
-            Assert.Equal("state ducks 1 1 pond 2 pending 0 orders 1 doubled 0", state!.Trim());
         }
         finally
         {
