@@ -115,6 +115,9 @@ public sealed class TutorialScreenTests : UIFixture
             m.Select(b => b.ShownStatus));
         Assert.True(m[1].progressbar!.SceneObject.ActiveSelf);
         Assert.Equal("47.1", m[1].progressbar!.progressText!.Text);
+        // the colours have faded to those of each status
+        Assert.Equal((UIButton_Conditional_NewbieTutorialDolphin.ReadyPanel, UIButton_Conditional_NewbieTutorialDolphin.Grey, UIButton_Conditional_NewbieTutorialDolphin.Grey),
+            (m[0].panel!.Color, m[2].nameText!.Color, m[2].rewardAmountText!.Color));
         Assert.False(m[0].progressbar!.SceneObject.ActiveSelf);
 
         m[2].OnClickButton();

@@ -15,7 +15,7 @@ namespace Quillmoor.Game.UI.Windows.TutorialPages;
 /// </summary>
 public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Conditional
 {
-    public const string NAME_TERM = "Tutorial/Dolphin/Goal";
+    public const string NAME_TERM = "Window/Guide/NeedLevel/Desc";
     public const string UPGRADE_LIST = "Landmark";
     public static readonly UiColor Grey = new(114f / 255f, 114f / 255f, 114f / 255f, 1f);
     public static readonly UiColor ReadyPanel = new(232f / 255f, 102f / 255f, 83f / 255f, 1f);
@@ -71,14 +71,20 @@ public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Condit
             ButtonStatus.CLICKABLE_DISABLED => (UiColor.White.WithAlpha(0f), UiColor.White, UiColor.White, true),
             _ => (UiColor.White, UiColor.White, UiColor.White, false),
         };
-        if (panel != null)
-            panel.Color = panelColor;
-        if (nameText != null)
-            nameText.Color = name;
-        if (rewardAmountText != null && amount is { } a)
-            rewardAmountText.Color = a;
+        KillColorFades(false, panel, nameText, rewardAmountText);
+        FadeColor(panel, panelColor);
+        FadeColor(nameText, name);
+        if (amount is { } a)
+            FadeColor(rewardAmountText, a);
         UpdateProgressbar(NewbieTutorialDolphinWindowController.MissionProgress(tutorialType)?.Value ?? 0f, bar);
         UpdateText();
+    }
+
+    // a row switched off mid-fade shows its end colours when it comes back
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        KillColorFades(true, panel, nameText, rewardAmountText);
     }
 
     public void UpdateText()
