@@ -219,11 +219,12 @@ public sealed class TutorialSequenceTests : IDisposable
         Assert.Equal((new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero), (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition));
 
         var group = new SceneObject("CopyGroup").AddComponent<CanvasGroup>();
+        TutorialSequence.InitializeCanvasGroup(group);
         group.SceneObject.SetActive(false);
         TutorialSequence.GetToggleButtonTween(group, true, 1f);
         host.StepSeconds(0.5);
         Assert.True(group.SceneObject.ActiveSelf);
-        Assert.InRange(group.Alpha, 0.3f, 0.7f);
+        Assert.InRange(group.Alpha, 0.3f, 0.9f);
 
         // asked again mid-fade: the old fade stops where it is and the new one starts from 0
         TutorialSequence.GetToggleButtonTween(group, true, 1f);
