@@ -89,6 +89,18 @@ public sealed class TutorialPageTests : TutorialFixture, IDisposable
     }
 
     [Fact]
+    public void AfterTheLevelFivePageTheAnimalPageGuidesAtOnceWhenNoCameraShowIsLeftToWaitFor()
+    {
+        StartWith("EN_0", "EN_1", "EN_2", "EN_3");
+        manager.BeginTutorialByPriority<TutorialPage_Entry>();
+        manager.CompleteTutorial<TutorialPage_Entry_4_AchieveLevelFive>();
+        manager.BeginTutorialByPriority<TutorialPage_Entry>();
+        Assert.True(Pending<TutorialPage_Entry_5_UpgradeAnimal>().HasStarted);
+        // the guide is up: the first landmark is held back while the player is led to the animal window
+        Assert.False(L(0).IsAllowedToUnlockByMaster);
+    }
+
+    [Fact]
     public void AFirstLandmarkLevelUpEndsTheAutoGoldPageAtOnceAndOnce()
     {
         StartWith("EN_0", "EN_1", "EN_2", "EN_3", "EN_4");
