@@ -342,7 +342,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
                 camera.ShowViewFinderOnTarget(orbitTarget.Position, collider);
             },
             forceMainUI: true, forceActing: false, handleUI: true,
-            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(null, static () => { }))));
+            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(collider, null))));
         AnalyticsManager.TrackDesignEvent("Scene:Open:Camera");
     }
 
