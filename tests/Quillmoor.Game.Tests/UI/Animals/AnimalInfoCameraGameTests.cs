@@ -68,9 +68,7 @@ public sealed class AnimalInfoCameraGameTests : IDisposable
 
     private void WaitFor(GameRun run, Func<bool> done, string what, int seconds)
     {
-        for (int i = 0; i < seconds * 60 && !done(); i++)
-            run.Host.Step();
-        Assert.True(done(), what + ": " + Why(run));
+        Assert.True(EntryTaps5.StepUntil(run, done, seconds), what + ": " + Why(run));
         _log.Add(what);
     }
 
