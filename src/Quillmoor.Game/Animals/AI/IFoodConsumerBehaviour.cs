@@ -8,4 +8,6 @@ public interface IFoodConsumerBehaviour
     void Consume(IFoodConsumer consumer, IConsumableProp consumableProp);
 
     void EndConsume();
+
+    void CancelConsume();
 }

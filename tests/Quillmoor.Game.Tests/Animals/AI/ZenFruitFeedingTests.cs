@@ -161,6 +161,31 @@ public sealed class ZenFruitFeedingTests : AIRig, IDisposable
         Assert.True(Vector3.Distance(fox.Transform.Position, new Vector3(4f, 0f, 0f)) < 1f);
     }
 
+    // a tap on the eater in zen mode, or a fright, breaks its eating sequence off before it eats
+    [Fact]
+    public void AMealBrokenOffOnTheWayLetsTheFruitLieReadyAgainAndHideUneaten()
+    {
+        Ground(12f, Vector3.Zero);
+        ConsumablePropData data = Data();
+        _store.SetInt(data.CountKey, 1);
+        AnimalAI_Ground fox = Fox(Set(EatingSet), new Vector3(-4f, 0f, 0f));
+        ZenModePropInteractionBehaviour_Fruits fruit = Fallen(data, new Vector3(4f, 0f, 0f));
+        for (int i = 0; i < 600 && !fox.IsFoodConsuming; i++)
+            Frames(1);
+        Assert.True(fox.IsFoodConsuming, "the fox did not take the fruit");
+        Frames(10);
+        Assert.False(fruit.IsConsumable);
+
+        Assert.True(fox.Sequencer!.CancelCurrentSequence());
+
+        Assert.False(fox.IsFoodConsuming);
+        Assert.True(fruit.IsConsumable);
+        Frames(60 * 6);
+        Assert.True(fruit.IsDestroyed, "the fruit given up never went");
+        Assert.Empty(_hearts);
+        Assert.Equal(0, data.GetGeneratedCount());
+    }
+
     [Fact]
     public void TwoHungryAnimalsShareOneFruitTheSecondFindsNone()
     {
