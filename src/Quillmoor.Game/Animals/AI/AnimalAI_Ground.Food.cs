@@ -34,8 +34,6 @@ public partial class AnimalAI_Ground : IFoodConsumer
         ConsumeEvent?.Invoke();
     }
 
-    public void CancelConsume() => SceneObject.GetComponent<IFoodConsumerBehaviour>()?.CancelConsume();
-
     public void ShowConsumedEffect()
     {
         SceneObject? effect = ObjectPoolManager.Instance?.Get(CONSUMED_EFFECT_POOL_NAME);

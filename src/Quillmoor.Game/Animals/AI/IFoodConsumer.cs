@@ -14,8 +14,5 @@ public interface IFoodConsumer
 
     void EndConsume();
 
-    /// <summary>The meal was broken off before the animal ate: the food is let go.</summary>
-    void CancelConsume();
-
     void ShowConsumedEffect();
 }

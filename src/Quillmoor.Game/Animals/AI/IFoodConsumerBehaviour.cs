@@ -9,5 +9,6 @@ public interface IFoodConsumerBehaviour
 
     void EndConsume();
 
+    /// <summary>The meal was broken off before the animal ate: the food is let go.</summary>
     void CancelConsume();
 }

@@ -76,7 +76,7 @@ public sealed class StateHandler_Eat : StateHandler_ConditionBased
             consumer.ConsumeEvent -= onConsume;
             // broken off before the food-ending step: otherwise the food would lie taken, and stay, for good
             if (!isComplete && consumer.IsFoodConsuming)
-                consumer.CancelConsume();
+                ai.SceneObject.GetComponent<IFoodConsumerBehaviour>()?.CancelConsume();
         }
         consumer = null;
         // a meal given up in the air lands at once, its agent back on the ground
