@@ -39,20 +39,29 @@ public sealed class FogKillTests
         {
             Entry.FogIsleTrips.SeedFirstVisitPlayed(folder);
             int tokens = -1;
-            foreach (string kill in new[] { "on-fog", "to-fog", "to-main" })
+            string? killed = null;
+            // each child's start prints the state the kill before it left, then plays its own kill
+            foreach (string kill in new[] { "on-fog", "to-fog", "to-main", "state" })
             {
                 string played = Child(folder, kill);
+                if (killed != null)
+                {
+                    string? line = played.Split('\n').FirstOrDefault(l => l.StartsWith("state ", StringComparison.Ordinal));
+                    Assert.True(line != null, killed + ": no state after the restart: " + played);
+                    string[] state = line!.Trim().Split(' ');
+                    Assert.Equal(GameManager.MAIN_ISLE, state[2]);
+                    Assert.Equal(tokens, int.Parse(state[4], CultureInfo.InvariantCulture));
+                    // the main isle was left an hour before the kill on the other isle: that hour is its offline time
+                    double offline = double.Parse(state[6], CultureInfo.InvariantCulture);
+                    if (killed != "to-fog")
+                        Assert.True(offline >= 3600 && offline <= 3900, killed + ": offline " + offline);
+                }
+                if (kill == "state")
+                    break;
                 string? saved = played.Split('\n').FirstOrDefault(l => l.StartsWith("saved ", StringComparison.Ordinal));
                 Assert.True(saved != null, kill + ": the child did not play: " + played);
                 tokens = int.Parse(saved![6..].Trim(), CultureInfo.InvariantCulture);
-
-                string[] state = Child(folder, "state").Split('\n').First(l => l.StartsWith("state ", StringComparison.Ordinal)).Trim().Split(' ');
-                Assert.Equal(GameManager.MAIN_ISLE, state[2]);
-                Assert.Equal(tokens, int.Parse(state[4], CultureInfo.InvariantCulture));
-                // the main isle was left an hour before the kill on the other isle: that hour is its offline time
-                double offline = double.Parse(state[6], CultureInfo.InvariantCulture);
-                if (kill != "to-fog")
-                    Assert.True(offline >= 3600 && offline <= 3900, kill + ": offline " + offline);
+                killed = kill;
             }
         }
         finally
