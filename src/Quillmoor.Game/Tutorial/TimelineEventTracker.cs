@@ -138,14 +138,16 @@ public sealed class TimelineEventTracker : EventTracker
         TimelinePlayed?.Invoke(type, playableIdx);
         if (arrive)
             return;
-        RunDeferredDisplay(type);
+        // a visitor seen leaving shows its reward halfway out
+        if (GetVisitor(type) is not { PaysOnItsWay: true, SceneObject.ActiveInHierarchy: true })
+            RunDeferredDisplay(type);
         // the fog isle's albatross comes straight back: its button shows the wait until the next advertisement
         if (type == TimelineObjectType.Albatross && _sceneName == IsleSceneNames.SubIsleFog && IsInitialized)
             PlayTimeline(type, PLAYABLE_ARRIVE);
     }
 
-    // A leaving visitor's reward shows on the counters once it has gone.
-    private static void RunDeferredDisplay(TimelineObjectType type)
+    /// <summary>The counters show the reward a leaving visitor of that kind brought.</summary>
+    internal static void RunDeferredDisplay(TimelineObjectType type)
     {
         ICurrencyEvents? events = DataManager.Instance?.Events;
         if (events == null)
