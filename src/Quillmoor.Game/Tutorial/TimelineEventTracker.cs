@@ -1,5 +1,7 @@
+using System.Collections;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Signals;
 using Quillmoor.Game.Currencies;
 
 namespace Quillmoor.Game.Tutorial;
@@ -94,6 +96,14 @@ public sealed class TimelineEventTracker : EventTracker
         if (page != World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst || _sceneName != IsleSceneNames.SubIsleFog || !IsInitialized)
             return;
         UI.Framework.TutorialHooks.TutorialCompleted -= _onTutorialCompleted;
+        // the first visit's sequence stores the page before it ends: the albatross comes once its overlay is gone
+        StartRoutine(ArriveAfterTheSequence());
+    }
+
+    private IEnumerator ArriveAfterTheSequence()
+    {
+        while (TutorialSequenceRun.IsProgressing)
+            yield return null;
         PlayTimeline(TimelineObjectType.Albatross, PLAYABLE_ARRIVE);
     }
 
