@@ -80,8 +80,8 @@ public sealed class RewardVisitor : Component
 
     protected override void OnDestroy()
     {
-        if (PaysOnItsWay)
-            TimelineEventTracker.RunDeferredDisplay(m_Type);
+        PutAwayMidLeave();
+        // gone with its scene on its way out: the music it stepped back comes back
         if (_flight == Flight.Leaving)
             SoundManager.SetAudioMixerParam(AudioMixerType.BGM, AudioMixerParamType.VOL_BGM_MASTER, 1f, MUSIC_FADE_SECONDS);
         if (_onPlayed != null)
@@ -284,6 +284,17 @@ public sealed class RewardVisitor : Component
 
     public const float MUSIC_WHILE_LEAVING = 0.5f;
     public const float MUSIC_FADE_SECONDS = 0.5f;
+
+    // hidden by a show or gone with its scene on its way out: its reward shows on the counters without its flight
+    private void PutAwayMidLeave()
+    {
+        if (!PaysOnItsWay)
+            return;
+        _paid = true;
+        TimelineEventTracker.RunDeferredDisplay(m_Type);
+    }
+
+    protected override void OnDisable() => PutAwayMidLeave();
 
     /// <summary>On its way out, the reward it leaves has not flown to the counters yet.</summary>
     internal bool PaysOnItsWay => _flight == Flight.Leaving && !_paid;

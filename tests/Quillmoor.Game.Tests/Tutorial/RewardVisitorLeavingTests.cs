@@ -91,8 +91,10 @@ public sealed class RewardVisitorLeavingTests : IDisposable
         Assert.Equal(1, heart);
     }
 
-    [Fact]
-    public void AnAlbatrossGoneWithTheSceneBeforeHalfwayStillShowsItsGold()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAlbatrossPutAwayBeforeHalfwayStillShowsItsGoldOnce(bool byALandmarkShow)
     {
         RewardVisitor albatross = Arrived(TimelineObjectType.Albatross);
         int shown = 0;
@@ -100,10 +102,17 @@ public sealed class RewardVisitorLeavingTests : IDisposable
         tracker.PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_LEAVE);
         host.Step(2);
 
-        SceneObject.Destroy(albatross.SceneObject.Transform.Parent!.SceneObject);
+        if (byALandmarkShow)
+            tracker.ToggleTimelineObjects(false);
+        else
+            SceneObject.Destroy(albatross.SceneObject.Transform.Parent!.SceneObject);
         host.Step(2);
-
         Assert.Equal(1, shown);
+
+        // shown again after the show, it flies on without a second burst
+        tracker.ToggleTimelineObjects(true);
+        host.StepSeconds(RewardVisitor.LEAVE_SECONDS + 0.5f);
         Assert.Empty(coins);
+        Assert.Equal(1, shown);
     }
 }
