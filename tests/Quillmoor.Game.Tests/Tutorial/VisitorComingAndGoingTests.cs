@@ -6,11 +6,13 @@ using Quillmoor.Game.Core.Signals;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Tutorial;
 
-/// <summary>A paid visitor's reward flies to the counters as it leaves, and the counters show it only then.</summary>
-public sealed class RewardVisitorLeavingTests : IDisposable
+/// <summary>A paid visitor's reward flies to the counters as it leaves, and the counters show it only then; the fog isle's albatross waits for the first visit's sequence to end.</summary>
+public sealed class VisitorComingAndGoingTests : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly TimelineEventTracker tracker;
@@ -18,7 +20,7 @@ public sealed class RewardVisitorLeavingTests : IDisposable
     private readonly List<(CoinEffectType Coin, float Volume)> coins = new();
     private readonly Action<CoinEffectType, UIReferencePointType, float> onCoin;
 
-    public RewardVisitorLeavingTests()
+    public VisitorComingAndGoingTests()
     {
         EngineRuntime.StartNew();
         host = new HeadlessHost();
@@ -36,6 +38,8 @@ public sealed class RewardVisitorLeavingTests : IDisposable
     {
         PlayCoinEffectSignal.RemoveListener(onCoin);
         TimelineEventTracker.ClearListeners();
+        TutorialSequenceRun.Reset();
+        TutorialHooks.Reset();
         DataManager.Instance = null;
         AssetSingletonRegistry.Loader = null;
         AssetSingletonRegistry.Clear();
@@ -114,5 +118,27 @@ public sealed class RewardVisitorLeavingTests : IDisposable
         host.StepSeconds(RewardVisitor.LEAVE_SECONDS + 0.5f);
         Assert.Empty(coins);
         Assert.Equal(1, shown);
+    }
+
+    [Fact]
+    public void TheFirstVisitsAlbatrossComesOnceTheSequenceThatStoredThePageHasEnded()
+    {
+        TutorialSequenceRun.Reset();
+        TutorialHooks.IsTutorialComplete = static _ => false;
+        TimelineEventTracker fog = new SceneObject("Tracker").AddComponent<TimelineEventTracker>();
+        fog.Initialize(IsleSceneNames.SubIsleFog);
+        host.Step(2);
+        Assert.False(fog.IsPresent(TimelineObjectType.Albatross));
+
+        TutorialSequenceRun.Begin();
+        TutorialHooks.RaiseTutorialCompleted(LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst);
+        host.Step(10);
+        Assert.False(fog.IsPresent(TimelineObjectType.Albatross), "the albatross came under the sequence's overlay");
+
+        TutorialSequenceRun.End();
+        host.Step(2);
+        Assert.True(fog.IsPresent(TimelineObjectType.Albatross));
+        host.StepSeconds(RewardVisitor.ARRIVE_SECONDS + 0.5f);
+        Assert.True(fog.GetVisitor(TimelineObjectType.Albatross)!.IsShown);
     }
 }
