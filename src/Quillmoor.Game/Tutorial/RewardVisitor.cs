@@ -305,8 +305,9 @@ public sealed class RewardVisitor : Component
         _paid = true;
         switch (m_Type)
         {
-            case TimelineObjectType.Albatross:
-                PlayCoinEffectSignal.Dispatch(m_SceneName == Core.IsleSceneNames.SubIsleFog ? CoinEffectType.SUB_FOG_COIN : CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
+            // the fog isle's tokens fly as they are paid
+            case TimelineObjectType.Albatross when m_SceneName != Core.IsleSceneNames.SubIsleFog:
+                PlayCoinEffectSignal.Dispatch(CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
                 break;
             case TimelineObjectType.PinkDolphin:
                 PlayCoinEffectSignal.Dispatch(CoinEffectType.HEART, UIReferencePointType.NONE, 1f);
