@@ -1,0 +1,113 @@
+using System.Numerics;
+using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tests.Entry;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Quest;
+using Quillmoor.Game.UI.Windows.Reward;
+
+namespace Quillmoor.Game.Tests.Boot;
+
+/// <summary>A returning player's quests and looks around the island: quests claimed in their window, the island dragged to show or hide a spot.</summary>
+internal static class EntryTaps8
+{
+    /// <summary>
+    /// Played on from the folder where the third landmark was planted: the quests claimed one by one in the HUD's
+    /// Quests window, the player otherwise playing as ever (the albatross's gold taken when it came), until the
+    /// albatross's quest was claimed; then closed.
+    /// </summary>
+    public static void SeedAlbatrossQuestClaimed(string dir) =>
+        PlayedFolders.CopyTo(dir, "the albatross quest claimed", static played =>
+        {
+            EntryTaps2.CopyThirdLandmarkPlanted(played);
+            using var player = new PatientPlayer(played, DateTime.UtcNow.AddMinutes(-50));
+            int albatross = QuestManager.Instance!.QuestData.ToList().FindIndex(q => q.questType == QuestType.CALL_ALBATROSS);
+            static int Current() => QuestManager.Instance!.ModelSource()!.MainIsleQuestModel.CurQuestIdx;
+            for (int turn = 1; Current() <= albatross && player.Minutes < 30; turn++)
+            {
+                if (turn % 40 == 0 && ClaimTheQuest(player.Run))
+                    continue;
+                // the albatross's offer: its gold taken (a coupon pays while there is one)
+                if (SceneManager.FindFirst<RewardWindowController>() is { IsVisible: true, IsTransitioning: false, Mode: RewardWindowType.REWARDED_AD_GOLD, View.AlbatrossButton: { } take }
+                    && PlayerTaps.IsTappable(take))
+                {
+                    PlayerTaps.Tap(player.Run, take, 40);
+                    continue;
+                }
+                // the quests are the home isle's: back home once the fog isle's tutorial lets the player go
+                if (turn % 40 == 20 && Quillmoor.Game.GameFlow.GameManager.Instance.CurrentSceneName == Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG
+                    && !TutorialSequenceRun.IsProgressing)
+                {
+                    PlayerTaps.CloseEverything(player.Run, 20);
+                    EntryTaps6.HomeFromTheFogIsle(player.Run);
+                    continue;
+                }
+                player.Turn();
+            }
+            Assert.True(Current() > albatross, $"the albatross quest was not claimed (quest {Current()}): " + string.Join(" | ", player.Actions.TakeLast(30)));
+            PlayerTaps.CloseEverything(player.Run, 20);
+            player.Run.RunUntilSaved();
+        });
+
+    /// <summary>Opens the Quests window from the HUD and taps the quest's Finish when it is lit; true when a quest was claimed.</summary>
+    public static bool ClaimTheQuest(GameRun run)
+    {
+        if (PlayerTaps.Visible().Count > 0 || TutorialSequenceRun.IsProgressing || QuestEntry() is not { } entry || !PlayerTaps.IsTappable(entry))
+            return false;
+        PlayerTaps.Tap(run, entry, 40);
+        QuestWindowController? window = SceneManager.FindAll<QuestWindowController>(includeInactive: true).FirstOrDefault();
+        if (window == null || !EntryTaps5.StepUntil(run, () => window.IsVisible && !window.IsTransitioning, 5))
+            return false;
+        int before = QuestManager.Instance!.ModelSource()!.MainIsleQuestModel.CurQuestIdx;
+        UIToggleButton_QuestComplete finish = window.View!.FinishButton;
+        if (finish.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED && finish.m_ToggleButton is { } tap && PlayerTaps.IsTappable(tap))
+            PlayerTaps.Tap(run, tap, 60);
+        bool claimed = QuestManager.Instance.ModelSource()!.MainIsleQuestModel.CurQuestIdx > before;
+        PlayerTaps.CloseEverything(run, 20);
+        return claimed;
+    }
+
+    /// <summary>Drags the island a finger stroke at a time until <paramref name="shown"/> says the camera shows (or hides) what the test looks for.</summary>
+    public static bool DragUntil(GameRun run, Func<Vector3> spot, bool toward, Func<bool> shown, int strokes = 20)
+    {
+        for (int i = 0; i < strokes && !shown(); i++)
+        {
+            Vector2 centre = PlayerTaps.ScreenCentre;
+            Vector3 at = Quillmoor.Game.Camera.CameraHandler.Instance!.MainCam!.WorldToScreenPoint(spot());
+            Vector2 off = new Vector2(at.X, at.Y) - centre;
+            // a spot behind the camera, or at the middle already, is pushed out along the screen's width
+            if (at.Z <= 0 || off.LengthSquared() < 1f)
+                off = new Vector2(toward ? 0f : 1f, toward ? 1f : 0f);
+            Vector2 move = Vector2.Normalize(off) * Math.Min(toward ? off.Length() * 0.6f : 400f, 400f);
+            run.Host.Input.Drag(centre, toward ? centre - move : centre + move, steps: 12);
+            run.Host.Step(40);
+        }
+        return shown();
+    }
+
+    /// <summary>Waits (on coarse frames, as a player leaves the phone lying) until <paramref name="done"/>, at most <paramref name="minutes"/> of game time.</summary>
+    public static bool WaitUntil(GameRun run, Func<bool> done, double minutes)
+    {
+        float frame = run.Host.FrameSeconds;
+        run.Host.FrameSeconds = PatientPlayer.WAITING_FRAME;
+        try
+        {
+            for (double waited = 0; waited < minutes * 60 && !done(); waited += 1)
+                run.Host.StepSeconds(1);
+        }
+        finally
+        {
+            run.Host.FrameSeconds = frame;
+        }
+        return done();
+    }
+
+    private static Button? QuestEntry() =>
+        UIReferencePoint.Get(UIReferencePointType.MAIN_UI_QUEST_BUTTON)?.SceneObject.GetComponentInChildren<Button>();
+}
