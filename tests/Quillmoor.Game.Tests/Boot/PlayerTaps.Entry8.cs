@@ -9,7 +9,11 @@ using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.UI.Windows.PurchasePopup;
 using Quillmoor.Game.UI.Windows.Quest;
+using Quillmoor.Game.UI.Windows.Shop;
 using Quillmoor.Game.UI.Windows.Reward;
 
 namespace Quillmoor.Game.Tests.Boot;
@@ -106,6 +110,42 @@ internal static class EntryTaps8
             run.Host.FrameSeconds = frame;
         }
         return done();
+    }
+
+    /// <summary>
+    /// Buys a rare card box with jewels as a player does: the HUD's shop, the item tab, the box's card, the popup's Buy,
+    /// then taps on the box until its cards are shown, and closes; true when the cards came.
+    /// </summary>
+    public static bool OpenARareBox(GameRun run)
+    {
+        PlayerTaps.CloseEverything(run, 20);
+        Button? shopEntry = SceneManager.FindAll<UIWidget_MainUI>().FirstOrDefault(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP)?.SceneObject.GetComponentInChildren<Button>();
+        EntryTaps5.TapWhenTappable(run, shopEntry, "the HUD's shop");
+        ShopWindowController shop = SceneManager.FindAll<ShopWindowController>(includeInactive: true).Single();
+        Assert.True(EntryTaps5.StepUntil(run, () => shop.IsVisible && shop.IsInteractable, 10), "the shop did not open");
+        EntryTaps5.TapWhenTappable(run, shop.View!.Tabs[(int)ShopCategory.ITEM], "the shop's item tab");
+        ProductBox? card = shop.SceneObject.GetComponentsInChildren<ProductBox>().FirstOrDefault(b => b.Product?.GetProductInternalID == PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE && b.SceneObject.ActiveInHierarchy);
+        Assert.True(card?.ToggleButton?.m_ToggleButton is { }, "the rare box is not on sale in the shop");
+        Assert.True(EntryTaps5.ScrollUntilTappable(run, shop.View.Scroll, card!.ToggleButton!.m_ToggleButton!), "the rare box's button cannot be tapped");
+        PlayerTaps.Tap(run, card.ToggleButton.m_ToggleButton!);
+        PurchasePopupWindowController popup = SceneManager.FindAll<PurchasePopupWindowController>(includeInactive: true).Single();
+        Assert.True(EntryTaps5.StepUntil(run, () => popup is { IsVisible: true, IsTransitioning: false }, 10), "the box's popup did not open");
+        RandomBoxOpeningView opening = popup.View!.Opening;
+        // a card of the shop opens the box at once; the popup's own Buy is for the boxes after
+        if (opening.RandomboxToggleButton.m_ToggleButton is { } buy && PlayerTaps.IsTappable(buy))
+            PlayerTaps.Tap(run, buy);
+        // the box opens under the player's taps
+        for (int i = 0; i < 20 && !opening.ResultObject.ActiveInHierarchy; i++)
+        {
+            if (PlayerTaps.IsTappable(opening.BoxTouchButton))
+                PlayerTaps.Tap(run, opening.BoxTouchButton, 20);
+            else
+                run.Host.Step(20);
+        }
+        bool shown = EntryTaps5.StepUntil(run, () => opening.ResultObject.ActiveInHierarchy, 10);
+        run.Host.StepSeconds(2);
+        PlayerTaps.CloseEverything(run, 20);
+        return shown;
     }
 
     private static Button? QuestEntry() =>
