@@ -5,12 +5,14 @@ using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.Tutorial.Sequences;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.UI.Windows.Photo;
 using Quillmoor.Game.UI.Windows.PurchasePopup;
 using Quillmoor.Game.UI.Windows.Quest;
 using Quillmoor.Game.UI.Windows.Shop;
@@ -31,33 +33,80 @@ internal static class EntryTaps8
         {
             EntryTaps2.CopyThirdLandmarkPlanted(played);
             using var player = new PatientPlayer(played, DateTime.UtcNow.AddMinutes(-50));
-            int albatross = QuestManager.Instance!.QuestData.ToList().FindIndex(q => q.questType == QuestType.CALL_ALBATROSS);
-            static int Current() => QuestManager.Instance!.ModelSource()!.MainIsleQuestModel.CurQuestIdx;
-            for (int turn = 1; Current() <= albatross && player.Minutes < 30; turn++)
-            {
-                if (turn % 40 == 0 && ClaimTheQuest(player.Run))
-                    continue;
-                // the albatross's offer: its gold taken (a coupon pays while there is one)
-                if (SceneManager.FindFirst<RewardWindowController>() is { IsVisible: true, IsTransitioning: false, Mode: RewardWindowType.REWARDED_AD_GOLD, View.AlbatrossButton: { } take }
-                    && PlayerTaps.IsTappable(take))
-                {
-                    PlayerTaps.Tap(player.Run, take, 40);
-                    continue;
-                }
-                // the quests are the home isle's: back home once the fog isle's tutorial lets the player go
-                if (turn % 40 == 20 && Quillmoor.Game.GameFlow.GameManager.Instance.CurrentSceneName == Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG
-                    && !TutorialSequenceRun.IsProgressing)
-                {
-                    PlayerTaps.CloseEverything(player.Run, 20);
-                    EntryTaps6.HomeFromTheFogIsle(player.Run);
-                    continue;
-                }
-                player.Turn();
-            }
-            Assert.True(Current() > albatross, $"the albatross quest was not claimed (quest {Current()}): " + string.Join(" | ", player.Actions.TakeLast(30)));
-            PlayerTaps.CloseEverything(player.Run, 20);
-            player.Run.RunUntilSaved();
+            ClaimQuestsPastTheAlbatross(player, 30);
         });
+
+    /// <summary>
+    /// The same point played in one go from an empty folder on <see cref="PatientPlayer"/>'s fixed first day (from
+    /// 09:00 UTC, within the hour), for tests whose clock counts days from that start.
+    /// </summary>
+    public static void SeedAlbatrossQuestClaimedOnAFixedDay(string dir) =>
+        PlayedFolders.CopyTo(dir, "the albatross quest claimed, on a fixed day", static played =>
+        {
+            using var player = new PatientPlayer(played);
+            ClaimQuestsPastTheAlbatross(player, 60);
+        });
+
+    private static void ClaimQuestsPastTheAlbatross(PatientPlayer player, double minutes)
+    {
+        int albatross = QuestManager.Instance!.QuestData.ToList().FindIndex(q => q.questType == QuestType.CALL_ALBATROSS);
+        static int Current() => QuestManager.Instance?.ModelSource()?.MainIsleQuestModel.CurQuestIdx ?? 0;
+        for (int turn = 1; Current() <= albatross && player.Minutes < minutes; turn++)
+        {
+            if (turn % 40 == 0 && ClaimTheQuest(player.Run))
+                continue;
+            // the albatross's offer: its gold taken (a coupon pays while there is one)
+            if (SceneManager.FindFirst<RewardWindowController>() is { IsVisible: true, IsTransitioning: false, Mode: RewardWindowType.REWARDED_AD_GOLD, View.AlbatrossButton: { } take }
+                && PlayerTaps.IsTappable(take))
+            {
+                PlayerTaps.Tap(player.Run, take, 40);
+                continue;
+            }
+            // the printing guide in camera mode: the shutter, then the photo's print button, as the guide asks
+            if (TutorialSequence_PhotoPrint.Instance is { IsRunning: true }
+                && PlayerTaps.Visible().Any(v => v.Id == ScreenIds.CameraModeWindow && !v.Window.IsTransitioning)
+                && SceneManager.FindFirst<CameraModeWindowController>() is { IsVisible: true, View: { Group.Interactable: true } camera } mode
+                && (mode.WidgetState == CameraWidgetState.COMPLETE_PHOTO ? camera.SubButton : camera.MainButton) is { } press && PlayerTaps.IsTappable(press))
+            {
+                PlayerTaps.Tap(player.Run, press, 60);
+                continue;
+            }
+            // the quests are the home isle's: back home once the fog isle's tutorial lets the player go
+            if (turn % 40 == 20 && Quillmoor.Game.GameFlow.GameManager.Instance.CurrentSceneName == Quillmoor.Game.GameFlow.GameManager.SUB_ISLE_FOG
+                && !TutorialSequenceRun.IsProgressing)
+            {
+                PlayerTaps.CloseEverything(player.Run, 20);
+                EntryTaps6.HomeFromTheFogIsle(player.Run);
+                continue;
+            }
+            player.Turn();
+        }
+        Assert.True(Current() > albatross, $"the albatross quest was not claimed in {minutes} min (quest {Current()}): " + string.Join(" | ", player.Actions.TakeLast(30)));
+        PlayerTaps.CloseEverything(player.Run, 20);
+        player.Run.RunUntilSaved();
+    }
+
+    /// <summary>Opens the Quests window from the HUD, on its achievements tab when asked; null when it did not open.</summary>
+    public static QuestWindowController? OpenTheQuests(GameRun run, bool achievements = false)
+    {
+        PlayerTaps.CloseEverything(run, 20);
+        EntryTaps5.TapWhenTappable(run, QuestEntry(), "the HUD's quests", 40);
+        QuestWindowController? window = SceneManager.FindAll<QuestWindowController>(includeInactive: true).FirstOrDefault();
+        if (window == null || !EntryTaps5.StepUntil(run, () => window.IsVisible && !window.IsTransitioning, 5))
+            return null;
+        if (achievements)
+            EntryTaps5.TapWhenTappable(run, window.View!.Tabs[QuestWindowController.CATEGORY_ACHIEVEMENT], "the achievements tab", 30);
+        return window;
+    }
+
+    /// <summary>Taps <paramref name="button"/>'s row button in the open Quests window once it is lit and a tap reaches it (the list scrolled to it).</summary>
+    public static void TapTheLitButton(GameRun run, UIToggleButton button, ScrollView? list, string what)
+    {
+        Assert.True(EntryTaps5.StepUntil(run, () => button.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED, 5), what + " is not lit: " + button.CurrentButtonState);
+        if (list != null)
+            EntryTaps5.ScrollUntilTappable(run, list, button.m_ToggleButton!);
+        EntryTaps5.TapWhenTappable(run, button.m_ToggleButton, what, 40);
+    }
 
     /// <summary>Opens the Quests window from the HUD and taps the quest's Finish when it is lit; true when a quest was claimed.</summary>
     public static bool ClaimTheQuest(GameRun run)
