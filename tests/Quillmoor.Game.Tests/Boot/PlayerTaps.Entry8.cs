@@ -167,11 +167,7 @@ internal static class EntryTaps8
     /// </summary>
     public static bool OpenARareBox(GameRun run)
     {
-        PlayerTaps.CloseEverything(run, 20);
-        Button? shopEntry = SceneManager.FindAll<UIWidget_MainUI>().FirstOrDefault(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP)?.SceneObject.GetComponentInChildren<Button>();
-        EntryTaps5.TapWhenTappable(run, shopEntry, "the HUD's shop");
-        ShopWindowController shop = SceneManager.FindAll<ShopWindowController>(includeInactive: true).Single();
-        Assert.True(EntryTaps5.StepUntil(run, () => shop.IsVisible && shop.IsInteractable, 10), "the shop did not open");
+        ShopWindowController shop = OpenTheShop(run);
         EntryTaps5.TapWhenTappable(run, shop.View!.Tabs[(int)ShopCategory.ITEM], "the shop's item tab");
         ProductBox? card = shop.SceneObject.GetComponentsInChildren<ProductBox>().FirstOrDefault(b => b.Product?.GetProductInternalID == PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE && b.SceneObject.ActiveInHierarchy);
         Assert.True(card?.ToggleButton?.m_ToggleButton is { }, "the rare box is not on sale in the shop");
@@ -195,6 +191,17 @@ internal static class EntryTaps8
         run.Host.StepSeconds(2);
         PlayerTaps.CloseEverything(run, 20);
         return shown;
+    }
+
+    /// <summary>Closes what is open and opens the shop from the HUD.</summary>
+    public static ShopWindowController OpenTheShop(GameRun run)
+    {
+        PlayerTaps.CloseEverything(run, 20);
+        Button? shopEntry = SceneManager.FindAll<UIWidget_MainUI>().FirstOrDefault(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP)?.SceneObject.GetComponentInChildren<Button>();
+        EntryTaps5.TapWhenTappable(run, shopEntry, "the HUD's shop");
+        ShopWindowController shop = SceneManager.FindAll<ShopWindowController>(includeInactive: true).Single();
+        Assert.True(EntryTaps5.StepUntil(run, () => shop.IsVisible && shop.IsInteractable, 10), "the shop did not open");
+        return shop;
     }
 
     private static Button? QuestEntry() =>
