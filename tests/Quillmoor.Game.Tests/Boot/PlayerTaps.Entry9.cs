@@ -1,0 +1,63 @@
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tests.Entry;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Option;
+
+namespace Quillmoor.Game.Tests.Boot;
+
+/// <summary>A returning player's trips between the isles and the options window, by taps.</summary>
+internal static class EntryTaps9
+{
+    /// <summary>
+    /// A start on a copy of the folder played through the fog isle's first visit, on the main isle past every
+    /// popup: the first such start in a test process plays that folder (about a minute of processor time).
+    /// </summary>
+    public static GameRun OnTheMainIsleWithTheFogIsleOpen(string dir)
+    {
+        FogIsleTrips.SeedFirstVisitPlayed(dir);
+        var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        // that play closed the game on the fog isle
+        if (GameManager.Instance.CurrentSceneName != GameManager.MAIN_ISLE)
+            Home(run);
+        return run;
+    }
+
+    /// <summary>The side-isle button and the fog card; returns on the fog isle with what its arrival opened closed.</summary>
+    public static void ToTheFogIsle(GameRun run)
+    {
+        FogIsleTrips.Travel(run);
+        run.Host.StepSeconds(2);
+        PlayerTaps.CloseEverything(run, 20);
+    }
+
+    /// <summary>The fog isle's home button; returns on the main isle with what its arrival opened closed.</summary>
+    public static void Home(GameRun run)
+    {
+        EntryTaps6.HomeFromTheFogIsle(run);
+        PlayerTaps.CloseEverything(run, 20);
+    }
+
+    /// <summary>The HUD's options button, then the quality button of <paramref name="level"/>; the options stay open.</summary>
+    public static void ChooseQuality(GameRun run, GameQualityLevel level)
+    {
+        if (!PlayerTaps.Visible().Any(v => v.Id == ScreenIds.OptionWindow))
+        {
+            Button options = MainHudInstaller.Live!.optionButton!;
+            run.RunUntil(() => PlayerTaps.IsTappable(options), "the options button was not tappable");
+            PlayerTaps.Tap(run, options, 40);
+            run.RunUntil(() => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.OptionWindow && !v.Window.IsTransitioning), "the options did not open");
+        }
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.OptionWindow, out IWindowController? window));
+        UIButtonGroupContent_Quality button = ((Quillmoor.Engine.Scenes.Component)window!).SceneObject
+            .GetComponentsInChildren<UIButtonGroupContent_Quality>().Single(b => b.Quality == level);
+        // a row's buttons take no tap while the last pick fades in
+        run.RunUntil(() => button.m_Button!.IsInteractable(), "the " + level + " button never took a tap");
+        EntryTaps5.TapWhenTappable(run, button, level + " quality", 20);
+    }
+}
