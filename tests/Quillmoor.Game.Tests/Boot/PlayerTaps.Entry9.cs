@@ -1,11 +1,12 @@
 using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Hud;
-using Quillmoor.Game.UI.Windows.Option;
+using Quillmoor.Game.UI.Windows.Animals;
 
 namespace Quillmoor.Game.Tests.Boot;
 
@@ -59,5 +60,29 @@ internal static class EntryTaps9
         // a row's buttons take no tap while the last pick fades in
         run.RunUntil(() => button.m_Button!.IsInteractable(), "the " + level + " button never took a tap");
         EntryTaps5.TapWhenTappable(run, button, level + " quality", 20);
+    }
+
+    /// <summary>
+    /// Opens the animal window from the HUD, scrolls to the first row whose invitation is lit and taps it; returns the
+    /// invited animal once it came, with what its arrival opened closed, or NONE when no invitation was lit.
+    /// </summary>
+    public static AnimalType InviteTheFirstLit(GameRun run, int seconds = 60)
+    {
+        AnimalWindowController? window = PlayerTaps.OpenAnimalWindow(run);
+        Assert.True(window?.View != null, "the animal window did not open");
+        UIUnitBox_Animal? row = window!.UnitBoxes.FirstOrDefault(b => b.UnlockButton is { CurrentButtonState: ToggleButtonState.CLICKABLE_ENABLED, m_ToggleButton.SceneObject.ActiveInHierarchy: true });
+        if (row?.UnlockButton?.m_ToggleButton is not Selectable invite)
+        {
+            PlayerTaps.CloseEverything(run, 10);
+            return AnimalType.NONE;
+        }
+        AnimalType type = row.UnitBoxAnimalType;
+        int owned = row.m_UnitData!.AnimalCount;
+        if (!EntryTaps5.StepUntil(run, () => PlayerTaps.IsTappable(invite), 2))
+            EntryTaps5.ScrollUntilTappable(run, window.View!.Scroll, invite);
+        EntryTaps5.TapWhenTappable(run, invite, type + "'s invitation at " + PlayerTaps.PixelOf(invite), 60);
+        Assert.True(EntryTaps5.StepUntil(run, () => row.m_UnitData.AnimalCount > owned, seconds), type + " did not come");
+        PlayerTaps.CloseEverything(run, 20);
+        return type;
     }
 }

@@ -90,7 +90,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     public void ParentsBoughtInsideTheirPageDuringTheActingSetOffOnceThePageAndTheirPopupClose()
     {
         // the baby orcas are sold only once the dolphins are invited (landmarks one to six at levels 15 to 110), further
-        // than a played folder goes (67, 51, 48, 16, 9 and 4 at the fog isle's first visit): the entry without tutorials
+        // than a played folder goes (about 65, 50, 45, 15, 5 to 9 and 1 to 4 at the fog isle's first visit): the entry without tutorials
         // and the unlock stand in for those hours; the purchases are the player's taps
         using var run = new GameRun(Path.Combine(_root, "parents"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
