@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
@@ -36,6 +37,7 @@ public sealed class TutorialOverlayWidgetTests : IDisposable
 
     public void Dispose()
     {
+        UiWorldProjection.Projector = null;
         Debug.Output = previousOutput;
         ToggleSkipTutorialButtonSignal.RemoveAllListeners();
         ForceInteractableSkipTutorialButtonSignal.RemoveAllListeners();
@@ -86,6 +88,29 @@ public sealed class TutorialOverlayWidgetTests : IDisposable
         Assert.True(wave.IsDestroyed);
         Assert.Equal(1, destroyed);
         Assert.False(button.IsDestroyed);
+    }
+
+    [Fact]
+    public void AHighlightPlaysTheShippedAttentionSoundOnceUntilItIsGone()
+    {
+        var sounds = new SoundManager { Settings = SoundManagerSettings.LoadDefault() };
+        sounds.Initialize();
+        try
+        {
+            Button button = ScreenButton();
+            UIButtonClicked_EventTrigger_Screen trigger = Trigger(button);
+            AudioSource? source = SoundManager.GetTemporaryAudioSource("Page");
+            Assert.True(source is { IsPlaying: true, Clip: not null }, "the attention sound plays on the trigger's own source");
+            AudioClip? clip = source!.Clip;
+            trigger.Deactivate();
+            trigger.Activate();
+            Assert.Same(clip, source.Clip);
+            Assert.True(source.IsPlaying);
+        }
+        finally
+        {
+            sounds.DoReset();
+        }
     }
 
     [Fact]
@@ -400,15 +425,20 @@ public sealed class TutorialOverlayWidgetTests : IDisposable
     [Fact]
     public void AHandPopsInThenFloatsAndBehindHiddenWorldUIWaitsTransparentForANewPopIn()
     {
+        UiWorldProjection.Projector = new FixedProjector();
         UIGen_TutorialPointer hand = UIGen_TutorialPointer.Show(Vector3.Zero, false);
         Transform content = hand.m_Content!;
+        RectTransform drawn = content.SceneObject.GetComponent<RectTransform>()!;
         host.StepSeconds(0.2f);
         Assert.True(content.LocalScale.Y > 1.05f, "the first step stretches the hand up");
         host.StepSeconds(0.5f);
         Assert.Equal(1f, content.LocalScale.X, 3);
         Assert.True(hand.IsFloating);
+        float rest = drawn.Canvas!.CanvasToScreen(drawn.CanvasCenter).Y;
         host.StepSeconds(2.5f);
-        Assert.InRange(content.LocalPosition.Y, 0.01f, UIGen_TutorialPointer.FLOAT_AMPLITUDE);
+        // the float shows on screen: up to its amplitude of world units, a hundred pixels each here
+        Assert.InRange(hand.FloatHeight, 0.01f, UIGen_TutorialPointer.FLOAT_AMPLITUDE);
+        Assert.Equal(hand.FloatHeight * FixedProjector.PIXELS_PER_UNIT, drawn.Canvas.CanvasToScreen(drawn.CanvasCenter).Y - rest, 1);
 
         // shown while world UI is hidden: transparent from the pop-in's start, back with a new pop-in when it shows
         typeof(UIManager).GetProperty(nameof(UIManager.IsWorldUIVisible))!.SetValue(null, false); // the UI manager's own listener
@@ -424,5 +454,18 @@ public sealed class TutorialOverlayWidgetTests : IDisposable
         host.StepSeconds(0.8f);
         Assert.Equal(1f, hand.Alpha);
         Assert.Equal(1f, content.LocalScale.X, 3);
+    }
+
+    /// <summary>Every world point at the window's centre, a hundred pixels to the world unit.</summary>
+    private sealed class FixedProjector : IUiWorldProjector
+    {
+        public const float PIXELS_PER_UNIT = 100f;
+
+        public bool WorldToScreen(Vector3 world, out Vector2 screenPixel, out float pixelsPerUnit)
+        {
+            screenPixel = new Vector2(540, 960);
+            pixelsPerUnit = PIXELS_PER_UNIT;
+            return true;
+        }
     }
 }

@@ -4,7 +4,6 @@ using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 
@@ -31,6 +30,7 @@ public sealed class UIGen_TutorialPointer : Component, IWorldUI
     private Transform? tr;
     private readonly List<Graphic> rds = new();
     private Vector3 initScale = Vector3.One;
+    private float initWorldScale = 0.01f;
     private float scaleModifier = 1f;
     private Sequence? seq;
     private Tween? tweener;
@@ -77,6 +77,7 @@ public sealed class UIGen_TutorialPointer : Component, IWorldUI
     protected override void OnCreate()
     {
         tr = Transform;
+        initWorldScale = GetComponent<Canvas>()?.WorldScale ?? initWorldScale;
         m_Content ??= Transform.Find(CONTENT_NAME);
         rds.Clear();
         SceneObject.GetComponentsInChildren(rds, includeInactive: true);
@@ -109,7 +110,8 @@ public sealed class UIGen_TutorialPointer : Component, IWorldUI
         if (m_Content == null)
             return;
         m_Content.LocalScale = Vector3.Zero;
-        m_Content.LocalPosition = Vector3.Zero;
+        if (ContentRect is { } rect)
+            rect.AnchoredPosition = Vector2.Zero;
         seq?.Kill();
         Transform content = m_Content;
         seq = WidgetTweens.GetSquashAndStretchSequence(content, 1f)
@@ -122,7 +124,7 @@ public sealed class UIGen_TutorialPointer : Component, IWorldUI
             {
                 seq = null;
                 tweener?.Kill();
-                tweener = TweenUtils.GetFloatingTweener(content, FLOAT_AMPLITUDE, FLOAT_LOOP_SECONDS).OnKill(() => tweener = null);
+                tweener = Float(content)?.OnKill(() => tweener = null);
             })
             .OnKill(() => seq = null);
     }
@@ -149,6 +151,22 @@ public sealed class UIGen_TutorialPointer : Component, IWorldUI
         tr.LocalScale = initScale * CameraController.ZoomScaler * scaleModifier;
         tr.Rotation = UIManager.WORLD_UI_BILLBOARD_ROTATION;
     }
+
+    private RectTransform? ContentRect => m_Content?.SceneObject.GetComponent<RectTransform>();
+
+    // the content is placed by its rectangle, not its transform's position: the float moves the rectangle, in canvas units
+    private Tween? Float(Transform content)
+    {
+        if (ContentRect is not { } rect)
+            return null;
+        Tweens.Kill(content);
+        float amplitude = FLOAT_AMPLITUDE / initWorldScale;
+        return Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, amplitude, FLOAT_LOOP_SECONDS)
+            .SetRelative().SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad).SetTarget(content);
+    }
+
+    /// <summary>How far the hand has floated up from its rest, in world units.</summary>
+    public float FloatHeight => ContentRect is { } rect ? rect.AnchoredPosition.Y * initWorldScale : 0f;
 
     // a pointer is never a tap target
     public void ButtonClicked()
