@@ -85,4 +85,18 @@ internal static class EntryTaps9
         PlayerTaps.CloseEverything(run, 20);
         return type;
     }
+
+    /// <summary>Drags the island by the screen's middle, a stroke at a time, until <paramref name="target"/> over the world takes a tap.</summary>
+    public static bool PanUntilTappable(GameRun run, Quillmoor.Engine.Scenes.Component target, int strokes = 12)
+    {
+        System.Numerics.Vector2 centre = PlayerTaps.ScreenCentre;
+        for (int i = 0; i < strokes && !PlayerTaps.IsTappable(target); i++)
+        {
+            // the island follows the finger: the finger goes the way the target has to come, a third of the gap at most
+            System.Numerics.Vector2 way = System.Numerics.Vector2.Clamp((centre - PlayerTaps.PixelOf(target)) / 3f, new(-300f), new(300f));
+            run.Host.Input.Drag(centre - way / 2f, centre + way / 2f, steps: 20);
+            run.Host.Step(40);
+        }
+        return PlayerTaps.IsTappable(target);
+    }
 }

@@ -36,7 +36,9 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     public void PromotionalBabiesIdleInFormationWithTheButtonAndLeaveWhenItsPageOpens()
     {
         using var run = new GameRun(Path.Combine(_root, "promotion"), settle: true);
-        run.RunUntilInitialized();
+        Boot.PlayerTaps.PastTheTitle(run);
+        Boot.PlayerTaps.CloseEverything(run);
+        // the dolphins' invitation unlocks the babies' offer, hours of play past a played folder
         ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
         Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
         OrcaController pod = OrcaController.Find()!;
@@ -44,8 +46,6 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Assert.All(pod.Babies, b => Assert.Equal(OrcaAgentState.Idle, b.CurState));
         Assert.Same(pod.Babies[0], OrcaAgent_Baby.PromotionObject);
 
-        // the world's buttons show as on the island's own screen
-        ToggleWorldUIVisible.Dispatch(true, false);
         run.RunUntil(() => PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies) && OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the babies never settled with their button: " + string.Join(" | ", run.Errors));
         Assert.Equal((int)PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA, OrcaAgent_Baby.PromotionButton!.promotionProductId);
         Assert.False(OrcaAgent_Baby.PromotionButton.IsLocked);
@@ -53,9 +53,14 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         float water = Quillmoor.Game.Animals.Special.Paths.NodeGroup.WorldWaterHeight();
         Assert.All(pod.Babies, b => Assert.Equal(water, b.Position.Y, 2));
 
-        // the baby offer's page opens: the button hides, the babies dive away and the next visit is awaited
-        OrcaPromotionPages.OnPackageOpened(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        // the baby offer's page opens on a tap: the button hides, the babies dive away and the next visit is awaited
+        UIGen_Promotion offer = OrcaAgent_Baby.PromotionButton!;
+        Component face = (Component?)offer.SceneObject.GetComponentInChildren<Button>() ?? offer;
+        Assert.True(Boot.EntryTaps9.PanUntilTappable(run, face), "the babies' offer never came into reach at " + Boot.PlayerTaps.PixelOf(face));
+        Boot.PlayerTaps.Tap(run, face, 2);
+        run.RunUntil(() => Shown<PackagesInfoPopupWindowController>() is { IsVisible: true }, "the babies' page did not open");
         Assert.False(OrcaAgent_Baby.PromotionButton?.IsVisible ?? false);
+        Boot.PlayerTaps.CloseEverything(run);
         run.RunUntil(() => !pod.IsBabyAgentsInitialized, "the babies never left: " + string.Join(" | ", run.Errors));
         Assert.Empty(pod.Babies);
         Assert.Null(OrcaAgent_Baby.PromotionButton);
@@ -69,22 +74,6 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     }
     private static T? Shown<T>() where T : Component, IUIScreenController =>
         SceneManager.FindAll<T>(includeInactive: true).FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w.GetTransitionState != TransitionState.OUT);
-
-    // the player answers the store's sheet and closes whatever the purchase brought up, until the island's own screen is back
-    private static void ConfirmAndCloseAll(GameRun run)
-    {
-        run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
-        Shown<ChoicePopupWindowController>()!.Answer(true);
-        for (int i = 0; i < 40 && !(UIManager.Instance!.IsUIDefaultState && i > 10); i++)
-        {
-            run.Host.Step(30);
-            // the arrival's name popup closes by its button, the rest by the back key
-            if (Shown<Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController>() is { IsVisible: true } name)
-                name.OnClickClose();
-            else if (BackStack.PopupCount > 0)
-                BackStack.Pop(true);
-        }
-    }
 
     [Fact]
     public void ParentsBoughtInsideTheirPageDuringTheActingSetOffOnceThePageAndTheirPopupClose()
@@ -173,16 +162,11 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         using var run = new GameRun(Path.Combine(_root, "two-babies"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
-        for (int i = 0; i < 12; i++)
-        {
-            if (BackStack.PopupCount > 0)
-                BackStack.Pop(true);
-            run.Host.Step(20);
-        }
-        ShopManager shop = ShopManager.Instance!;
-        shop.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        shop.Purchase(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        ConfirmAndCloseAll(run);
+        Boot.PlayerTaps.CloseEverything(run, 12);
+        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        var shopWindow = Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.OpenPackages(run);
+        Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.Buy(run, shopWindow, PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        CloseAll(run);
         OrcaController pod = OrcaController.Find()!;
         Assert.Equal(OrcaController.BABY_AGENT_COUNT, pod.Babies.Count);
         run.RunUntil(() => CameraHandler.Instance is { IsCamActing: false, IsTransitioning: false }, "the camera stayed busy");
