@@ -24,16 +24,6 @@ public sealed partial class LandmarkManager
 
     public static bool IsMainIsleLandmark(LandmarkType type) => (int)type >= 0 && (int)type <= 14;
 
-    /// <summary>The type numbers of the main-isle landmark data, in the data's order; readable before <see cref="Initialize"/>.</summary>
-    public List<int> GetMainIsleLandmarkTypeNumbers()
-    {
-        var types = new List<int>();
-        foreach (LandmarkData d in _LandmarkData)
-            if (d is LandmarkData_MainIsle && !types.Contains(d.DataTypeIdx))
-                types.Add(d.DataTypeIdx);
-        return types;
-    }
-
     public bool CheckIfMainIsleLandmarkTypeValid(int typeIdx)
     {
         foreach (LandmarkData_MainIsle m in landmarkData_MainIsle)
