@@ -146,6 +146,13 @@ public sealed class WholeGameTests : IDisposable
         using var run = new GameRun(Path.Combine(_root, "quality"), settle: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
+        // the options open on the level in use and leave it stepping by itself until the player picks one
+        GameQualityLevel inUse = GameManager.Instance.curQualityLevel;
+        GameQualityLevel other = inUse == GameQualityLevel.LOW ? GameQualityLevel.NORMAL : GameQualityLevel.LOW;
+        EntryTaps9.ChooseQuality(run, inUse);
+        Assert.True(GameManager.Instance.AutoQuality.IsAuto, "opening the options counted as a pick");
+        EntryTaps9.ChooseQuality(run, other);
+        Assert.False(GameManager.Instance.AutoQuality.IsAuto, "a tap on another level did not count as a pick");
         // the player's pick, whatever the level stepped to by itself on a slow machine
         EntryTaps9.ChooseQuality(run, GameQualityLevel.HIGH);
         Assert.Equal(GameManager.TargetFPS.HIGH, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
