@@ -108,6 +108,27 @@ public sealed partial class CheatPanelTests : IClassFixture<RunningGame>, IDispo
     }
 
     [Fact]
+    public void TheFogResetStartsTheDaysAgainAndTakesTheFogLandmarkBackToNoLook()
+    {
+        var fogModel = Quillmoor.Game.Save.SaveLoadManager.Instance!.Controller!.GetModel<Quillmoor.Game.Save.Models.SubIsleDataModel>().GetSubIsleFogModel;
+        int before = fogModel.LandmarkShowOrder;
+        try
+        {
+            fogModel.SetLandmarkShowOrder((int)ShowOrder.THREE);
+            _panel.OnClickSubIsleAddDay1();
+            Assert.Contains("1", _panel.DayLabel, StringComparison.Ordinal);
+
+            _panel.OnClickSubIsle_RESET();
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, TestController.DAY_LABEL_FORMAT, 0), _panel.DayLabel);
+            Assert.Equal(ShowOrder.NONE, LandmarkManager.Instance!.GetLandmarkData<LandmarkData>(LandmarkType.LANDMARK_SUB_FOG)!.CurrentShowOrder);
+        }
+        finally
+        {
+            fogModel.SetLandmarkShowOrder(before);
+        }
+    }
+
+    [Fact]
     public void ZeroingGoldWithNoGoldStillWritesZeroOnTheGoldCounter()
     {
         Currency_Gold gold = Currency<Currency_Gold>();

@@ -63,13 +63,15 @@ public sealed class SeaDriversTests : IDisposable
     }
 
     [Fact]
-    public void ChangingTheWaterHeightMovesTheWaterInTheNextFrame()
+    public void ChangingTheWaterHeightMovesTheWaterAndTheOrcasSeaLineInTheNextFrame()
     {
         var water = new SceneObject(OrcaJumpTester.WATER_NAME);
         water.Transform.Position = new Vector3(4f, 0f, -2f);
         var holder = new SceneObject("Drivers");
+        var orcaMat = new Quillmoor.Engine.Rendering.Material("Orca");
         OrcaJumpTester jump = holder.AddComponent<OrcaJumpTester>();
         OrcaMoveTester move = holder.AddComponent<OrcaMoveTester>();
+        jump.orcaMat = move.orcaMat = orcaMat;
         move.Enabled = false;
         _bench.Host.Step();
         Assert.Equal(new Vector3(4f, 1f, -2f), water.Transform.Position);
@@ -77,12 +79,14 @@ public sealed class SeaDriversTests : IDisposable
         jump.WaterHeight = 3.5f;
         _bench.Host.Step();
         Assert.Equal(new Vector3(4f, 3.5f, -2f), water.Transform.Position);
+        Assert.Equal(3.5f, orcaMat.GetFloat(Quillmoor.Game.World.EnvironmentManager.WATER_HEIGHT));
 
         jump.Enabled = false;
         move.Enabled = true;
         move.WaterHeight = -1f;
         _bench.Host.Step();
         Assert.Equal(new Vector3(4f, -1f, -2f), water.Transform.Position);
+        Assert.Equal(-1f, orcaMat.GetFloat(Quillmoor.Game.World.EnvironmentManager.WATER_HEIGHT));
     }
 
     [Theory]

@@ -43,6 +43,9 @@ public sealed class IAPTester : Component
     private IEnumerator StartUp()
     {
         EngineLog.Info("[IAPTEST] IAP start initializing A");
+        // the bench has no login screen: a device without an account signs in as its guest button would
+        if (!UserManager.IsGuest && string.IsNullOrEmpty(UserManager.userId))
+            UserManager.IsGuest = true;
         UserManager.Instance.Initialize();
         while (!UserManager.Instance.IsLoggedIn)
             yield return null;

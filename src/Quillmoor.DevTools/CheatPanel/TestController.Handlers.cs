@@ -255,6 +255,7 @@ public sealed partial class TestController
     {
         subislePlayDay = 0;
         WriteDayLabel();
+        LandmarkManager.Instance?.GetLandmarkData<LandmarkData_SubIsle_Fog>(LandmarkType.LANDMARK_SUB_FOG)?.TEST_SHOW_ORDER_RESET();
     }
 
     public void OnClickRestartFromFirst()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Special.Jumps;
 using Quillmoor.Game.Animals.Special.Orca;
@@ -18,6 +19,7 @@ public sealed class OrcaJumpTester : Component
 
     public float waterHeight = 1f;
     public SceneObject? waterPlane;
+    public Material? orcaMat;
     public OrcaJump? parentJump;
     public OrcaJump? childJump;
     public Vector3 parentInitPos;
@@ -49,9 +51,5 @@ public sealed class OrcaJumpTester : Component
         }
     }
 
-    public void ApplyWaterHeight()
-    {
-        if (waterPlane != null)
-            SeaJumps.SetHeight(waterPlane, waterHeight);
-    }
+    public void ApplyWaterHeight() => SeaJumps.ApplyWaterHeight(waterPlane, orcaMat, waterHeight);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Special.Jumps;
 using Quillmoor.Game.Animals.Special.Orca;
@@ -22,6 +23,7 @@ public sealed class OrcaMoveTester : Component
 
     public float waterHeight = 1f;
     public SceneObject? waterPlane;
+    public Material? orcaMat;
     public OrcaController? orcaController;
 
     public float WaterHeight { get => waterHeight; set => waterHeight = value; }
@@ -37,8 +39,7 @@ public sealed class OrcaMoveTester : Component
 
     protected override void OnUpdate()
     {
-        if (waterPlane != null)
-            SeaJumps.SetHeight(waterPlane, waterHeight);
+        SeaJumps.ApplyWaterHeight(waterPlane, orcaMat, waterHeight);
         OnUpdateEvent?.Invoke();
         if (InputState.GetKeyDown(Key.Q))
             orcaController?.InitializeAgents(true, false, Vector3.Zero);

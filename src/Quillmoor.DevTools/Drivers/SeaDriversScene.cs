@@ -43,6 +43,8 @@ public static class SeaDriversScene
         float water = SceneManager.FindObject(OrcaJumpTester.WATER_NAME)?.Transform.Position.Y ?? 0f;
         orcaJump.WaterHeight = water;
         orcaMove.WaterHeight = water;
+        // the sea animals' material, whose sea height their underwater shades follow
+        orcaJump.orcaMat = orcaMove.orcaMat = UnderwaterShade.AquaticMaterials[0];
 
         var modes = new DriverModes();
         modes.Add("Shark & ray", "1 / 2 phase down / up (both follow), 3 shark bites", phaser, aquatic);

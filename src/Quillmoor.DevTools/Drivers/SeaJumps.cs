@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals.Special.Jumps;
+using Quillmoor.Game.World;
 
 namespace Quillmoor.DevTools.Drivers;
 
@@ -25,6 +27,14 @@ public static class SeaJumps
         Vector3 direction = UnitTowards(t.Position, start + t.Forward * 10f);
         jump.JumpTowards(direction, preset);
         return direction;
+    }
+
+    /// <summary>Holds the water plane and the orcas' material at the tester's height, the plane's other coordinates kept.</summary>
+    public static void ApplyWaterHeight(SceneObject? waterPlane, Material? orcaMat, float waterHeight)
+    {
+        if (waterPlane != null)
+            SetHeight(waterPlane, waterHeight);
+        orcaMat?.SetFloat(EnvironmentManager.WATER_HEIGHT, waterHeight);
     }
 
     /// <summary>Moves an object to a height, its other coordinates kept.</summary>

@@ -126,7 +126,7 @@ public sealed class PhotoHashTester : Component, IDevGuiClient
     public void MovePhotoToGallery()
     {
         EngineLog.Info("Move photo to gallery start");
-        if (ExistingRawPath() is not { } path)
+        if (ExistingRawPath("!") is not { } path)
             return;
         (int w, int h) = ScreenSize();
         if (ReadRaw(path, w, h) is not { } texture)
@@ -293,7 +293,8 @@ public sealed class PhotoHashTester : Component, IDevGuiClient
         Show(croppedImage, null);
     }
 
-    private string? ExistingRawPath()
+    // the gallery copy's message closes with "!", the loads' without
+    private static string? ExistingRawPath(string closing = "")
     {
         string? path = PhotoFileNames.GetPhotoRawDataPath(PhotoFileNames.RawFileName(PHOTO_NUMBER));
         if (string.IsNullOrEmpty(path))
@@ -303,7 +304,7 @@ public sealed class PhotoHashTester : Component, IDevGuiClient
         }
         if (!File.Exists(path))
         {
-            EngineLog.Error("File not found at " + path);
+            EngineLog.Error("File not found at " + path + closing);
             return null;
         }
         return path;

@@ -39,6 +39,8 @@ public static class SeamWiring
         ConnectTutorial();
         ConnectSceneLoading();
         ConnectAnimals();
+        ConnectLandmarkQueries();
+        ConnectEventPeriods();
         ConnectSoundAndQuality();
         ConnectOutsideServices();
         ConnectMail();
@@ -322,6 +324,37 @@ public static class SeamWiring
         UIServices.IsAnyHatchingContentUnlocked = static () => HatchingManager.Instance?.IsAnyHatchingContentUnlocked ?? false;
     }
 
+    /// <summary>A record rebuilt from its defaults keys its animal entries by the main isle's landmarks; the home return waits for landmark 1.</summary>
+    public static void ConnectLandmarkQueries()
+    {
+        SaveData.MainIsleLandmarkTypes = MainIsleLandmarkTypes;
+        // the manager answers "not locked" until it has read the save, as the HUD did before
+        UIServices.IsFirstLandmarkUnlocked = static () =>
+            !(World.LandmarkManager.Instance?.IsLandmarkLocked(World.LandmarkType.LANDMARK_1) ?? false);
+    }
+
+    // the landmark data is read when the manager loads, before it initialises from the save
+    private static List<int> MainIsleLandmarkTypes()
+    {
+        var types = new List<int>();
+        foreach (World.LandmarkData d in World.LandmarkManager.Instance?.GetAllLandmarkData ?? Array.Empty<World.LandmarkData>())
+        {
+            if (d is World.LandmarkData_MainIsle && !types.Contains(d.DataTypeIdx))
+                types.Add(d.DataTypeIdx);
+        }
+        return types;
+    }
+
+    /// <summary>The title's anniversary look and the migration of old event items follow the backend's event periods.</summary>
+    public static void ConnectEventPeriods()
+    {
+        TutorialHooks.IsAnniversary = static () => BackendManager.CheckIfEventPeriodValid(EventPeriodState.Anniversary);
+        MigrationContext.Current.ActivatedPeriodicEventPeriod = static type =>
+            Shop.PeriodicEventManager.Instance?.GetPeriodicEventData((Shop.Events.PeriodicEventType)type) is { } e && e.IsEventActivated()
+                ? e.GetBackendEventPeriod()
+                : null;
+    }
+
     private static void OnHeartCollected(System.Numerics.Vector3 position, bool autoClicked) => IdleManager.Instance?.GenerateHeartEventHandler(position, autoClicked);
 
     /// <summary>The widgets' click sounds play through the sound manager; quality levels reach the window host.</summary>
@@ -407,8 +440,6 @@ public static class SeamWiring
         BackendManager.IsStoreProductCode = static code => Shop.ShopManager.Instance?.IsStoreProductCode(code) ?? false;
         HumpbackWhaleData.IsPackagePurchased = static package => Shop.ShopManager.Instance?.IsPackagePurchased(package) ?? false;
         QMBookManager.IsProductPurchased = static product => Shop.ShopManager.Instance?.IsPackagePurchased(product) ?? false;
-        // a package animal named by mail or a coupon comes only while its package is not owned
-        RewardManager.IsPackageAnimalGrantable = static package => !(Shop.ShopManager.Instance?.IsPackagePurchased(package) ?? false);
         if (RewardManager.Instance is { } rewards)
             rewards.IsBlackAlbatross = static () => Shop.Products.ProductData_Package.IsBlackAlbatross;
         Shop.ShopManager.RequestJewelAd = static () => RewardManager.Instance?.RequestRewardedAd(AdPointType.Gem);

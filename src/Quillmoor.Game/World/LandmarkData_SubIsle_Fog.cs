@@ -106,4 +106,7 @@ public sealed class LandmarkData_SubIsle_Fog : LandmarkData_SubIsle, IModelConsu
     }
 
     public override void OnChangeScene(string sceneName) { }
+
+    /// <summary>The developer tools' reset of the isle's growth: no look shown.</summary>
+    public void TEST_SHOW_ORDER_RESET() => subIsleFogModel?.SetLandmarkShowOrder((int)ShowOrder.NONE);
 }

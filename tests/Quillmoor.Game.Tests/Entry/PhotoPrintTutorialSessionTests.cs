@@ -214,6 +214,8 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         Assert.Single(_designEvents, e => e == "Tutorial:Complete:SB_6");
         Assert.True(camera.CloseButton.SceneObject.ActiveSelf && camera.MainButton.SceneObject.ActiveSelf);
         WaitForText(run, TutorialSequence_PhotoPrint.TEXT_1);
+        // the print develops to its sound, which ends with the print
+        Assert.True(Game.Sound.SoundManager.AudioSourcePool!.IsUsed(PrintProgressSound.KEY), Why(run));
         // a tap does not cut the first text short
         run.Host.Input.Tap(PlayerTaps.ScreenCentre);
         run.Host.Step(60);
@@ -223,6 +225,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
         WaitFor(run, () => PhotoCollectionMissionManager.Instance!.IsPhotoPrintingReadyToComplete, "the print finished at once", 2);
         Assert.Equal(jewels, DataManager.Instance!.GetCurrencyData<Currency_Jewel>()!.RetainedAmount);
         WaitForText(run, TutorialSequence_PhotoPrint.TEXT_3);
+        Assert.False(Game.Sound.SoundManager.AudioSourcePool!.IsUsed(PrintProgressSound.KEY), Why(run));
         // the later texts end at a tap
         run.Host.Step(70);
         run.Host.Input.Tap(PlayerTaps.ScreenCentre);

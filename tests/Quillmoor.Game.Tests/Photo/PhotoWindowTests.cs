@@ -2,6 +2,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Photo;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Photo;
 
@@ -270,4 +271,40 @@ public sealed class PhotoWindowTests : PhotoFixture
             UIServices.CurrentSceneName = scene;
         }
     }
+
+    [Fact]
+    public void ThePrintSoundLoopsWhileAPrintDevelopsGrowsWithItAndStopsWhenDoneOrClosed()
+    {
+        new SoundManager().Initialize();
+        InitializeWithoutRow();
+        Photos.StartPhotoPrinting(Picture(540, 960), null);
+        Settle(() => Photos.IsPhotoPrintProgressing);
+        var props = new PhotoCollectionWindowProperties(PhotoCollectionCategory.PRINT, null);
+        PhotoCollectionWindowController album = Open<PhotoCollectionWindowController>(ScreenIds.PhotoCollectionWindow, props);
+        Host.StepSeconds(0.5);
+        Quillmoor.Engine.Audio.AudioSource? loop = PrintLoop();
+        Assert.NotNull(loop);
+        Assert.True(loop!.Loop && loop.IsPlaying);
+        Assert.Equal(PrintProgressSound.MIN_VOLUME, loop.Volume, 2);
+
+        // closed and at once opened again: the loop stops and starts anew
+        album.ForceHide();
+        Assert.Null(PrintLoop());
+        album.Show(new PhotoCollectionWindowProperties(PhotoCollectionCategory.PRINT, null));
+        Host.StepSeconds(0.5);
+        Assert.True(PrintLoop() is { IsPlaying: true });
+        Now = Now.AddSeconds(Photos.PhotoPrintingRequiredTime_Second * 0.8);
+        Host.StepSeconds(0.5);
+        Assert.Equal(0.8f, PrintLoop()!.Volume, 1);
+
+        Now = Now.AddSeconds(Photos.PhotoPrintingRequiredTime_Second);
+        Host.StepSeconds(0.5);
+        Assert.Equal(PhotoCollectionWindowController.PrintState.COMPLETE, album.CurPrintState);
+        Assert.Null(PrintLoop());
+    }
+
+    private static Quillmoor.Engine.Audio.AudioSource? PrintLoop() =>
+        SoundManager.AudioSourcePool is { } pool && pool.IsUsed(PrintProgressSound.KEY)
+            ? pool.Get(PrintProgressSound.KEY)?.GetComponent<Quillmoor.Engine.Audio.AudioSource>()
+            : null;
 }

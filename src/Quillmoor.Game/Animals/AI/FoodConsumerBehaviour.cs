@@ -28,4 +28,17 @@ public abstract class FoodConsumerBehaviour : Component, IFoodConsumerBehaviour
             foodConsumer = null;
         }
     }
+
+    /// <summary>The meal was broken off on the way (a tap, a fright): the food lies ready again and the eater is free.</summary>
+    public virtual void CancelConsume()
+    {
+        IConsumableProp? prop = consumableProp;
+        consumableProp = null;
+        prop?.CancelConsuming();
+        if (foodConsumer != null)
+        {
+            foodConsumer.IsFoodConsuming = false;
+            foodConsumer = null;
+        }
+    }
 }

@@ -8,4 +8,7 @@ public interface IFoodConsumerBehaviour
     void Consume(IFoodConsumer consumer, IConsumableProp consumableProp);
 
     void EndConsume();
+
+    /// <summary>The meal was broken off before the animal ate: the food is let go.</summary>
+    void CancelConsume();
 }

@@ -16,4 +16,7 @@ public interface IConsumableProp
     void StartConsuming();
 
     void EndConsuming();
+
+    /// <summary>The eater gave up before it ate: the food lies ready again.</summary>
+    void CancelConsuming();
 }

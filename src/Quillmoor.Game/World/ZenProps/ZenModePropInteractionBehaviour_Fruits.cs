@@ -35,6 +35,7 @@ public sealed class ZenModePropInteractionBehaviour_Fruits : ZenModePropInteract
     public int touchThreshold;
 
     private Routine? fallAndHide;
+    private bool taken;
     private Action<Collider>? onCollided;
 
     // the grow-in tween's calls, made with the fruit: a tree's fruits are made when it starts and shown in play
@@ -159,6 +160,7 @@ public sealed class ZenModePropInteractionBehaviour_Fruits : ZenModePropInteract
     public void StartConsuming()
     {
         IsConsumable = false;
+        taken = true;
         if (fallAndHide != null)
         {
             StopRoutine(fallAndHide);
@@ -168,6 +170,7 @@ public sealed class ZenModePropInteractionBehaviour_Fruits : ZenModePropInteract
 
     public void EndConsuming()
     {
+        taken = false;
         try
         {
             if (cachedRigidbody != null)
@@ -179,6 +182,17 @@ public sealed class ZenModePropInteractionBehaviour_Fruits : ZenModePropInteract
         {
             CloudServiceManager.LogCrashReportException(e);
         }
+    }
+
+    /// <summary>The eater gave up: the fruit is food again and hides if nobody takes it in the hide delay.</summary>
+    public void CancelConsuming()
+    {
+        if (!taken || IsDestroyed)
+            return;
+        taken = false;
+        IsConsumable = true;
+        if (IsActiveAndEnabled)
+            fallAndHide = StartRoutine(FallAndHide());
     }
 
     private void HideAndDestroy()

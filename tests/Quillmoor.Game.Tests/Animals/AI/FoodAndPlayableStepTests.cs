@@ -117,6 +117,7 @@ public sealed class FoodAndPlayableStepTests : AIRig, IDisposable
         public bool IsConsumable => Ready;
         public void StartConsuming() => Ready = false;
         public void EndConsuming() { }
+        public void CancelConsuming() => Ready = true;
     }
 
     public sealed class Feeder : Component, IFoodConsumerBehaviour
@@ -128,6 +129,7 @@ public sealed class FoodAndPlayableStepTests : AIRig, IDisposable
             consumableProp.StartConsuming();
         }
         public void EndConsume() { }
+        public void CancelConsume() { }
     }
 
     // ---- the finish on the behaviour player's stop ----

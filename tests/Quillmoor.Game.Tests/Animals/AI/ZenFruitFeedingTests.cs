@@ -76,14 +76,20 @@ public sealed class ZenFruitFeedingTests : AIRig, IDisposable
         return fruit;
     }
 
-    [Fact]
-    public void AHungryAnimalWalksToTheFallenFruitEatsItAndThePlayerGetsHearts()
+    // one hungry fox on open ground and one fruit fallen there, the only one the trees hold
+    private (AnimalAI_Ground fox, ZenModePropInteractionBehaviour_Fruits fruit, ConsumablePropData data) FoxAndFallenFruit(float foxX, float fruitX)
     {
         Ground(12f, Vector3.Zero);
         ConsumablePropData data = Data();
         _store.SetInt(data.CountKey, 1);
-        AnimalAI_Ground fox = Fox(Set(EatingSet), new Vector3(-2f, 0f, 0f));
-        ZenModePropInteractionBehaviour_Fruits fruit = Fallen(data, new Vector3(2f, 0f, 0f));
+        AnimalAI_Ground fox = Fox(Set(EatingSet), new Vector3(foxX, 0f, 0f));
+        return (fox, Fallen(data, new Vector3(fruitX, 0f, 0f)), data);
+    }
+
+    [Fact]
+    public void AHungryAnimalWalksToTheFallenFruitEatsItAndThePlayerGetsHearts()
+    {
+        (AnimalAI_Ground fox, ZenModePropInteractionBehaviour_Fruits fruit, ConsumablePropData data) = FoxAndFallenFruit(-2f, 2f);
 
         Frames(60 * 10);
 
@@ -159,6 +165,27 @@ public sealed class ZenFruitFeedingTests : AIRig, IDisposable
         Assert.Equal(new BigNumber(10d, 0), Assert.Single(_hearts));
         Assert.False(fox.IsFoodConsuming);
         Assert.True(Vector3.Distance(fox.Transform.Position, new Vector3(4f, 0f, 0f)) < 1f);
+    }
+
+    // a tap on the eater in zen mode, or a fright, breaks its eating sequence off before it eats
+    [Fact]
+    public void AMealBrokenOffOnTheWayLetsTheFruitLieReadyAgainAndHideUneaten()
+    {
+        (AnimalAI_Ground fox, ZenModePropInteractionBehaviour_Fruits fruit, ConsumablePropData data) = FoxAndFallenFruit(-4f, 4f);
+        for (int i = 0; i < 600 && !fox.IsFoodConsuming; i++)
+            Frames(1);
+        Assert.True(fox.IsFoodConsuming, "the fox did not take the fruit");
+        Frames(10);
+        Assert.False(fruit.IsConsumable);
+
+        Assert.True(fox.Sequencer!.CancelCurrentSequence());
+
+        Assert.False(fox.IsFoodConsuming);
+        Assert.True(fruit.IsConsumable);
+        Frames(60 * 6);
+        Assert.True(fruit.IsDestroyed, "the fruit given up never went");
+        Assert.Empty(_hearts);
+        Assert.Equal(0, data.GetGeneratedCount());
     }
 
     [Fact]

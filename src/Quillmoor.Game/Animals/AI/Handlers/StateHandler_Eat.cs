@@ -72,7 +72,12 @@ public sealed class StateHandler_Eat : StateHandler_ConditionBased
     protected override void OnStopped()
     {
         if (consumer != null)
+        {
             consumer.ConsumeEvent -= onConsume;
+            // broken off before the food-ending step: otherwise the food would lie taken, and stay, for good
+            if (!isComplete && consumer.IsFoodConsuming)
+                ai.SceneObject.GetComponent<IFoodConsumerBehaviour>()?.CancelConsume();
+        }
         consumer = null;
         // a meal given up in the air lands at once, its agent back on the ground
         if (isFlyingJump && ai is AnimalAI_Ground walker)

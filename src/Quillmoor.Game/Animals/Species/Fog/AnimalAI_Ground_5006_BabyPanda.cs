@@ -52,8 +52,7 @@ public sealed class AnimalAI_Ground_5006_BabyPanda : AnimalAI_Ground
     {
         if (!ExistsFollowableMother(out AnimalAI_Ground_5003_Panda? found) || found == null)
             return false;
-        if (Bond.Mother == null)
-            Bond.Adopt(Bond.AdoptionChoice(found), DoStartSleepMotherPanda, DoEndSleepMotherPanda);
+        Bond.Adopt(Bond.Mother ?? Bond.AdoptionChoice(found), DoStartSleepMotherPanda, DoEndSleepMotherPanda);
         AnimalAI_Ground_5003_Panda mother = Bond.Mother!;
         FollowTarget = mother.Transform;
         if (Agent == null || !Agent.Enabled || !Agent.CalculatePath(mother.Transform.Position, followPath))

@@ -79,8 +79,7 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, IS
     {
         if (!FollowsMother || !ExistsFollowableMother(out AnimalAI_Ground_5005_Tiger? found) || found == null)
             return false;
-        if (Bond.Mother == null)
-            Adopt(Bond.AdoptionChoice(found));
+        Adopt(Bond.Mother ?? Bond.AdoptionChoice(found));
         AnimalAI_Ground_5005_Tiger mother = Bond.Mother!;
         FollowTarget = mother.Transform;
         if (Agent == null || !Agent.Enabled || !Agent.CalculatePath(mother.Transform.Position, followPath))
@@ -100,8 +99,11 @@ public sealed partial class AnimalAI_Ground_5007_BabyTiger : AnimalAI_Ground, IS
         Bond.Adopt(mother, DoStartSleepMotherTiger, DoEndSleepMotherTiger);
         if (mother.Sequencer is { } seq)
         {
-            seq.StartSequenceEvent += onMotherSeqStart ??= OnStartMotherTigerSequence;
-            seq.CompleteSequenceEvent += onMotherSeqComplete ??= OnCompleteMotherTigerSequence;
+            // once only: every follow adopts again, as the cub may be back from the pool
+            seq.StartSequenceEvent -= onMotherSeqStart ??= OnStartMotherTigerSequence;
+            seq.StartSequenceEvent += onMotherSeqStart;
+            seq.CompleteSequenceEvent -= onMotherSeqComplete ??= OnCompleteMotherTigerSequence;
+            seq.CompleteSequenceEvent += onMotherSeqComplete;
         }
     }
 

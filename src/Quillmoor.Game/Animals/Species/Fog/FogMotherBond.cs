@@ -91,8 +91,23 @@ internal sealed class FogMotherBond<TMother> where TMother : AnimalAI_Ground, IF
     public void Adopt(TMother mother, Action startSleep, Action endSleep)
     {
         Mother = mother;
-        mother.OnStartSleep += onStartSleep ??= startSleep;
-        mother.OnEndSleep += onEndSleep ??= endSleep;
+        onStartSleep ??= startSleep;
+        onEndSleep ??= endSleep;
+        Listen();
+    }
+
+    /// <summary>
+    /// Listens to the adopted mother's sleep, once. Both leave the isle with their listeners dropped and come
+    /// back from the pools still bonded, so each follow listens again.
+    /// </summary>
+    public void Listen()
+    {
+        if (Mother == null)
+            return;
+        Mother.OnStartSleep -= onStartSleep;
+        Mother.OnStartSleep += onStartSleep;
+        Mother.OnEndSleep -= onEndSleep;
+        Mother.OnEndSleep += onEndSleep;
     }
 
     /// <summary>Stops listening to the mother; the cub still knows her, so a later follow takes her again.</summary>

@@ -52,7 +52,8 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
     private bool isShowComplete;
     private PhotoCollectionMissionGrade currentGrade = PhotoCollectionMissionGrade.NORMAL;
     private int currentPageNum = 1;
-    private readonly Dictionary<PhotoCollectionMissionGrade, List<PhotoCollectionMissionData>> filterDataDic = new();
+    private readonly PhotoAlbumFilter filter = new();
+    private readonly PrintProgressSound printSound = new();
     private Routine? printTimer;
     private Routine? skipWaitTimer;
     private Routine? claimAnimation;
@@ -124,6 +125,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
             return;
         if (cg != null)
             cg.Interactable = false;
+        printSound.Deactivate();
         BackStack.Push(closeThisWindow ??= CloseThisWindow, false);
         CameraManager.Instance?.ToggleScreenBlur(true, CameraManager.SCREEN_BLUR_DURATION, 200);
         view.PhotoChangeButton.SceneObject.SetActive(false);
@@ -138,7 +140,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         }
         isShowComplete = false;
         view.PrintSkipWaitingTimerText.Text = DateTimeUtil.ToFormattedTime_mmss(photos?.GetPhotoPrintImmediateCompleteAvailableRemainingTime_Second() ?? 0, ":");
-        RebuildFilter();
+        filter.Rebuild(Photos?.MissionData);
         int tab = properties?.Category switch
         {
             PhotoCollectionCategory.COLLECTION => TAB_COLLECTION,
@@ -264,6 +266,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         if (!d)
         {
             curPrintState = PrintState.PROGRESSING;
+            printSound.Activate();
             UpdateRewardButton(PrintState.PROGRESSING);
             return;
         }
@@ -389,6 +392,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
                 view.PrintProgressTimerText.Text = DateTimeUtil.ToFormattedTime_mmss(r, ":");
             }
             float p = total <= 0 ? 1f : 1f - r / total;
+            printSound.SetProgress(p);
             if (p < 0.5f)
                 color = color.WithAlpha((1f - 2f * p) * 0.6f);
             if (p > 0.3f)
@@ -435,6 +439,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         StopRoutine(skipWaitTimer);
         view.PrintCompleteSubTitle.SetActive(true);
         curPrintState = PrintState.COMPLETE;
+        printSound.Deactivate();
         view.ShareButton.SceneObject.SetActive(true);
         UpdateUnitBoxes();
         PhotoCollectionMissionManager? photos = Photos;
@@ -505,7 +510,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         }
         photos.CompletePhotoPrinting();
         printPicture = null;
-        RebuildFilter();
+        filter.Rebuild(Photos?.MissionData);
         UpdateUnitBoxes();
         if (animate)
             claimAnimation = RestartRoutine(claimAnimation, CompleteProcess(m));
@@ -533,8 +538,8 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
             waited += Quillmoor.Engine.Timing.GameTime.UnscaledDeltaTime;
             yield return null;
         }
-        RebuildFilter();
-        List<PhotoCollectionMissionData> list = Filtered(m.grade);
+        filter.Rebuild(Photos?.MissionData);
+        List<PhotoCollectionMissionData> list = filter.Of(m.grade);
         int a = Math.Max(0, list.IndexOf(m));
         foreach (UIUnitBox_Photo cell in view.Cells)
             cell.UpdateUnitBoxData(null);
@@ -549,25 +554,6 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
         });
     }
 
-    /// <summary>The complete, released missions of each grade, by index.</summary>
-    private void RebuildFilter()
-    {
-        filterDataDic.Clear();
-        for (int g = 0; g < 4; g++)
-            filterDataDic[(PhotoCollectionMissionGrade)g] = new List<PhotoCollectionMissionData>();
-        PhotoCollectionMissionManager? photos = Photos;
-        if (photos == null)
-            return;
-        foreach (PhotoCollectionMissionData m in photos.MissionData)
-            if (!m.m_IsLocked && m.IsComplete && filterDataDic.TryGetValue(m.grade, out List<PhotoCollectionMissionData>? list))
-                list.Add(m);
-        foreach (List<PhotoCollectionMissionData> list in filterDataDic.Values)
-            list.Sort(static (x, y) => x.index.CompareTo(y.index));
-    }
-
-    private List<PhotoCollectionMissionData> Filtered(PhotoCollectionMissionGrade grade) =>
-        filterDataDic.TryGetValue(grade, out List<PhotoCollectionMissionData>? list) ? list : new List<PhotoCollectionMissionData>();
-
     /// <summary>Pages of a grade: one up to nine photos, then one per nine.</summary>
     public static int PageCount(int photos) => photos < 10 ? 1 : photos / 9 + (photos % 9 != 0 ? 1 : 0);
 
@@ -575,7 +561,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
     {
         if (view == null)
             return;
-        int pages = PageCount(Filtered(grade).Count);
+        int pages = PageCount(filter.Of(grade).Count);
         int complete = 0, released = 0;
         foreach (PhotoCollectionMissionData m in Photos?.MissionData ?? new List<PhotoCollectionMissionData>())
         {
@@ -621,7 +607,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
     {
         if (view == null || page < 1)
             return;
-        List<PhotoCollectionMissionData> list = Filtered(grade);
+        List<PhotoCollectionMissionData> list = filter.Of(grade);
         if (list.Count == 0)
         {
             currentPageNum = 1;
@@ -741,6 +727,7 @@ public sealed class PhotoCollectionWindowController : PopupWindowController<Phot
     protected override void WhileHiding()
     {
         CameraManager.Instance?.ToggleScreenBlur(false, CameraManager.SCREEN_BLUR_DURATION, 0);
+        printSound.Deactivate();
         if (view != null)
         {
             view.PrintPhoto.Enabled = false;

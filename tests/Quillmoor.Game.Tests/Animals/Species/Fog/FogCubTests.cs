@@ -84,6 +84,37 @@ public sealed class FogCubTests : FogRig
         Assert.Equal(sleeps, seq?.GetSequenceType == StateSequenceType.ON_DEMAND && seq.GetIdx == (int)OnDemandSequenceType.SLEEP);
     }
 
+    // leaving the isle sends both back to their pools, which drops every listener; the cub keeps its mother
+    [Theory]
+    [InlineData(AnimalType.SUB_FOG_TIGER, AnimalType.SUB_FOG_BABY_TIGER)]
+    [InlineData(AnimalType.SUB_FOG_PANDA, AnimalType.SUB_FOG_BABY_PANDA)]
+    public void A_cub_back_from_the_pool_with_its_mother_still_falls_asleep_with_her(AnimalType motherType, AnimalType cubType)
+    {
+        AnimalAI_Ground mother = Spawn<AnimalAI_Ground>(motherType, -2f, 4f);
+        AnimalAI_Ground cub = Spawn<AnimalAI_Ground>(cubType, -1f, 4f);
+        Assert.True(cub.Follow());
+        foreach (AnimalAI_Ground ai in new[] { cub, mother })
+            ai.SceneObject.SetActive(false);
+        foreach (AnimalAI_Ground ai in new[] { mother, cub })
+        {
+            ai.SceneObject.SetActive(true);
+            ai.InitializeAgent();
+        }
+        Frames(1);
+
+        Assert.True(cub.Follow());
+        Assert.True(cub.Follow());
+        Place(cub, mother.Transform.Position + new Vector3(1f, 0f, 0f));
+        if (mother is AnimalAI_Ground_5005_Tiger tiger)
+            tiger.StartSleep();
+        else
+            ((AnimalAI_Ground_5003_Panda)mother).StartSleep();
+
+        StateSequenceHandler? seq = cub.Sequencer!.GetCurrentSequence;
+        Assert.Equal(StateSequenceType.ON_DEMAND, seq?.GetSequenceType);
+        Assert.Equal((int)OnDemandSequenceType.SLEEP, seq!.GetIdx);
+    }
+
     [Fact]
     public void With_a_mother_only_the_walk_to_her_may_be_chosen_and_without_one_every_other()
     {
