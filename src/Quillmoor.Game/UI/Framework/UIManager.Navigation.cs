@@ -348,6 +348,7 @@ public partial class UIManager
         {
             if (isOn)
             {
+                TitlePanelOpening?.Invoke();
                 uiFrame.ShowPanel(panelId, props);
             }
             else
@@ -361,7 +362,9 @@ public partial class UIManager
             ForceHideHudSet();
     }
 
-    /// <summary>The camera's move from the title to the island; the camera subsystem plugs it in.</summary>
+    /// <summary>The camera's pose over the title and its move down to the island; the camera subsystem plugs them in.</summary>
+    internal static Action? TitlePanelOpening { get; set; }
+
     internal static Action? TitlePanelClosing { get; set; }
 
     private void OnToggleTutorialPanel(bool isOn, IPanelProperties? props) => TutorialScreens.TogglePanel(uiFrame, isOn, props);
