@@ -31,11 +31,12 @@ public static class TitleCameraMove
         camera.InitializeCamera(CameraManager.CamTitlePosition, Rotation.Euler(CameraManager.CamInitRotation), CameraManager.CamDefaultFOV);
     }
 
-    /// <summary>Sinks the camera by the title's move while it turns to the home rotation, then rests it at home.</summary>
+    /// <summary>Sinks the free camera by the title's move while it turns to the home rotation, then rests it at home.</summary>
     public static void Play()
     {
         s_TitleShowing = false;
-        if (CameraHandler.Instance is not { } camera)
+        // a camera already in a show or mode is that mode's to bring home
+        if (CameraHandler.Instance is not { } camera || camera.IsCamActing || camera.IsTransitioning)
             return;
         Transform transform = camera.Transform;
         CameraPanZoomState pz = camera.PanZoom;
