@@ -119,7 +119,6 @@ public partial class CameraManager : IInitializable
         cameraSubjects.Clear();
         ScreenUIHiddenForCapture = false;
         SharePhotoQuest = null;
-        TitleCameraMove.ResetStaticState();
         CurrentSceneName = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;
     }
 

@@ -22,8 +22,17 @@ public static class TitleCameraMove
 
     internal static void ResetStaticState() => s_TitleShowing = false;
 
+    /// <summary>The title opened (true) or closed (false).</summary>
+    public static void OnTitleToggled(bool isOn)
+    {
+        if (isOn)
+            ToTitlePose();
+        else
+            Play();
+    }
+
     /// <summary>Puts the free camera at the title's pose; a camera in a mode is left alone.</summary>
-    public static void ToTitlePose()
+    private static void ToTitlePose()
     {
         s_TitleShowing = true;
         if (CameraHandler.Instance is not { } camera || camera.PanZoom.isCamActing)
@@ -32,7 +41,7 @@ public static class TitleCameraMove
     }
 
     /// <summary>Sinks the free camera by the title's move while it turns to the home rotation, then rests it at home.</summary>
-    public static void Play()
+    private static void Play()
     {
         s_TitleShowing = false;
         // a camera already in a show or mode is that mode's to bring home
