@@ -159,7 +159,12 @@ public sealed partial class SubIsleData_Fog
     public bool FinishQuest(SubIsleQuestType type)
     {
         SubIsleQuestData? quest = GetQuestData(type);
-        if (quest == null || !quest.IsFinishable || subIsleFogModel == null)
+        if (quest == null)
+        {
+            Debug.LogError("QUEST:: 퀘스트 타입이 올바르지 않음", TAG);
+            return false;
+        }
+        if (!quest.IsFinishable || subIsleFogModel == null)
             return false;
         subIsleFogModel.SetQuestComplete((int)type, true);
         if (type == SubIsleQuestType.DAILY_QUEST_ALL_CLEAR)
