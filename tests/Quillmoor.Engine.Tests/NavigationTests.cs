@@ -87,6 +87,37 @@ public sealed class NavigationTests : IDisposable
         Assert.Empty(_log);
     }
 
+    // a slow device's long frames step an agent past a turn by more than it counts as reaching it; where the
+    // turn falls within a step depends on where the walk starts, so each frame time tries a few starts
+    [Theory]
+    [InlineData(1f / 60f, 1.2f)]
+    [InlineData(0.1f, 1.2f)]
+    [InlineData(0.25f, 3.5f)]
+    public void AnAgentRoundsEveryTurnOfItsPathAtAnyFrameTime(float frameSeconds, float speed)
+    {
+        Island(out SceneObject root);
+        Wall(root, new Vector3(0, 1, 2), new Vector3(1, 2, 8));
+        root.GetComponent<NavMeshSurface>()!.BuildNavMesh();
+        _host.FrameSeconds = frameSeconds;
+        var goal = new Vector3(5, 0, 0);
+        var stuck = new List<string>();
+        for (int start = 0; start < 12; start++)
+        {
+            NavMeshAgent agent = Agent(new Vector3(-5 - start * speed * frameSeconds / 12f, 0, 0));
+            agent.Speed = speed;
+            Assert.True(agent.SetDestination(goal));
+            _host.Step();
+            Assert.True(agent.Path.CornerCount > 2, "the path should turn round the wall");
+            float seconds = agent.Path.Length / speed * 2f + 2f;
+            if (!_host.RunUntil(() => agent.RemainingDistance <= agent.StoppingDistance, (int)(seconds / frameSeconds)))
+                stuck.Add($"from {start}: at {agent.Transform.Position}, steering to {agent.SteeringTarget}, {agent.RemainingDistance:0.00} left");
+            SceneObject.Destroy(agent.SceneObject);
+            _host.Step();
+        }
+
+        Assert.Empty(stuck);
+    }
+
     [Fact]
     public void AnAgentThatStandsAsideAtAHeldGoalHasArrivedWhereItStands()
     {

@@ -355,7 +355,10 @@ public sealed class NavMeshAgent : Component
         if (_poly < 0 || !_hasPath || _linkState != LinkState.None)
             return;
         int last = _path.CornerCount - 1;
-        while (_corner < last && NavGeometry.DistanceXZSq(_navPos, _path.GetCorner(_corner)) < CornerReach * CornerReach)
+        // A long frame's step can pass a turn by more than the reach on both sides of it, and the agent would
+        // bounce across the turn for good: within half a step counts as reached too.
+        float reach = MathF.Max(CornerReach, 0.5f * Speed * dt);
+        while (_corner < last && NavGeometry.DistanceXZSq(_navPos, _path.GetCorner(_corner)) < reach * reach)
         {
             if (_path.CornerLinks[_corner] >= 0 && EnterLink(_corner))
                 return;

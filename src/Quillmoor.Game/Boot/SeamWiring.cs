@@ -408,8 +408,6 @@ public static class SeamWiring
         BackendManager.IsStoreProductCode = static code => Shop.ShopManager.Instance?.IsStoreProductCode(code) ?? false;
         HumpbackWhaleData.IsPackagePurchased = static package => Shop.ShopManager.Instance?.IsPackagePurchased(package) ?? false;
         QMBookManager.IsProductPurchased = static product => Shop.ShopManager.Instance?.IsPackagePurchased(product) ?? false;
-        // a package animal named by mail or a coupon comes only while its package is not owned
-        RewardManager.IsPackageAnimalGrantable = static package => !(Shop.ShopManager.Instance?.IsPackagePurchased(package) ?? false);
         if (RewardManager.Instance is { } rewards)
             rewards.IsBlackAlbatross = static () => Shop.Products.ProductData_Package.IsBlackAlbatross;
         Shop.ShopManager.RequestJewelAd = static () => RewardManager.Instance?.RequestRewardedAd(AdPointType.Gem);

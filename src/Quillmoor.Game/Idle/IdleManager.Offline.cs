@@ -141,7 +141,11 @@ public partial class IdleManager
     {
         IsHeartBuffActivated = false;
         if (args.nextSceneName == GameManager.MAIN_ISLE)
+        {
             InitializeHeartBuff();
+            // the isle's visitors were built anew: those whose rewards still wait are there again
+            OnUpdateNetworkState(GameManager.IsNetworkConnected);
+        }
         if (args.nextSceneName is GameManager.MAIN_ISLE or GameManager.SUB_ISLE_FOG)
         {
             CompensateOfflineTime(args.nextSceneName, true);

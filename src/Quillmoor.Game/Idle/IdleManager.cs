@@ -520,20 +520,7 @@ public partial class IdleManager : DataAsset, IInitializable, IRemoteInitializab
         }
     }
 
-    public void OnUpdateNetworkState(bool networkConnected)
-    {
-        IdleDataModel? model = idleDataModel;
-        if (model == null || !Neighbours.IsEntryTutorialComplete || !networkConnected || Neighbours.CurrentSceneName != GameManager.MAIN_ISLE)
-            return;
-        if (model.IsRewardedAdGoldReady)
-            Neighbours.PlayTimeline(IdleVisitor.Albatross, 0);
-        if (model.IsRewardedAdHeartReady)
-            Neighbours.PlayTimeline(IdleVisitor.PinkDolphin, 0);
-        if (model.OfflineRewardTimer >= m_OfflineRewardTimer_Min)
-            Neighbours.PlayTimeline(IdleVisitor.SeaOtter, 0);
-        if (Neighbours.IsHumpbackWhalePurchased)
-            Neighbours.PlayTimeline(IdleVisitor.HumpbackWhale, 0);
-    }
+    public void OnUpdateNetworkState(bool networkConnected) => WaitingVisitors.Bring(idleDataModel, Neighbours, m_OfflineRewardTimer_Min, networkConnected);
 
     public void ActivateHeartBuff()
     {

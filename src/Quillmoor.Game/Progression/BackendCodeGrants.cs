@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Debugging;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.Alert;
 using Quillmoor.Game.World;
@@ -119,15 +120,39 @@ internal sealed class BackendCodeGrants
         return false;
     }
 
-    public static void GrantSingleRetainableAnimal(AnimalData? data, int type)
+    public void GrantSingleRetainableAnimal(AnimalData? data, int type)
     {
         if (!CanGrantBackendAnimal(data, type))
             return;
-        // Package animals come with their package; a package already bought is not granted again.
-        if (data is AnimalData_Package package && !RewardManager.IsPackageAnimalGrantable(package.PackageProductID))
+        if (data is not AnimalData_Package package)
+        {
+            data!.AddAnimal();
             return;
-        data!.AddAnimal();
+        }
+        PRODUCT_ID_INTERNAL product = Enum.TryParse(package.PackageProductID, out PRODUCT_ID_INTERNAL parsed) ? parsed : PRODUCT_ID_INTERNAL.NONE;
+        if (!IsPackageAnimalGrantable(product))
+            return;
+        data.AddAnimal();
+        if (product == PRODUCT_ID_INTERNAL.NONE)
+            return;
+        // the package may lock now that its animal is here, without waiting for the next start
+        _owner.ShopSource()?.UnlockPackage(product);
+        UpdateLockedStateOfRelatedProduct(product);
     }
+
+    // Only the baby packages refuse their animal once bought; any other package animal may come again.
+    public bool IsPackageAnimalGrantable(PRODUCT_ID_INTERNAL product) =>
+        !IsBabyPackage(product) || !(_owner.ShopSource()?.GetProductData<ProductData_Package>(product)?.IsPurchased ?? false);
+
+    public void UpdateLockedStateOfRelatedProduct(PRODUCT_ID_INTERNAL product)
+    {
+        if (IsBabyPackage(product))
+            _owner.ShopSource()?.UnlockPackage(product);
+    }
+
+    private static bool IsBabyPackage(PRODUCT_ID_INTERNAL product) => product is
+        PRODUCT_ID_INTERNAL.PACKAGE_BABY_FOX or PRODUCT_ID_INTERNAL.PACKAGE_BABY_WOLF or PRODUCT_ID_INTERNAL.PACKAGE_BABY_BEAR
+        or PRODUCT_ID_INTERNAL.PACKAGE_BABY_TURTLE or PRODUCT_ID_INTERNAL.PACKAGE_BABY_BLACK_RABBIT or PRODUCT_ID_INTERNAL.PACKAGE_BABY_DEER;
 
     public static void GrantMultipleRetainableAnimal(AnimalData? data, int type)
     {

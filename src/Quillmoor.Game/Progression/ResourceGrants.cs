@@ -90,12 +90,14 @@ internal sealed class ResourceGrants
                 RewardManager.PlayCoinEffect(CoinEffectType.SUB_FOG_COIN);
                 break;
             case RewardName.VALENTINE_EVENTCOIN:
-                if (RewardManager.Neighbours.Valentine is not { } valentine)
+                // coins for an event that is not running would wait in a wallet nobody opens
+                if (RewardManager.Neighbours.Valentine is not { } valentine || !valentine.IsEventActivated())
                 {
                     callback?.Invoke(false);
                     return;
                 }
                 valentine.AddCoin(amount, true);
+                RewardManager.PlayCoinEffect(CoinEffectType.CHOCOLATE);
                 break;
             case RewardName.GOLD_TICKET_1H:
             case RewardName.GOLD_TICKET_6H:

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Backend;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
 
 namespace Quillmoor.Game.Progression;
@@ -24,15 +25,14 @@ public sealed partial class RewardManager
 
     public void GrantSingleRetainableAnimal(AnimalData? data, int type) => BackendCodeGrants.GrantSingleRetainableAnimal(data, type);
 
+    /// <summary>Whether a package's animal may be granted by a code: a bought baby package's may not.</summary>
+    public bool IsPackageAnimalGrantable(PRODUCT_ID_INTERNAL productIdInternal) => BackendCodeGrants.IsPackageAnimalGrantable(productIdInternal);
+
+    public void UpdateLockedStateOfRelatedProduct(PRODUCT_ID_INTERNAL productIdInternal) => BackendCodeGrants.UpdateLockedStateOfRelatedProduct(productIdInternal);
+
     public void GrantMultipleRetainableAnimal(AnimalData? data, int type) => BackendCodeGrants.GrantMultipleRetainableAnimal(data, type);
 
     public void GrantMultipleRetainableAnimals(AnimalData? data, int type, int addCount) => BackendCodeGrants.GrantMultipleRetainableAnimals(data, type, addCount);
-
-    /// <summary>
-    /// The shop decides whether a package's animal may come again; until the shop knows its
-    /// packages every package animal may.
-    /// </summary>
-    internal static Func<string, bool> IsPackageAnimalGrantable { get; set; } = static _ => true;
 
     public static void GrantRewardProp(string? propName) => BackendCodeGrants.GrantRewardProp(propName);
 

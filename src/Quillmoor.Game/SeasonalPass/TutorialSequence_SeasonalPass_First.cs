@@ -21,7 +21,7 @@ public sealed class TutorialSequence_SeasonalPass_First : TutorialSequence<Tutor
     public const string TEXT_1 = "Tutorial/SeasonPassTutorial_1";
     public const string TEXT_2 = "Tutorial/SeasonPassTutorial_2";
     public const string TEXT_3 = "Tutorial/SeasonPassTutorial_3";
-    public const string TEXT_3_SUMMER = "Tutorial/SeasonPassTutorial_3_Summer";
+    public const string TEXT_3_SUMMER = "Window/Shop/Package/SummerPass/Desc";
     public const float READ_SECONDS = 3f;
 
     public Button? missionCategoryButton;

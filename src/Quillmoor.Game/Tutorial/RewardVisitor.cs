@@ -2,6 +2,9 @@ using System.Numerics;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Timing;
+using Quillmoor.Game.Core.Pooling;
+using Quillmoor.Game.Core.Signals;
+using Quillmoor.Game.Sound;
 
 namespace Quillmoor.Game.Tutorial;
 
@@ -32,7 +35,7 @@ public sealed class RewardVisitor : Component
     private enum Flight { Absent, Arriving, Waiting, Leaving, Held }
 
     private Vector3 _home, _from, _to;
-    private bool _homeTaken, _returnAfterLeaving;
+    private bool _homeTaken, _returnAfterLeaving, _paid;
     private float _phase, _flightTime;
     private Flight _flight = Flight.Absent;
     private MeshData? _defaultMesh;
@@ -77,6 +80,10 @@ public sealed class RewardVisitor : Component
 
     protected override void OnDestroy()
     {
+        PutAwayMidLeave();
+        // gone with its scene on its way out: the music it stepped back comes back
+        if (_flight == Flight.Leaving)
+            SoundManager.SetAudioMixerParam(AudioMixerType.BGM, AudioMixerParamType.VOL_BGM_MASTER, 1f, MUSIC_FADE_SECONDS);
         if (_onPlayed != null)
             TimelineEventTracker.TimelinePlayed -= _onPlayed;
         if (_onStats != null)
@@ -235,10 +242,14 @@ public sealed class RewardVisitor : Component
             return;
         if (!m_Flies || m_Body == null)
         {
+            Pay();
             Hide();
             Gone();
             return;
         }
+        _paid = false;
+        // the music steps back while it goes
+        SoundManager.SetAudioMixerParam(AudioMixerType.BGM, AudioMixerParamType.VOL_BGM_MASTER, MUSIC_WHILE_LEAVING, MUSIC_FADE_SECONDS);
         if (_flight == Flight.Held)
         {
             // its advertisement paid: it is seen leaving from its spot
@@ -270,6 +281,45 @@ public sealed class RewardVisitor : Component
     }
 
     private void Gone() => TimelineEventTracker.RaiseVisitorGone(m_Type);
+
+    public const float MUSIC_WHILE_LEAVING = 0.5f;
+    public const float MUSIC_FADE_SECONDS = 0.5f;
+
+    // hidden by a show or gone with its scene on its way out: its reward shows on the counters without its flight
+    private void PutAwayMidLeave()
+    {
+        if (!PaysOnItsWay)
+            return;
+        _paid = true;
+        TimelineEventTracker.RunDeferredDisplay(m_Type);
+    }
+
+    protected override void OnDisable() => PutAwayMidLeave();
+
+    /// <summary>On its way out, the reward it leaves has not flown to the counters yet.</summary>
+    internal bool PaysOnItsWay => _flight == Flight.Leaving && !_paid;
+
+    // halfway out: its reward flies to the counters, which then show it
+    private void Pay()
+    {
+        _paid = true;
+        switch (m_Type)
+        {
+            // the fog isle's tokens fly as they are paid
+            case TimelineObjectType.Albatross when m_SceneName != Core.IsleSceneNames.SubIsleFog:
+                PlayCoinEffectSignal.Dispatch(CoinEffectType.GOLD, UIReferencePointType.NONE, 1f);
+                break;
+            case TimelineObjectType.PinkDolphin:
+                PlayCoinEffectSignal.Dispatch(CoinEffectType.HEART, UIReferencePointType.NONE, 1f);
+                break;
+            case TimelineObjectType.SeaOtter:
+                // two bursts at once: each at half volume
+                PlayCoinEffectSignal.Dispatch(CoinEffectType.GOLD, UIReferencePointType.NONE, 0.5f);
+                PlayCoinEffectSignal.Dispatch(CoinEffectType.HEART, UIReferencePointType.NONE, 0.5f);
+                break;
+        }
+        TimelineEventTracker.RunDeferredDisplay(m_Type);
+    }
 
     private void Hide()
     {
@@ -307,8 +357,11 @@ public sealed class RewardVisitor : Component
                 return;
             case Flight.Leaving:
                 Fly(LEAVE_SECONDS, easeOut: false);
+                if (!_paid && _flightTime >= LEAVE_SECONDS * 0.5f)
+                    Pay();
                 if (_flightTime < LEAVE_SECONDS)
                     return;
+                SoundManager.SetAudioMixerParam(AudioMixerType.BGM, AudioMixerParamType.VOL_BGM_MASTER, 1f, MUSIC_FADE_SECONDS);
                 Hide();
                 Gone();
                 if (_returnAfterLeaving)

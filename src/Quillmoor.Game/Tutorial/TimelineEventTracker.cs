@@ -1,5 +1,7 @@
+using System.Collections;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Core;
+using Quillmoor.Game.Core.Signals;
 using Quillmoor.Game.Currencies;
 
 namespace Quillmoor.Game.Tutorial;
@@ -94,6 +96,14 @@ public sealed class TimelineEventTracker : EventTracker
         if (page != World.LandmarkData_SubIsle_Fog.TutorialPage_Sub_8_SubIsleFogFirst || _sceneName != IsleSceneNames.SubIsleFog || !IsInitialized)
             return;
         UI.Framework.TutorialHooks.TutorialCompleted -= _onTutorialCompleted;
+        // the first visit's sequence stores the page before it ends: the albatross comes once its overlay is gone
+        StartRoutine(ArriveAfterTheSequence());
+    }
+
+    private IEnumerator ArriveAfterTheSequence()
+    {
+        while (TutorialSequenceRun.IsProgressing)
+            yield return null;
         PlayTimeline(TimelineObjectType.Albatross, PLAYABLE_ARRIVE);
     }
 
@@ -138,14 +148,16 @@ public sealed class TimelineEventTracker : EventTracker
         TimelinePlayed?.Invoke(type, playableIdx);
         if (arrive)
             return;
-        RunDeferredDisplay(type);
+        // a visitor seen leaving shows its reward halfway out
+        if (GetVisitor(type) is not { PaysOnItsWay: true, SceneObject.ActiveInHierarchy: true })
+            RunDeferredDisplay(type);
         // the fog isle's albatross comes straight back: its button shows the wait until the next advertisement
         if (type == TimelineObjectType.Albatross && _sceneName == IsleSceneNames.SubIsleFog && IsInitialized)
             PlayTimeline(type, PLAYABLE_ARRIVE);
     }
 
-    // A leaving visitor's reward shows on the counters once it has gone.
-    private static void RunDeferredDisplay(TimelineObjectType type)
+    /// <summary>The counters show the reward a leaving visitor of that kind brought.</summary>
+    internal static void RunDeferredDisplay(TimelineObjectType type)
     {
         ICurrencyEvents? events = DataManager.Instance?.Events;
         if (events == null)

@@ -145,8 +145,15 @@ public sealed class HudSessionTests : IDisposable
                 run.Host.Input.Tap(PixelOf(entry));
                 run.Host.Step(3);
                 Assert.True(sent.Count > 0 && sent[0] != null, entry.WidgetType + " sent nothing");
-                CloseEverything(run);
+                PlayerTaps.CloseEverything(run);
             }
+
+            CameraHandler camera = CameraHandler.Instance!;
+            Vector3 before = camera.DesiredPanPosition;
+            Vector2 onShop = PixelOf(Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP));
+            run.Host.Input.Drag(onShop, onShop - new Vector2(300, 0), steps: 20);
+            run.Host.Step(40);
+            Assert.Equal(before, camera.DesiredPanPosition);
 
             UIWidget_MainUI_ButtonInventory drawer = Shown().OfType<UIWidget_MainUI_ButtonInventory>().Single();
             run.Host.Input.Tap(PixelOf(drawer));
@@ -156,8 +163,8 @@ public sealed class HudSessionTests : IDisposable
             sent.Clear();
             run.Host.Input.Tap(PixelOf(photos));
             run.Host.Step(3);
+            // the album's first opening starts its printing guide, which this test leaves there
             Assert.Contains(ScreenIds.PhotoCollectionWindow, sent);
-            CloseEverything(run);
         }
         finally
         {
@@ -167,12 +174,6 @@ public sealed class HudSessionTests : IDisposable
             ShowAlertPopupSignal.RemoveListener(onToast);
         }
 
-        CameraHandler camera = CameraHandler.Instance!;
-        Vector3 before = camera.DesiredPanPosition;
-        Vector2 onShop = PixelOf(Shown().Single(w => w.WidgetType == UIWidgetType.MAIN_UI_SHOP));
-        run.Host.Input.Drag(onShop, onShop - new Vector2(300, 0), steps: 20);
-        run.Host.Step(40);
-        Assert.Equal(before, camera.DesiredPanPosition);
     }
 
     [Fact]
@@ -332,47 +333,15 @@ public sealed class HudSessionTests : IDisposable
     [Fact]
     public void The_main_isles_bottom_bar_is_not_shown_on_the_fog_isle_and_comes_back_at_home()
     {
-        using var run = new GameRun(Path.Combine(_root, "fog"), settle: true);
-        ToTheIsland(run);
+        using GameRun run = EntryTaps9.OnTheMainIsleWithTheFogIsleOpen(Path.Combine(_root, "fog"));
         HudController hud = MainHudInstaller.Live!;
         Assert.True(hud.navigationRoot!.SceneObject.ActiveSelf);
 
-        ChangeTo(run, GameManager.SUB_ISLE_FOG);
+        EntryTaps9.ToTheFogIsle(run);
         run.Host.Step(60);
         Assert.False(hud.navigationRoot.SceneObject.ActiveSelf);
 
-        ChangeTo(run, GameManager.MAIN_ISLE);
+        EntryTaps9.Home(run);
         run.RunUntil(() => hud.navigationRoot.SceneObject.ActiveSelf, "the bottom bar did not come back on the main isle");
-    }
-
-    private static void ChangeTo(GameRun run, string scene)
-    {
-        bool? done = null;
-        GameManager.Instance.ChangeScene(scene, ok => done = ok);
-        run.RunUntil(() => done != null, "the scene change did not finish");
-        Assert.True(done);
-    }
-
-    // as the back key would, until no window or popup is left
-    private static void CloseEverything(GameRun run)
-    {
-        for (int i = 0; i < 40; i++)
-        {
-            run.Host.Step(20);
-            UIManager ui = UIManager.Instance!;
-            if (ui.IsWindowTransitioning)
-                continue;
-            if (!ui.IsPopupWindowVisible && !ui.IsAnyWindowVisible(false))
-                break;
-            BackStack.SetState(true);
-            if (BackStack.Pop(true) != true)
-            {
-                if (ui.IsPopupWindowVisible)
-                    NavigateToPopupWindowManagedSignal.Dispatch(null, null);
-                else
-                    NavigateToWindowSignal.Dispatch(null, null);
-            }
-        }
-        run.Host.Step(30);
     }
 }

@@ -143,49 +143,51 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void Changing_the_quality_setting_changes_the_hosts_frame_cap()
     {
-        using var run = new GameRun(Path.Combine(_root, "quality"));
-        run.RunUntilInitialized();
-        GameManager game = GameManager.Instance;
+        using var run = new GameRun(Path.Combine(_root, "quality"), settle: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run);
+        // the options open on the level in use and leave it stepping by itself until the player picks one
+        GameQualityLevel inUse = GameManager.Instance.curQualityLevel;
+        GameQualityLevel other = inUse == GameQualityLevel.LOW ? GameQualityLevel.NORMAL : GameQualityLevel.LOW;
+        EntryTaps9.ChooseQuality(run, inUse);
+        Assert.True(GameManager.Instance.AutoQuality.IsAuto, "opening the options counted as a pick");
+        EntryTaps9.ChooseQuality(run, other);
+        Assert.False(GameManager.Instance.AutoQuality.IsAuto, "a tap on another level did not count as a pick");
+        // the player's pick, whatever the level stepped to by itself on a slow machine
+        EntryTaps9.ChooseQuality(run, GameQualityLevel.HIGH);
         Assert.Equal(GameManager.TargetFPS.HIGH, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
         long highTicks = Quillmoor.Engine.Rendering.QualitySettings.Current.TicksPerFrame(600);
 
-        game.SetQualitySetting(GameQualityLevel.LOW);
+        EntryTaps9.ChooseQuality(run, GameQualityLevel.LOW);
 
         Assert.Equal(GameManager.TargetFPS.LOW, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
         Assert.Equal(2 * highTicks, Quillmoor.Engine.Rendering.QualitySettings.Current.TicksPerFrame(600));
         Assert.False(Quillmoor.Engine.Rendering.QualitySettings.Current.SoftShadows);
-        game.SetQualitySetting(GameQualityLevel.HIGH);
+        EntryTaps9.ChooseQuality(run, GameQualityLevel.HIGH);
+        Assert.Equal(GameManager.TargetFPS.HIGH, Quillmoor.Engine.Rendering.QualitySettings.Current.TargetFrameRate);
     }
 
     [Fact]
     public void A_main_fog_main_round_trip_runs_each_isles_own_idle_tick()
     {
-        using var run = new GameRun(Path.Combine(_root, "isles"), settle: true);
-        run.RunUntilInitialized();
-        int mainTicks = 0;
-        Action<float> onMainTick = _ => mainTicks++;
-        IdleManager idle = IdleManager.Instance!;
-        // the random box's countdown runs on the main isle's tick only
-        idle.OnResetRewardedAdSettings(RewardedAdSetting.REWARDED_AD_RARE_ANIMAL_RANDOM_BOX, false);
-        IdleManager.OnUpdateRandomBoxTimer += onMainTick;
-        try
-        {
-            run.Host.StepSeconds(3);
-            Assert.True(mainTicks >= 2, "the main isle ticks");
+        using GameRun run = EntryTaps9.OnTheMainIsleWithTheFogIsleOpen(Path.Combine(_root, "isles"));
+        // the main isle's tick stamps its play time, once a stamp's seconds have passed there
+        DateTime Stamp() => run.Controller.GetModel<Quillmoor.Game.Save.Models.IdleDataModel>().GetExitTime(GameManager.MAIN_ISLE);
+        const double STAMP = OfflineTimeKeeper.PLAY_STAMP_SECONDS + 2;
 
-            ChangeTo(run, GameManager.SUB_ISLE_FOG);
-            mainTicks = 0;
-            run.Host.StepSeconds(3);
-            Assert.Equal(0, mainTicks);
+        DateTime start = Stamp();
+        run.Host.StepSeconds(STAMP);
+        Assert.True(Stamp() > start, "the main isle ticks");
 
-            ChangeTo(run, GameManager.MAIN_ISLE);
-            run.Host.StepSeconds(3);
-            Assert.True(mainTicks >= 2, "the main isle ticks again");
-        }
-        finally
-        {
-            IdleManager.OnUpdateRandomBoxTimer -= onMainTick;
-        }
+        EntryTaps9.ToTheFogIsle(run);
+        DateTime arrived = Stamp();
+        run.Host.StepSeconds(STAMP);
+        Assert.Equal(arrived, Stamp());
+
+        EntryTaps9.Home(run);
+        DateTime back = Stamp();
+        run.Host.StepSeconds(STAMP);
+        Assert.True(Stamp() > back, "the main isle ticks again");
     }
 
     [Fact]
@@ -203,15 +205,6 @@ public sealed class WholeGameTests : IDisposable
         run.RunUntilInitialized();
 
         Assert.False(ReferencePoint.TryGetPoints(out IReadOnlyList<ReferencePoint_Spectate>? after) && after!.Contains(kept.GetComponent<ReferencePoint_Spectate>()!));
-    }
-
-    private static void ChangeTo(GameRun run, string scene)
-    {
-        bool? done = null;
-        GameManager.Instance.ChangeScene(scene, ok => done = ok);
-        run.RunUntil(() => done != null, "the scene change did not finish");
-        Assert.True(done);
-        Assert.Equal(scene, GameManager.Instance.CurrentSceneName);
     }
 
     /// <summary>A button on a screen canvas over the top half of the UI's screen, as the HUD puts its buttons; returns a pixel on it.</summary>

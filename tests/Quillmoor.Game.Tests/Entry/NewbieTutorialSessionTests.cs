@@ -79,16 +79,9 @@ public sealed class NewbieTutorialSessionTests : IDisposable
     private static UIWidget_MainUI HudEntry(UIWidgetType type) =>
         MainHudInstaller.Live!.groups.SelectMany(g => g.Widgets).OfType<UIWidget_MainUI>().Single(w => w.WidgetType == type);
 
-    [Fact]
-    public void TheSecondLandmarkAndTheFirstQuestAreTaughtByTapsAndTheDolphinGoalsBegin()
+    /// <summary>The milestone bubble NB_0 highlights, tapped, and the unlock offer's button: the second landmark opens.</summary>
+    private void OpenTheSecondLandmark(GameRun run)
     {
-        string dir = Path.Combine(_root, "newbie");
-        PatientPlayer.PlayUntil(dir, () => TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, "the end of the entry tutorial");
-        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
-        PlayerTaps.PastTheTitle(run);
-        RecordTokens();
-        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
-
         // the milestone bubble is highlighted until the second landmark is open
         WaitFor(run, () => Manager.GetPendingPage<TutorialPage_Newbie_0_OpenSecondLandmark>() is { HasStarted: true, Trigger: not null }, "NB_0 highlights the milestone bubble");
         Assert.False(UIManager.Instance!.TryGetWindow(ScreenIds.QuestWindow, out _) && PlayerTaps.Visible().Any(v => v.Id == ScreenIds.QuestWindow));
@@ -101,16 +94,58 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         PlayerTaps.Tap(run, bubble, 40);
         WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.RewardWindow), "the unlock offer", 5);
         Assert.Equal(0, ripples);
-        Assert.True(UIManager.Instance.TryGetWindow(ScreenIds.RewardWindow, out IWindowController? rw));
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.RewardWindow, out IWindowController? rw));
         PlayerTaps.Tap(run, ((RewardWindowController)rw!).View!.UnlockButton.m_ToggleButton!, 30);
         WaitFor(run, () => Manager.IsTutorialComplete(NewbieTutorialType.NB_0_OPEN_SECOND_LANDMARK), "NB_0 stored by the unlock", 5);
         Assert.False(Landmark(LandmarkType.LANDMARK_1).IsLocked);
+    }
 
-        // the show's popups close by taps; the introduction starts once the screen is at rest
+    /// <summary>Closes what the shows open until the first quest's introduction runs.</summary>
+    private TutorialSequence_FirstQuestIntroduction TheIntroductionRuns(GameRun run)
+    {
         for (int i = 0; i < 20 && TutorialSequence_FirstQuestIntroduction.Instance is not { IsRunning: true }; i++)
             _log.AddRange(PlayerTaps.CloseEverything(run, 2));
-        TutorialSequence_FirstQuestIntroduction intro = TutorialSequence_FirstQuestIntroduction.Instance!;
+        TutorialSequence_FirstQuestIntroduction? intro = TutorialSequence_FirstQuestIntroduction.Instance;
         Assert.True(intro is { IsRunning: true }, "the introduction did not start: " + Why(run));
+        return intro!;
+    }
+
+    [Fact]
+    public void APlayerWhoQuitRightAfterOpeningTheSecondLandmarkMeetsTheFirstQuestOnTheNextStart()
+    {
+        string dir = Path.Combine(_root, "quit");
+        PlayedFolders.CopyTo(dir, "the end of the entry tutorial", static () => TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, 20);
+        using (var first = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true))
+        {
+            PlayerTaps.PastTheTitle(first);
+            _log.AddRange(PlayerTaps.CloseEverything(first, 20));
+            OpenTheSecondLandmark(first);
+            first.RunUntilSaved();
+        }
+
+        // the same day: no time away brings its popups, the screen is at rest after the title
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
+        PlayerTaps.PastTheTitle(run);
+        Assert.True(Manager.IsTutorialComplete(NewbieTutorialType.NB_0_OPEN_SECOND_LANDMARK));
+        TutorialSequence_FirstQuestIntroduction intro = TheIntroductionRuns(run);
+        TapCopy(run, intro.m_OpenQuestWindowButton, "the quest button's copy");
+        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.QuestWindow), "the quest window opened through the copy", 3);
+    }
+
+    [Fact]
+    public void TheSecondLandmarkAndTheFirstQuestAreTaughtByTapsAndTheDolphinGoalsBegin()
+    {
+        string dir = Path.Combine(_root, "newbie");
+        PatientPlayer.PlayUntil(dir, () => TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, "the end of the entry tutorial");
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
+        PlayerTaps.PastTheTitle(run);
+        RecordTokens();
+        _log.AddRange(PlayerTaps.CloseEverything(run, 20));
+
+        OpenTheSecondLandmark(run);
+
+        // the show's popups close by taps; the introduction starts once the screen is at rest
+        TutorialSequence_FirstQuestIntroduction intro = TheIntroductionRuns(run);
         Assert.True(TutorialSequenceRun.IsProgressing);
         Assert.False(BackStack.IsValid);
         // the introduction shows the quest entry it teaches; the other entries wait for its end
@@ -145,7 +180,7 @@ public sealed class NewbieTutorialSessionTests : IDisposable
         // nothing stays blocked, and the dolphin goals follow the landmarks
         Assert.False(TutorialSequenceRun.IsProgressing);
         Assert.True(BackStack.IsValid);
-        Assert.True(UIManager.Instance.IsMainUIInteractable);
+        Assert.True(UIManager.Instance!.IsMainUIInteractable);
         Assert.Contains(AttributionEventTokens.Get(TutorialSequence_FirstQuestComplete.ATTRIBUTION), _tokens);
         WaitFor(run, Begun<TutorialPage_Newbie_3_InviteDolphins>, "NB_3 begun", 3);
         Assert.True(Manager.TryGetTutorialProgress(NewbieTutorialType.NB_3_INVITE_DOLPHINS, 0, out int value, out TutorialProgress status));

@@ -17,27 +17,28 @@ public sealed class HeartRowsAndIntervalTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "qm-heart-rows-" + Guid.NewGuid().ToString("N"));
     private readonly List<int> _refreshed = new();
 
+    // the main isle's animals a player sees, the one whose heart shows first
+    private static Quillmoor.Game.Animals.AI.AnimalAI? WithAHeart() =>
+        Quillmoor.Engine.Scenes.SceneManager.FindAll<Quillmoor.Game.Animals.AI.AnimalAI>().FirstOrDefault(a => a.SceneObject.ActiveInHierarchy && a.HasHeart && a.HeartButton != null);
+
     [Fact]
     public void AHeartChangeRefreshesTheAnimalRowsOnlyWhileTheAnimalWindowIsOpen()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
-        run.Host.Step(60);
+        using GameRun run = Boot.EntryTaps9.OnTheMainIsleWithTheFogIsleOpen(_dir);
         Action<int> record = _refreshed.Add;
         UpdateUnitBoxSignal.Dispatched += record;
+        var log = new List<string>();
         try
         {
-            IdleManager.Instance!.GenerateHeartEventHandler(System.Numerics.Vector3.Zero, false);
-            run.Host.Step(2);
+            // a heart tapped over an animal, no window open
+            run.RunUntil(() => WithAHeart() != null, "no heart showed over an animal");
+            _refreshed.Clear();
+            Assert.True(Boot.PlayerTaps.CollectHeart(run, WithAHeart()!, log), "the heart could not be tapped: " + string.Join(",", log));
             Assert.DoesNotContain(UpdateUnitBoxSignal.LANDMARK_ANIMAL, _refreshed);
 
-            NavigateToWindowSignal.Dispatch(ScreenIds.AnimalWindow, null);
-            run.Host.Step(30);
-            Assert.Equal(TouchContext.UI_CATEGORY_ANIMAL, TouchManager.CurrentTouchContext);
+            // hearts spent on an invitation in the animal window
             _refreshed.Clear();
-            IdleManager.Instance!.GenerateHeartEventHandler(System.Numerics.Vector3.Zero, false);
-            run.Host.Step(2);
+            Assert.NotEqual(AnimalType.NONE, Boot.EntryTaps9.InviteTheFirstLit(run));
             Assert.Contains(UpdateUnitBoxSignal.LANDMARK_ANIMAL, _refreshed);
         }
         finally
@@ -49,29 +50,15 @@ public sealed class HeartRowsAndIntervalTests : IDisposable
     [Fact]
     public void AnArrivingAnimalShortensTheHeartIntervalWithoutASceneChange()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
-        run.Host.Step(60);
+        using GameRun run = Boot.EntryTaps9.OnTheMainIsleWithTheFogIsleOpen(_dir);
         IdleManager idle = IdleManager.Instance!;
         AnimalManager animals = AnimalManager.Instance!;
-        // two landmarks open, homes for the animals
-        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 3));
-        LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)!.UpgradeLevel();
-        LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!.UpgradeLevel();
-        run.Host.Step(5);
         float before = idle.heartOutputInterval;
         int start = animals.NormalAnimalTotalCount;
-
-        // enough arrivals to cross the next threshold of the interval table
+        // enough invitations to cross the next threshold of the interval table
         while (animals.NormalAnimalTotalCount < 5)
         {
-            AnimalType[] open = Enumerable.Range(0, 13).Select(t => (AnimalType)t)
-                .Where(t => animals.GetAnimalData(t) is { IsLocked: false, IsAnimalCountLowerThanMax: true }).ToArray();
-            Assert.True(open.Length > 0, $"no open landmark for a new animal ({animals.NormalAnimalTotalCount} animals)");
-            AnimalType type = open[0];
-            animals.AddAnimal(type);
-            run.Host.Step(5);
+            Assert.True(Boot.EntryTaps9.InviteTheFirstLit(run) != AnimalType.NONE, $"no invitation was lit ({animals.NormalAnimalTotalCount} animals)");
         }
 
         Assert.True(animals.NormalAnimalTotalCount > start, "no animal arrived");

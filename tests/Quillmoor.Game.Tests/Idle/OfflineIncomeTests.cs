@@ -11,9 +11,11 @@ namespace Quillmoor.Game.Tests.Idle;
 public sealed class OfflineIncomeTests : IDisposable
 {
     private readonly BackendFixture _f = new();
+    private readonly bool _network = GameManager.IsNetworkConnected;
 
     public void Dispose()
     {
+        GameManager.IsNetworkConnected = _network;
         IdleManager.IsHeartBuffActivated = false;
         _f.Dispose();
     }
@@ -63,6 +65,26 @@ public sealed class OfflineIncomeTests : IDisposable
         Assert.Equal(400f, model.LimitedPackageTimer);
         Assert.Equal(600, neighbours.HatchingCompensated);
         Assert.Equal(10f, model.RewardedAdGoldTimer);
+        idle.DoReset();
+    }
+
+    [Theory]
+    [InlineData(GameManager.MAIN_ISLE, true, 1)]
+    [InlineData(GameManager.MAIN_ISLE, false, 0)]
+    [InlineData(GameManager.SUB_ISLE_FOG, true, 0)]
+    public void Back_on_the_main_isle_the_albatross_and_the_dolphin_whose_rewards_wait_come_back_online(string into, bool online, int visits)
+    {
+        var model = new IdleDataModel(new SaveData());
+        model.SetRewardedAdGoldReady(true);
+        model.SetRewardedAdHeartReady(true);
+        var neighbours = new IdleTestNeighbours { IsEntryTutorialComplete = true, CurrentSceneName = into };
+        IdleManager idle = IdleManagerTests.Make(neighbours, model, Now);
+        GameManager.IsNetworkConnected = online;
+
+        EventManager.TriggerParamEvent(new DidCompleteSceneChangeEventArgs(GameManager.SUB_ISLE_FOG, into));
+
+        Assert.Equal(visits, neighbours.Timelines[(int)IdleVisitor.Albatross]);
+        Assert.Equal(visits, neighbours.Timelines[(int)IdleVisitor.PinkDolphin]);
         idle.DoReset();
     }
 

@@ -169,6 +169,26 @@ public sealed class OldSaveMigrationTests : IDisposable
     }
 
     [Fact]
+    public void A_record_without_its_text_says_so_and_migrates_as_a_first_launch()
+    {
+        var lines = new List<string>();
+        Action<Quillmoor.Engine.Diagnostics.LogLevel, string> sink = Quillmoor.Engine.Diagnostics.EngineLog.Sink;
+        Quillmoor.Engine.Diagnostics.EngineLog.Sink = (_, line) => lines.Add(line);
+        string? result = null;
+        try
+        {
+            SaveData init = Defaults();
+            DeprecatedSaveDataMigration.Migrate(init.Clone(), init, string.Empty, Tables(init), r => result = r);
+        }
+        finally
+        {
+            Quillmoor.Engine.Diagnostics.EngineLog.Sink = sink;
+        }
+        Assert.Contains("SaveData(json) not found! User is first launched the app.", lines);
+        Assert.NotNull(result);
+    }
+
+    [Fact]
     public void A_table_failure_goes_to_the_crash_log_and_quits_without_completing()
     {
         QuitCount = 0;

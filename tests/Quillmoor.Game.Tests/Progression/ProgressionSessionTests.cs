@@ -6,12 +6,14 @@ using Quillmoor.Game.Idle;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Tests.Save;
-using Quillmoor.Game.World;
+using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.UI.Windows.Quest;
+using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Game.Tests.Progression;
 
 /// <summary>
-/// The whole game started twice on one data folder: a new player's first welcome day, ten quests,
+/// The whole game started twice on one data folder: a new player's first welcome day, the quests claimed up to the albatross's,
 /// a growth level and an achievement claim all come back after a restart.
 /// </summary>
 [Collection(SaveFrameworkCollection.Name)]
@@ -33,62 +35,30 @@ public sealed class ProgressionSessionTests : IDisposable
             AttendanceManager.Instance!.IsCurrentRegularAttendanceRewardGranted(1), Data.GetCurrencyData<Currency_Jewel>()!.RetainedAmount);
     }
 
-    // Makes the current quest clear the way play would: levels bought with gold, counted reports, the phase set.
-    private static void Satisfy(QuestData q)
-    {
-        LandmarkManager lm = LandmarkManager.Instance!;
-        Data.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(1, 20));
-        switch (q.questType)
-        {
-            case >= QuestType.UPG_LNDMRK_0 and <= QuestType.UPG_LNDMRK_14:
-                LandmarkData_MainIsle l = lm.MainIsleLandmarks[q.questType - QuestType.UPG_LNDMRK_0];
-                for (int i = 0; i < 200 && l.GetUpgradeLevel < q.questValue; i++)
-                {
-                    l.UpgradeLevel();
-                    l.CompleteShowBaseSequence();
-                }
-                break;
-            case >= QuestType.UPG_ANIMAL_0 and <= QuestType.UPG_ANIMAL_14:
-                int n = (int)q.questType;
-                lm.MainIsleLandmarks[n].Model!.SetPhaseLevel(q.questValue);
-                Quests.ProgressQuest(q.questType);
-                break;
-            case QuestType.CALL_ALBATROSS:
-                for (int i = 0; i < q.questValue; i++)
-                    RewardManager.Instance!.GrantReward(GrantRewardType.REWARDED_AD_GOLD);
-                break;
-            case QuestType.GET_TOUCH_REWARD:
-                for (int i = 0; i < q.questValue; i++)
-                    RewardManager.Instance!.GrantReward(GrantRewardType.REWARDED_TOUCH_GOLD);
-                break;
-            default:
-                for (int i = 0; i < q.questValue; i++)
-                    Quests.ProgressQuest(q.questType);
-                break;
-        }
-    }
-
-    // noon, so a day on is the next day whatever hour the welcome days turn at
-    private readonly Entry.MovableClock _clock = new(DateTime.Today.AddHours(12).ToUniversalTime());
+    // noon of the day the played folder was played on (from 09:00 UTC, within the hour): a day on is the next day
+    private readonly Entry.MovableClock _clock = new(new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Utc));
 
     private State PlayFirstRun()
     {
+        // the quests a player claimed in the Quests window up to the albatross's, the welcome day's first stamp among what the start showed
+        Boot.EntryTaps8.SeedAlbatrossQuestClaimedOnAFixedDay(_dataDir);
         using var run = new GameRun(_dataDir, clock: _clock.Now);
-        // the welcome days' first stamp is taken where the start shows it
         List<string> closed = Boot.EntryTaps1.ToTheIsland(run);
         AttendanceManager attendance = AttendanceManager.Instance!;
         Assert.Equal(RegularAttendanceType.WELCOME_2, attendance.CurrentCycle);
         Assert.True(attendance.IsCurrentRegularAttendanceRewardGranted(1), string.Join(",", closed));
-        for (int i = 0; i < 10; i++)
-        {
-            Assert.True(Quests.TryGetQuest(out QuestData? q, out _, 0));
-            Satisfy(q!);
-            Assert.True(Quests.IsQuestClear(out _), $"quest {i} ({q!.questType} {q.questValue}) is not clear");
-            Assert.True(Quests.FinishCurrentQuest());
-        }
-        Assert.Equal(10, Quests.CurQuestNum);
-        GrowthManager.Instance!.LevelupGrowth((int)GrowthType.INCREASE_GOLD_OUTPUT);
-        Assert.True(AchievementManager.Instance!.CompleteAchievement(AchievementType.CALL_ALBATROSS));
+        int albatross = Quests.QuestData.ToList().FindIndex(q => q.questType == QuestType.CALL_ALBATROSS);
+        Assert.True(Quests.CurQuestNum > albatross, "the played folder is at quest " + Quests.CurQuestNum);
+
+        // a growth level bought with the quests' points, then the albatross's achievement claimed in its tab
+        QuestWindowController window = Boot.EntryTaps8.OpenTheQuests(run)!;
+        Assert.NotNull(window);
+        UIUnitBox_Growth growth = window.View!.GrowthRows.Single(r => r.m_Data?.m_DataType == GrowthType.INCREASE_GOLD_OUTPUT);
+        Boot.EntryTaps8.TapTheLitButton(run, growth.m_LevelupButton!, null, "the gold output's level-up");
+        window = Boot.EntryTaps8.OpenTheQuests(run, achievements: true)!;
+        UIUnitBox_Achievement achievement = window.View!.AchievementRows.Single(r => r.m_Data?.m_DataType == AchievementType.CALL_ALBATROSS);
+        Boot.EntryTaps8.TapTheLitButton(run, achievement.m_GetButton!, window.View.AchievementContent.Parent!.SceneObject.GetComponent<ScrollView>(), "the albatross achievement's claim");
+        PlayerTaps.CloseEverything(run);
         State played = Read();
         Assert.Equal(1, played.GrowthLevel);
         Assert.Equal(1, played.AchievementLevel);

@@ -269,6 +269,32 @@ public sealed class RewardGrantTests : RewardFixture
         Assert.Equal(0, Achievements.GetData(AchievementType.GET_TOUCH_REWARD)!.GetCurrentValue());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ValentineCoinsArePaidOnlyWhileTheEventRunsAndFlyAsChocolate(bool running)
+    {
+        var valentine = new Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine { PeriodOpenSource = _ => running, TableSource = static () => null };
+        IRewardNeighbours shared = RewardNeighbours.Shared;
+        RewardNeighbours.Shared = new RecordingRewardNeighbours { Valentine = valentine };
+        var played = new List<CoinEffectType>();
+        Action<CoinEffectType, UIReferencePointType, float> listen = (t, _, _) => played.Add(t);
+        PlayCoinEffectSignal.AddListener(listen);
+        bool? paid = null;
+        try
+        {
+            Rewards.GrantRewardResources(RewardName.VALENTINE_EVENTCOIN, 4, ok => paid = ok);
+        }
+        finally
+        {
+            PlayCoinEffectSignal.RemoveListener(listen);
+            RewardNeighbours.Shared = shared;
+        }
+        Assert.Equal(running, paid);
+        Assert.Equal(running ? 4 : 0, valentine.RetainedEventCoin);
+        Assert.Equal(running ? new[] { CoinEffectType.CHOCOLATE } : Array.Empty<CoinEffectType>(), played);
+    }
+
     /// <summary>The game's own managers; the quests and the achievements only recorded.</summary>
     private sealed class RecordingRewardNeighbours : IRewardNeighbours
     {
@@ -290,7 +316,7 @@ public sealed class RewardGrantTests : RewardFixture
 
         public Quillmoor.Game.SideIsles.SubIsleData_Fog? FogIsle => _game.FogIsle;
 
-        public Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine? Valentine => _game.Valentine;
+        public Quillmoor.Game.Shop.Events.PeriodicEventData_Valentine? Valentine { get; init; }
 
         public void ProgressQuest(QuestType quest) => Calls.Add($"quest {quest}");
 

@@ -5,11 +5,13 @@ namespace Quillmoor.Game.Tests.Save;
 /// <summary>
 /// Plays in a child process, kills it without warning while it saves, restarts, and checks that the
 /// save loads whole and is no older than the last end-of-frame save the child reported, that the
-/// backend database passes its integrity check and that nothing was set aside as damaged.
+/// backend database passes its integrity check and that nothing was set aside as damaged. Two chains of
+/// kills, each on its own folder, run side by side.
 /// </summary>
 public class SaveCrashSafetyTests
 {
-    private const int Runs = 50;
+    private const int Chains = 2;
+    private const int RunsPerChain = 25;
 
     private static Process StartProbe(string mode, string folder)
     {
@@ -28,14 +30,17 @@ public class SaveCrashSafetyTests
     }
 
     [Fact]
-    public void AKilledGameLoadsItsLastFrameEndSave()
+    public async Task AKilledGameLoadsItsLastFrameEndSave() =>
+        await Task.WhenAll(Enumerable.Range(0, Chains).Select(chain => Task.Run(() => Chain(chain))));
+
+    private static void Chain(int chain)
     {
         string folder = Path.Combine(Path.GetTempPath(), "qm-crash-" + Guid.NewGuid().ToString("N"));
-        var random = new Random(8);
+        var random = new Random(8 + chain);
         try
         {
             int lastReported = 0;
-            for (int run = 0; run < Runs; run++)
+            for (int run = 0; run < RunsPerChain; run++)
             {
                 using (Process play = StartProbe("play", folder))
                 {
@@ -59,15 +64,15 @@ public class SaveCrashSafetyTests
                 using Process check = StartProbe("check", folder);
                 string output = check.StandardOutput.ReadToEnd();
                 Assert.True(check.WaitForExit(30_000), "the check did not end in time");
-                Assert.True(check.ExitCode == 0, $"run {run}: the check failed: {output} {check.StandardError.ReadToEnd()}");
+                Assert.True(check.ExitCode == 0, $"chain {chain} run {run}: the check failed: {output} {check.StandardError.ReadToEnd()}");
                 string[] parts = output.Trim().Split(' ');
                 int growth = int.Parse(parts[1]);
                 int timer = int.Parse(parts[3]);
-                Assert.True(growth >= lastReported, $"run {run}: loaded {growth}, last reported save {lastReported}");
-                Assert.True(growth == timer, $"run {run}: the tables of one frame disagree ({growth} and {timer})");
+                Assert.True(growth >= lastReported, $"chain {chain} run {run}: loaded {growth}, last reported save {lastReported}");
+                Assert.True(growth == timer, $"chain {chain} run {run}: the tables of one frame disagree ({growth} and {timer})");
                 Assert.Equal("0", parts[5]);
-                Assert.True(parts[7] == "ok", $"run {run}: PRAGMA integrity_check said {parts[7]}");
-                Assert.True(parts[9] == "0", $"run {run}: {parts[9]} damaged copies appeared");
+                Assert.True(parts[7] == "ok", $"chain {chain} run {run}: PRAGMA integrity_check said {parts[7]}");
+                Assert.True(parts[9] == "0", $"chain {chain} run {run}: {parts[9]} damaged copies appeared");
                 lastReported = growth;
             }
         }

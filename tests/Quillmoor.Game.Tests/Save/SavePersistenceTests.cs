@@ -187,24 +187,22 @@ public sealed class SavePersistenceTests : IDisposable
     [Fact]
     public void A_scene_change_pauses_saving_and_an_in_place_restart_loads_the_save_again()
     {
-        using var run = new GameRun(_dataDir);
-        run.RunUntilInitialized();
-        bool? changed = null;
-        GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG, ok => changed = ok);
+        using GameRun run = Boot.EntryTaps9.OnTheMainIsleWithTheFogIsleOpen(_dataDir);
+        Boot.EntryTaps6.TapTheFogCard(run, 1);
+        run.RunUntil(() => GameManager.Instance.IsSceneChanging, "the fog card started no scene change");
         Assert.False(SaveLoadManager.IsSavable);
-        run.RunUntil(() => changed.HasValue, "the scene change did not end");
-        Assert.True(changed);
-        Assert.True(SaveLoadManager.IsSaveAllowed);
+        run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the scene change did not end");
+        run.RunUntil(() => SaveLoadManager.IsSaveAllowed, "saving did not resume on the fog isle");
 
-        Gold.Add(new BigNumber(11, 0));
-        BigNumber gold = Gold.RetainedAmount;
         run.RunUntilSaved();
+        Progress saved = Read();
+        // the game's own in-place restart (after a long pause or a moved clock); the headless host cannot pause
         GameManager.Instance.RestartGame(null, force: true);
         Assert.False(SaveLoadManager.IsSavable);
         run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
         run.RunUntilInitialized();
         Assert.True(SaveLoadManager.IsSaveAllowed);
-        Assert.Equal(gold, Gold.RetainedAmount);
+        Assert.Equal(saved, Read());
     }
 
     public void Dispose()

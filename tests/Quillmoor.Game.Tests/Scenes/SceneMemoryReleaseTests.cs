@@ -1,5 +1,4 @@
 using Quillmoor.Engine.Assets;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.Save;
 using Xunit.Abstractions;
 
@@ -14,9 +13,7 @@ public sealed class SceneMemoryReleaseTests(ITestOutputHelper output) : IDisposa
     [Fact]
     public void EverySceneChangeReleasesWhatTheIslandLeftBehind()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
+        using GameRun run = Boot.EntryTaps9.OnTheMainIsleWithTheFogIsleOpen(_dir);
         run.Host.Step(120);
         int released = 0;
         Action count = () => released++;
@@ -24,9 +21,10 @@ public sealed class SceneMemoryReleaseTests(ITestOutputHelper output) : IDisposa
         try
         {
             long atStart = Heap();
-            Change(run, GameManager.SUB_ISLE_FOG);
+            Boot.EntryTaps9.ToTheFogIsle(run);
             long onFog = GC.GetTotalMemory(false);
-            Change(run, GameManager.MAIN_ISLE);
+            Boot.EntryTaps9.Home(run);
+            run.Host.Step(60);
             // measured as the start was, after a full collection: garbage not yet collected is not kept
             long afterReturn = Heap();
             output.WriteLine($"managed heap: main isle {atStart / 1024} KiB, on the fog isle {onFog / 1024} KiB, back on the main isle {afterReturn / 1024} KiB");
@@ -45,15 +43,6 @@ public sealed class SceneMemoryReleaseTests(ITestOutputHelper output) : IDisposa
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return GC.GetTotalMemory(false);
-    }
-
-    private static void Change(GameRun run, string scene)
-    {
-        bool? changed = null;
-        GameManager.Instance.ChangeScene(scene, ok => changed = ok);
-        run.RunUntil(() => changed.HasValue, "the scene change did not end");
-        Assert.True(changed);
-        run.Host.Step(60);
     }
 
     public void Dispose()

@@ -58,13 +58,19 @@ public sealed class PassSessionGameTests : IDisposable
             Assert.Equal(SeasonalPassType.SPRING, SeasonalPassManager.GetCurrentSeason());
             SeasonalPassData pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
             Assert.True(pass.IsActivated);
-            pass.IsTutorialComplete = true;
-
-            // coins from play: a heart, the pass advertisement, then every daily mission done and claimed
+            // the window's first opening and its tutorial, then the track's advertisement, paid by a coupon the player holds
+            WaitForPassEntry(run);
+            SeasonalPassSpringWindowController opened = OpenWindow(run);
+            PlayTheFirstTutorial(run, opened, TutorialSequence_SeasonalPass_First.Instance!);
+            Assert.True(pass.IsTutorialComplete);
+            PlayerTaps.Tap(run, opened.View!.Tabs[SeasonalPassWindowController.TAB_REWARD]);
             int coins = pass.RetainedCoin;
-            RewardManager.Instance!.GrantReward(GrantRewardType.REWARDED_AD_SPRING_PASS);
-            Assert.Equal(coins + 500, pass.RetainedCoin);
+            EntryTaps5.TapWhenTappable(run, opened.View.WatchAd, "the track's advertisement", 60);
+            Assert.True(EntryTaps5.StepUntil(run, () => pass.RetainedCoin == coins + 500, 5), "the advertisement paid " + (pass.RetainedCoin - coins));
             Assert.True(pass.GetNextAdRemainingTime > 0);
+            PlayerTaps.CloseEverything(run);
+
+            // the daily missions done and claimed: a day's play a game run cannot spend
             foreach (SeasonalPassMissionInfo m in pass.MissionData.GetCurrentMissionInfos)
             {
                 while (m.CurValue < m.DestValue)

@@ -9,6 +9,7 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Services.Store;
 
@@ -46,9 +47,12 @@ public static class PurchaseCrashProbe
                 Console.WriteLine("unsettled " + State() + $" initializing {n.IsGameInitializing} tutorial {n.IsEntryTutorialComplete} camera {n.IsCameraTransitioning} uiQueue {UIManager.Instance?.HasPendingEvent} | " + string.Join(" | ", run.Errors.TakeLast(5)));
                 return 3;
             }
-            // the player closes what the start opened: each return home runs one queued action
+            // each return home runs one queued action: the player opens the shop and closes it again
             if (ShopManager.Instance!.PendingProductCount > 0)
-                NavigateToWindowSignal.Dispatch(null, null);
+            {
+                Boot.EntryTaps8.OpenTheShop(run);
+                Boot.PlayerTaps.CloseEverything(run, 20);
+            }
             run.Host.Step(5);
             Thread.Sleep(1);
         }
@@ -88,8 +92,21 @@ public static class PurchaseCrashProbe
                 }) { IsBackground = true }.Start();
                 break;
         }
-        store.ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm);
-        IAPManager.Instance.Purchase(product);
+        // the granted purchase's receipt and a notice over it: the button a tap reaches, the notice's Close first
+        for (int i = 0; i < 8; i++)
+        {
+            run.Host.StepSeconds(1);
+            Engine.UI.Button? reached = Boot.PlayerTaps.Visible().Where(v => !v.Window.IsTransitioning)
+                .SelectMany(v => Boot.PlayerTaps.Buttons(v.Window))
+                .FirstOrDefault(b => b.SceneObject.Name is "Close" or "Confirm" && Boot.PlayerTaps.IsTappable(b));
+            if (reached == null && Boot.PlayerTaps.Visible().Count == 0)
+                break;
+            if (reached != null)
+                Boot.PlayerTaps.Tap(run, reached);
+        }
+        // bought as a player buys: the shop's card, a package's page and the store's own confirm
+        ProductData_IAP sold = ShopManager.Instance!.Products.OfType<ProductData_IAP>().Single(p => p.Id == product);
+        Boot.EntryTaps7.BuyInTheShop(run, sold.GetProductInternalID, sold is ProductData_Jewel ? ShopCategory.JEWEL : ShopCategory.PACKAGE);
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(20))
         {

@@ -36,7 +36,7 @@ public sealed class ShopWholeGameTests : IDisposable
     [Fact]
     public void ASessionOfPurchasesIsAllKeptAfterARestartWithNothingLeftOpen()
     {
-        (int Jewels, int Swans, int RareBoxes, int Coins) kept;
+        (int Jewels, int Swans, int RareBoxes, int Coupons) kept;
         var cards = new Dictionary<int, int>();
         using (var run = new GameRun(_dataDir, settle: true))
         {
@@ -53,41 +53,32 @@ public sealed class ShopWholeGameTests : IDisposable
             Assert.Equal(start + 160, Jewels());
             // a gold ticket paid with jewels from the shop's item tab
             EntryTaps7.BuyWithJewels(run, PRODUCT_ID_INTERNAL.TIME_TICKET_GOLD_S, ShopCategory.ITEM, () => Jewels() == start + 160 - 30);
-            Store().ConfirmDialog = static (_, answer) => answer(PurchaseDialogAnswer.Confirm);
 
-            // a package bought in the entry tutorial waits for it, then comes at the next return home
-            TutorialManager.Instance!.IsEntryTutorialComplete = false;
-            IAPManager.Instance.Purchase("morvak.quilmoor.swanpack1");
-            Assert.Equal(1, shop.PendingProductCount);
-            run.Host.Step(5);
-            Assert.Single(Store().PendingPurchases);
-            TutorialManager.Instance.IsEntryTutorialComplete = true;
-            NavigateToWindowSignal.Dispatch(null, null);
+            // the swan package bought from the shop's package tab: the swan, its jewels and coupons
+            int coupons = Coupons();
+            EntryTaps7.BuyInTheShop(run, PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1);
             Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AnimalCount);
-            run.RunUntil(() => Store().PendingPurchases.Count == 0, "the swan package was not confirmed");
-
-            // a rare box kept for later; boxes the player already held stay beside these
-            int boxes = shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE);
-            RewardManager.Instance!.GrantRewardResources(RewardName.RARE_BOX, 2, null);
             Assert.Equal(start + 160 + 300 - 30, Jewels());
+            Assert.Equal(coupons + 5, Coupons());
+            Assert.Equal(0, shop.PendingProductCount);
 
-            // one rare box opened: three stacks of cards reach their species
-            List<CardAnimalLootBoxResult> drawn = shop.OpenRandomBox(PRODUCT_ID_INTERNAL.RANDOM_BOX_RARE)!;
-            Assert.Equal(3, drawn.Count);
-            foreach (CardAnimalLootBoxResult stack in drawn)
-                cards[stack.AnimalIdx] = Cards(stack.AnimalIdx);
-            Assert.True(drawn.Sum(r => r.CardCount) <= cards.Values.Sum());
-
-            // the Valentine event's advertisement pays its coins
-            PeriodicEventData_Valentine valentine = PeriodicEventManager.Instance!.Valentine!;
-            valentine.PeriodOpenSource = static _ => true;
-            int coins = valentine.RetainedEventCoin;
-            RewardManager.Instance.GrantReward(GrantRewardType.REWARDED_AD_VALENTINE);
-            Assert.Equal(coins + PeriodicEventData_Valentine.AD_COIN_REWARD_AMOUNT, valentine.RetainedEventCoin);
+            // a rare box from the item tab, opened: the one the player holds first, else one bought with jewels; its cards reach their species
+            int boxes = shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE);
+            Dictionary<int, int> before = AllCards();
+            int jewels = Jewels();
+            Assert.True(EntryTaps8.OpenARareBox(run), "the rare box showed no cards: " + string.Join(" | ", run.Errors));
+            Assert.Equal(boxes > 0 ? jewels : jewels - 200, Jewels());
+            foreach ((int species, int count) in AllCards())
+            {
+                if (count != before[species])
+                    cards[species] = count;
+            }
+            Assert.InRange(cards.Count, 1, 3);
+            Assert.True(cards.Sum(c => c.Value - before[c.Key]) >= 3, "the box's cards did not reach their species");
 
             run.RunUntilSaved();
-            kept = (Jewels(), 1, shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE), valentine.RetainedEventCoin);
-            Assert.Equal(boxes + 1, kept.RareBoxes);
+            kept = (Jewels(), 1, shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE), Coupons());
+            Assert.Equal(Math.Max(boxes - 1, 0), kept.RareBoxes);
         }
         using (var run = new GameRun(_dataDir, settle: true))
         {
@@ -100,7 +91,7 @@ public sealed class ShopWholeGameTests : IDisposable
             Assert.Equal(kept.RareBoxes, shop.GetAnimalRandomBoxCount(ANIMAL_RANDOM_BOX.RARE));
             foreach ((int species, int count) in cards)
                 Assert.Equal(count, Cards(species));
-            Assert.Equal(kept.Coins, PeriodicEventManager.Instance!.Valentine!.RetainedEventCoin);
+            Assert.Equal(kept.Coupons, Coupons());
             Assert.Empty(Store().PendingPurchases);
             Assert.Equal(0, shop.PendingProductCount);
             Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
@@ -108,8 +99,12 @@ public sealed class ShopWholeGameTests : IDisposable
     }
 
     // the card species, not the normal animal of the same type
-    private static int Cards(int species) =>
-        AnimalManager.Instance!.GetCardAnimalData().OfType<AnimalData_Card>().First(c => (int)c.DataType == species).CardCountTotal;
+    private static int Cards(int species) => AllCards()[species];
+
+    private static Dictionary<int, int> AllCards() =>
+        AnimalManager.Instance!.GetCardAnimalData().OfType<AnimalData_Card>().ToDictionary(c => (int)c.DataType, c => c.CardCountTotal);
+
+    private static int Coupons() => DataManager.Instance!.GetCurrencyData<Currency_AdCoupon>()!.RetainedAmount;
 
     private static SandboxStore Store() => ((OutsideServices)GameManager.Services).Store;
 

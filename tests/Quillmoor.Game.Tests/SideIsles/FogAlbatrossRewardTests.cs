@@ -177,7 +177,8 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         DateTime now = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
         SubIsleData_Fog.UtcNow = () => now;
-        DataManager.Instance!.GetCurrencyData<Currency_AdCoupon>()!.Add(2);
+        // the coupons a player holds by the fog isle's first visit pay for the advertisement
+        Assert.True(DataManager.Instance!.GetCurrencyData<Currency_AdCoupon>()!.RetainedAmount > 0, "the played folder holds no coupon");
         int tokens = isle.RetainedCoin;
 
         SubIsleRewardWindowController window = TapTheAlbatross(run);
@@ -226,12 +227,26 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         Assert.True(IsOpen(ScreenIds.PackagesInfoPopupWindow), "the pass's page did not open over the shop");
     }
 
+    // the gift's button without the pass leads to the pass's page over the isle's shop: its Buy and the store's confirm
+    private static void BuyThePassFromTheAlbatrossGift(GameRun run)
+    {
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        PlayerTaps.Tap(run, TapTheAlbatross(run).View!.SpecialRewardButton, 60);
+        run.RunUntil(() => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.PackagesInfoPopupWindow && !v.Window.IsTransitioning), "the pass's page did not open");
+        Assert.True(PlayerTaps.TapButton(run, ScreenIds.PackagesInfoPopupWindow, "Buy"), "the pass's page has no Buy");
+        run.RunUntil(() => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.ChoicePopupWindow && !v.Window.IsTransitioning), "the store's confirm box did not open");
+        Assert.True(PlayerTaps.TapButton(run, ScreenIds.ChoicePopupWindow, "Confirm"));
+        run.RunUntil(isle.IsPremiumPassPurchased, "the pass was not bought: " + string.Join(" | ", run.Errors));
+        PlayerTaps.CloseEverything(run);
+        run.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void WithThePassTheGiftFirstInvitesTheIslesAlbatrossThenPaysOnceADayAndComesBackAtMidnightWithoutReopening()
     {
         using GameRun run = FogIsleScreensGameTests.OnTheFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
-        run.Controller.GetModel<SubIsleDataModel>().GetSubIsleFogModel.SetPaidPassPurchased(true);
+        BuyThePassFromTheAlbatrossGift(run);
         DateTime now = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
         SubIsleData_Fog.UtcNow = () => now;
         Assert.False(isle.HasFogAlbatross());
@@ -269,7 +284,8 @@ public sealed class FogAlbatrossRewardTests : IDisposable
         Assert.True(window.IsSpecialTimerRunning);
         Assert.True(view.SpecialNextRewardTimerText.SceneObject.ActiveSelf);
         // a second tap pays nothing
-        window.OnClickSpecialRewardButton();
+        run.Host.Input.Tap(PlayerTaps.PixelOf(view.SpecialRewardButton));
+        run.Host.Step(30);
         Assert.Equal(tokens + isle.SPECIAL_REWARD_TOKEN_AMOUNT, isle.RetainedCoin);
 
         now = now.AddSeconds(isle.GetNextSpecialRewardTokenTimeSeconds() + 1);

@@ -14,8 +14,8 @@ namespace Quillmoor.Game.Tests.SideIsles;
 /// The child process of the fog-isle kill test. On a folder a player played through the fog isle's first
 /// visit, "fog-probe DIR on-fog|to-fog|to-main" plays, pays the fog isle tokens, lets that save settle
 /// and kills itself: on the fog isle, in the middle of the change there, or in the middle of the change
-/// home; on the fog isle the main isle was left an hour before. "fog-probe DIR state" starts again and
-/// prints the scene, the fog tokens and the main isle's offline time.
+/// home; on the fog isle the main isle was left an hour before. Every start first prints the scene, the fog
+/// tokens and the main isle's offline time; "fog-probe DIR state" only prints them.
 /// </summary>
 public static class FogKillProbe
 {
@@ -30,12 +30,11 @@ public static class FogKillProbe
         using var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        // every start shows what the last kill left; the test then needs no separate restart to read it
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"state scene {GameManager.Instance.CurrentSceneName} tokens {isle.RetainedCoin} offline {IdleManager.Instance!.OfflineRewardTimer:0}"));
         if (mode == "state")
-        {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"state scene {GameManager.Instance.CurrentSceneName} tokens {isle.RetainedCoin} offline {IdleManager.Instance!.OfflineRewardTimer:0}"));
             return 0;
-        }
         // the reward of the time away before this run is taken: the restart shows this run's alone
         run.Controller.GetModel<IdleDataModel>().SetOfflineRewardTimer(0d);
         PlayerTaps.CloseEverything(run, 20);

@@ -11,7 +11,7 @@ namespace Quillmoor.Game.Tests.SideIsles;
 /// </summary>
 public sealed class FogKillTests
 {
-    private static string Child(string folder, params string[] args)
+    internal static string Child(string folder, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -39,51 +39,30 @@ public sealed class FogKillTests
         {
             Entry.FogIsleTrips.SeedFirstVisitPlayed(folder);
             int tokens = -1;
-            foreach (string kill in new[] { "on-fog", "to-fog", "to-main" })
+            string? killed = null;
+            // each child's start prints the state the kill before it left, then plays its own kill
+            foreach (string kill in new[] { "on-fog", "to-fog", "to-main", "state" })
             {
                 string played = Child(folder, kill);
+                if (killed != null)
+                {
+                    string? line = played.Split('\n').FirstOrDefault(l => l.StartsWith("state ", StringComparison.Ordinal));
+                    Assert.True(line != null, killed + ": no state after the restart: " + played);
+                    string[] state = line!.Trim().Split(' ');
+                    Assert.Equal(GameManager.MAIN_ISLE, state[2]);
+                    Assert.Equal(tokens, int.Parse(state[4], CultureInfo.InvariantCulture));
+                    // the main isle was left an hour before the kill on the other isle: that hour is its offline time
+                    double offline = double.Parse(state[6], CultureInfo.InvariantCulture);
+                    if (killed != "to-fog")
+                        Assert.True(offline >= 3600 && offline <= 3900, killed + ": offline " + offline);
+                }
+                if (kill == "state")
+                    break;
                 string? saved = played.Split('\n').FirstOrDefault(l => l.StartsWith("saved ", StringComparison.Ordinal));
                 Assert.True(saved != null, kill + ": the child did not play: " + played);
                 tokens = int.Parse(saved![6..].Trim(), CultureInfo.InvariantCulture);
-
-                string[] state = Child(folder, "state").Split('\n').First(l => l.StartsWith("state ", StringComparison.Ordinal)).Trim().Split(' ');
-                Assert.Equal(GameManager.MAIN_ISLE, state[2]);
-                Assert.Equal(tokens, int.Parse(state[4], CultureInfo.InvariantCulture));
-                // the main isle was left an hour before the kill on the other isle: that hour is its offline time
-                double offline = double.Parse(state[6], CultureInfo.InvariantCulture);
-                if (kill != "to-fog")
-                    Assert.True(offline >= 3600 && offline <= 3900, kill + ": offline " + offline);
+                killed = kill;
             }
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(folder, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
-
-    [Theory]
-    // the store asked to close the purchase once the grant's frame is stored; the grant made and not yet stored
-    [InlineData("confirm-call")]
-    [InlineData("after-grant")]
-    public void APackageBoughtInTheFogShopAndKilledBeforeTheStoreClosedItIsGrantedOnceAfterTheRestart(string kill)
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "qm-fogkill-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Entry.FogIsleDays.SeedGrownBeforeTheBlessing(folder);
-            string days = (Entry.FogIsleDays.DaysPlayed + 2).ToString(CultureInfo.InvariantCulture);
-            string played = Child(folder, FogKillProbe.DUCKS + kill, days);
-            Assert.DoesNotContain("state ", played);
-            string output = Child(folder, FogKillProbe.DUCKS + "state", days);
-            string? state = output.Split('\n').FirstOrDefault(l => l.StartsWith("state ", StringComparison.Ordinal));
-            Assert.True(state != null, kill + ": no state after the restart: " + output);
-            Assert.Equal("state ducks 1 1 pond 2 pending 0 orders 1 doubled 0", state!.Trim());
         }
         finally
         {

@@ -16,6 +16,7 @@ using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Reward;
 using Quillmoor.Game.World;
@@ -39,32 +40,11 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
         }
     }
 
-    private static readonly Vector3 ThePier = new(2f, 0f, -12f);
-
-    /// <summary>A returning player past every tutorial with two landmarks grown, past the start's popups.</summary>
+    /// <summary>A returning player past every tutorial and the albatross's quest, from a folder played that far, past the start's popups.</summary>
     private GameRun OnTheIsland()
     {
         string dir = Path.Combine(_root, "player");
-        using (var first = new GameRun(dir, settle: true))
-        {
-            first.RunUntilInitialized();
-            SaveDataController controller = SaveLoadManager.Instance!.Controller;
-            TutorialDataModel tutorials = controller.GetModel<TutorialDataModel>();
-            foreach (string family in new[] { "EN_", "NB_", "SB_" })
-            {
-                for (int i = 0; i <= 10; i++)
-                    tutorials.AddFlag(family + i);
-            }
-            IReadOnlyList<MainIsleLandmarkModel> landmarks = controller.GetModel<LandmarkDataModel>().LandmarkModels;
-            landmarks[0].SetLocked(false);
-            landmarks[0].SetUpgradeLevel(20);
-            landmarks[0].SetCurShowOrder((int)ShowOrder.FOUR);
-            landmarks[0].SetPhaseLevel(1);
-            landmarks[1].SetLocked(false);
-            landmarks[1].SetUpgradeLevel(20);
-            landmarks[1].SetCurShowOrder((int)ShowOrder.ONE);
-            first.RunUntilSaved();
-        }
+        EntryTaps8.SeedAlbatrossQuestClaimed(dir);
         var run = new GameRun(dir, settle: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run);
@@ -73,20 +53,33 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
 
     private static RewardVisitor Albatross() => TimelineEventTracker.Current!.GetVisitor(TimelineObjectType.Albatross)!;
 
-    /// <summary>The gold reward waits and the albatross flies in and lands.</summary>
+    /// <summary>The player waits for the gold reward: the albatross flies in and lands (after a time away it comes at once).</summary>
     private static RewardVisitor BringTheAlbatross(GameRun run)
     {
-        IdleManager.Instance!.IdleModel!.SetRewardedAdGoldReady(true);
-        TimelineEventTracker.Current!.PlayTimeline(TimelineObjectType.Albatross, TimelineEventTracker.PLAYABLE_ARRIVE);
         RewardVisitor albatross = Albatross();
-        run.RunUntil(() => albatross.IsShown, "the albatross never landed");
+        Assert.True(EntryTaps8.WaitUntil(run, () => albatross.IsShown, 6), "the albatross never landed");
         return albatross;
     }
 
-    private static void LookAt(GameRun run, Vector3 point)
+    private static bool OnScreen(RewardVisitor albatross) =>
+        UIAlbatrossShortcutButton.IsOnScreen(CameraHandler.Instance!.MainCam!.WorldToViewportPoint(albatross.IdlePosition));
+
+    /// <summary>Drags the island until the albatross's spot is on the screen, or off it.</summary>
+    private static void LookTo(GameRun run, RewardVisitor albatross, bool onIt)
     {
-        CameraHandler.Instance!.MoveCameraToLookatPoint(point, 30f, null, 0.5f);
+        Assert.True(EntryTaps8.DragUntil(run, () => albatross.IdlePosition, onIt, () => OnScreen(albatross) == onIt),
+            onIt ? "the island's drags never showed the albatross" : "the island's drags never hid the albatross");
         run.Host.StepSeconds(1.5f);
+    }
+
+    /// <summary>Takes the waiting gold from the albatross's offer (a coupon pays while the player has one) and waits until it has flown off.</summary>
+    private static void TakeTheGold(GameRun run)
+    {
+        RewardWindowView view = TapTheAlbatross(run);
+        PlayerTaps.Tap(run, view.AlbatrossButton, 40);
+        Assert.False(IdleManager.Instance!.IsRewardedAdGoldReady, "the offer paid nothing");
+        PlayerTaps.CloseEverything(run);
+        Assert.True(EntryTaps8.WaitUntil(run, () => !TimelineEventTracker.Current!.IsPresent(TimelineObjectType.Albatross), 1), "the albatross stayed");
     }
 
     private static bool IsOpen(string id) => UIManager.Instance!.TryGetWindow(id, out IWindowController? w) && w!.IsVisible;
@@ -95,9 +88,9 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
     private static RewardWindowView TapTheAlbatross(GameRun run)
     {
         RewardVisitor albatross = Albatross();
-        LookAt(run, albatross.IdlePosition);
         UIGen_RewardedAd bubble = albatross.m_Button!.GetComponent<UIGen_RewardedAd>()!;
-        run.RunUntil(() => bubble.IsVisible && bubble.IsInteractable, "the albatross's bubble never showed");
+        Assert.True(EntryTaps8.DragUntil(run, () => albatross.IdlePosition, true, () => bubble.IsVisible && bubble.IsInteractable && PlayerTaps.IsTappable(bubble)),
+            "the albatross's bubble never showed where a tap reaches it");
         var box = bubble.SceneObject.GetComponent<Quillmoor.Engine.Physics.BoxCollider>()!;
         Vector3 at = CameraHandler.Instance!.MainCam!.WorldToScreenPoint(bubble.Transform.TransformPoint(box.Center));
         run.Host.Input.Tap(new Vector2(at.X, at.Y));
@@ -118,31 +111,16 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
 
     private static KeyValueStore Store => PlayerStateManager.Store ?? KeyValueStore.Shared;
 
-    private static void PassTheAlbatrossQuest()
-    {
-        QuestManager quests = QuestManager.Instance!;
-        int at = quests.QuestData.ToList().FindIndex(q => q.questType == QuestType.CALL_ALBATROSS);
-        Assert.True(at >= 0, "the quest list has no albatross quest");
-        quests.ModelSource()!.MainIsleQuestModel.SetCurrentQuestIdx(at + 1);
-    }
-
     [Fact]
     public void TheShortcutShowsWhileTheGoldWaitsAndTheAlbatrossIsOutOfViewAndItsTapOpensTheGoldOffer()
     {
         using GameRun run = OnTheIsland();
         UIAlbatrossShortcutButton shortcut = SceneManager.FindAll<UIAlbatrossShortcutButton>().Single();
-        // no gold waiting: nothing to lead to, wherever the camera looks
-        IdleManager.Instance!.IdleModel!.SetRewardedAdGoldReady(false);
-        LookAt(run, ThePier);
-        Assert.False(shortcut.IsShown);
-
         RewardVisitor albatross = BringTheAlbatross(run);
-        LookAt(run, albatross.IdlePosition);
-        Assert.True(UIAlbatrossShortcutButton.IsOnScreen(CameraHandler.Instance!.MainCam!.WorldToViewportPoint(albatross.IdlePosition)));
+        LookTo(run, albatross, onIt: true);
         Assert.False(shortcut.IsShown);
 
-        LookAt(run, ThePier);
-        Assert.False(UIAlbatrossShortcutButton.IsOnScreen(CameraHandler.Instance.MainCam!.WorldToViewportPoint(albatross.IdlePosition)));
+        LookTo(run, albatross, onIt: false);
         run.RunUntil(() => shortcut.IsShown, "the shortcut never came with the albatross out of view");
         PlayerTaps.Tap(run, shortcut.button!, 40);
 
@@ -150,12 +128,12 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
         Assert.Equal(RewardWindowType.REWARDED_AD_GOLD, Window().Mode);
         Assert.False(shortcut.IsShown);
 
-        // the gold taken with a coupon from the offer the shortcut opened: the albatross leaves and the shortcut stays away
-        DataManager.Instance!.GetCurrencyData<Currency_AdCoupon>()!.Add(1);
+        // the gold taken with a coupon the player kept: the albatross leaves and, with no gold waiting, the shortcut stays away
+        Assert.True(AdCoupons.Count > 0, "the played folder has no coupon left");
         double before = Gold;
         PlayerTaps.Tap(run, Window().View!.AlbatrossButton, 40);
         Assert.True(Gold > before, "the offer paid nothing");
-        Assert.False(IdleManager.Instance.IsRewardedAdGoldReady);
+        Assert.False(IdleManager.Instance!.IsRewardedAdGoldReady);
         run.Host.StepSeconds(2.5f);
         Assert.False(shortcut.IsShown);
     }
@@ -164,7 +142,6 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
     public void TheTrialPaysTheBlackAlbatrossGoldOnceLetsItLeaveInBlackAndEndsWithThePackageOffer()
     {
         using GameRun run = OnTheIsland();
-        PassTheAlbatrossQuest();
         RewardVisitor albatross = BringTheAlbatross(run);
         RewardWindowView view = TapTheAlbatross(run);
         Assert.True(view.BlackAlbatross.Panel.ActiveInHierarchy, "the trial is not offered");
@@ -197,14 +174,15 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
         double plainGold = blackGold / 1.5;
         Assert.InRange(Gold - before, blackGold, blackGold + plainGold / 2);
 
-        // tried once: the row leads to the package and pays nothing more
+        // tried once: at the next visit the row leads to the package and pays nothing more
         PlayerTaps.CloseEverything(run);
         BringTheAlbatross(run);
         view = TapTheAlbatross(run);
         Assert.Equal(ToggleButtonState.COMPLETE, view.BlackAlbatross.TrialButton.CurrentButtonState);
+        before = Gold;
         PlayerTaps.Tap(run, view.BlackAlbatross.TrialButton, 40);
         Assert.True(IsOpen(ScreenIds.PackagesInfoPopupWindow));
-        Assert.InRange(Gold - before, blackGold, blackGold + plainGold / 2);
+        Assert.InRange(Gold - before, 0, plainGold / 2);
         Assert.True(albatross.IsShown);
     }
 
@@ -212,8 +190,10 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
     public void WithNoAlbatrossToLeaveTheTrialEndsOnceItIsPaid()
     {
         using GameRun run = OnTheIsland();
-        PassTheAlbatrossQuest();
-        Assert.False(TimelineEventTracker.Current!.IsPresent(TimelineObjectType.Albatross));
+        // the gold the start found waiting taken, the albatross gone; a player opens this offer only while the
+        // device is offline (no albatross comes then), which a game run cannot be
+        BringTheAlbatross(run);
+        TakeTheGold(run);
         NavigateToWindowSignal.Dispatch(ScreenIds.RewardWindow, new RewardWindowProperties(RewardWindowType.REWARDED_AD_GOLD));
         run.Host.Step(40);
         double before = Gold;
@@ -233,12 +213,9 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
     public void TheOwnersChangeButtonSwitchesTheAlbatrossAndTheOffersNameAndPicture()
     {
         using GameRun run = OnTheIsland();
-        PassTheAlbatrossQuest();
-        IdleManager.Instance!.CheckIfRewardTimerTriggered(RewardTimer.REWARDED_AD_GOLD);
-        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BLACK_ALBATROSS);
-        ShopManager.Instance.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_BLACK_ALBATROSS)!.GrantRewards();
-        PlayerTaps.CloseEverything(run);
         RewardVisitor albatross = BringTheAlbatross(run);
+        // the package the albatross's quest put on sale, bought from the shop while the albatross waits
+        EntryTaps7.BuyInTheShop(run, PRODUCT_ID_INTERNAL.PACKAGE_BLACK_ALBATROSS);
         Assert.True(albatross.IsBlack);
         RewardWindowView view = TapTheAlbatross(run);
         Assert.False(view.BlackAlbatross.Panel.ActiveSelf);
@@ -258,7 +235,12 @@ public sealed class AlbatrossVisitSessionTests : IDisposable
     public void TheAlbatrossWaitsOutOfSightWhileItsAdvertisementPlaysAndIsBackWhenTheAdIsClosedEarly()
     {
         using GameRun run = OnTheIsland();
-        DataManager.Instance!.GetCurrencyData<Currency_AdCoupon>()!.ConsumeAll();
+        // the player's coupons spent on the albatross's visits first: an offer then plays the advertisement
+        while (AdCoupons.Count > 0)
+        {
+            BringTheAlbatross(run);
+            TakeTheGold(run);
+        }
         RewardVisitor albatross = BringTheAlbatross(run);
         var ads = (Quillmoor.Services.Ads.LocalRewardedAds)Quillmoor.Game.Backend.ADManager.Instance.Ads;
         run.RunUntil(() => Quillmoor.Game.Backend.ADManager.Instance.IsRewardedAdAvailable(), "no advertisement loaded");

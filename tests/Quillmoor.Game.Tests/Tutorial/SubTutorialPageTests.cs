@@ -7,7 +7,7 @@ using Quillmoor.Game.Tutorial.Pages;
 
 namespace Quillmoor.Game.Tests.Tutorial;
 
-/// <summary>The photo and utility hint pages: their availability, the first capture, and the fourth landmark's skip.</summary>
+/// <summary>The photo and utility hint pages: their availability, the first capture, the quest button's mark and the fourth landmark's skip.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class SubTutorialPageTests : TutorialFixture, IDisposable
 {
@@ -16,6 +16,7 @@ public sealed class SubTutorialPageTests : TutorialFixture, IDisposable
     void IDisposable.Dispose()
     {
         TutorialPage_Sub_4_PhotoMission.PhotoMissionTimerFired = static () => false;
+        Game.UI.Widgets.UIReferencePoint.UIReferencePointsByType.Remove(Game.Core.Signals.UIReferencePointType.MAIN_UI_QUEST_BUTTON);
         base.Dispose();
     }
 
@@ -61,5 +62,31 @@ public sealed class SubTutorialPageTests : TutorialFixture, IDisposable
         fourth.SetLocked(false);
         host.StepSeconds(1.1f);
         Assert.True(Table.ContainsFlag("SB_5"));
+    }
+
+    [Fact]
+    public void TheQuestButtonIsMarkedExactlyWhileFivePointsWaitAndTheMarkFollowsWithinASecond()
+    {
+        StartWith(PastEntry.Append("SB_4").ToArray());
+        var questButton = new Quillmoor.Engine.Scenes.SceneObject("QuestButton");
+        questButton.AddComponent<Quillmoor.Engine.UI.RectTransform>();
+        questButton.AddComponent<Quillmoor.Engine.UI.Button>();
+        questButton.AddComponent<Game.UI.Widgets.UIReferencePoint>().Register(Game.Core.Signals.UIReferencePointType.MAIN_UI_QUEST_BUTTON);
+        var utility = Game.Currencies.DataManager.Instance!.GetCurrencyData<Game.Currencies.Currency_Utility>()!;
+        utility.Consume(utility.RetainedAmount);
+        utility.Add(4);
+
+        manager.BeginAllPendingTutorials<TutorialPage_Sub>();
+        TutorialPage_Sub_5_SpendUtilityPoint page = Pending<TutorialPage_Sub_5_SpendUtilityPoint>();
+        Assert.NotNull(page.Trigger);
+        Assert.False(page.Trigger!.IsActivated);
+
+        utility.Add(1);
+        host.StepSeconds(1.1f);
+        Assert.True(page.Trigger.IsActivated, "five points and no mark");
+        utility.Consume(1);
+        host.StepSeconds(1.1f);
+        Assert.False(page.Trigger.IsActivated, "the mark stayed with four points");
+        Assert.False(Table.ContainsFlag("SB_5"));
     }
 }

@@ -65,6 +65,59 @@ public sealed class TutorialPageTests : TutorialFixture, IDisposable
         Assert.Equal(new[] { "Tutorial:Start", "Tutorial:Complete:0", "Tutorial:Complete:1" }, designEvents);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAnimalPageGivesTheFirstLandmarkItsUpgradesBackAndPaysOnlyWhenItEnds(bool skipped)
+    {
+        StartWith("EN_0", "EN_1", "EN_2", "EN_3", "EN_4");
+        SetGold(100);
+        manager.BeginTutorialByPriority<TutorialPage_Entry>();
+        Assert.True(Pending<TutorialPage_Entry_5_UpgradeAnimal>().HasStarted);
+        // while the player is led to the animal window the first landmark is not offered for upgrading
+        Assert.False(L(0).IsAllowedToUnlockByMaster);
+
+        if (skipped)
+            manager.SkipAllEntryTutorials(beginLastTutorial: false);
+        else
+            manager.CompleteTutorial<TutorialPage_Entry_5_UpgradeAnimal>();
+
+        Assert.True(Table.ContainsFlag("EN_5"));
+        Assert.True(L(0).IsAllowedToUnlockByMaster);
+        Assert.Equal(skipped ? 100d : 100d + TutorialPage_Entry_5_UpgradeAnimal.GOLD_GIFT, ToDouble(Gold.RetainedAmount), 3);
+        Assert.Equal(skipped ? Array.Empty<string>() : new[] { "Tutorial:Complete:5" }, designEvents);
+    }
+
+    [Fact]
+    public void AfterTheLevelFivePageTheAnimalPageGuidesAtOnceWhenNoCameraShowIsLeftToWaitFor()
+    {
+        StartWith("EN_0", "EN_1", "EN_2", "EN_3");
+        manager.BeginTutorialByPriority<TutorialPage_Entry>();
+        manager.CompleteTutorial<TutorialPage_Entry_4_AchieveLevelFive>();
+        manager.BeginTutorialByPriority<TutorialPage_Entry>();
+        Assert.True(Pending<TutorialPage_Entry_5_UpgradeAnimal>().HasStarted);
+        // the guide is up: the first landmark is held back while the player is led to the animal window
+        Assert.False(L(0).IsAllowedToUnlockByMaster);
+    }
+
+    [Fact]
+    public void AFirstLandmarkLevelUpEndsTheAutoGoldPageAtOnceAndOnce()
+    {
+        StartWith("EN_0", "EN_1", "EN_2", "EN_3", "EN_4");
+        manager.BeginTutorialByPriority<TutorialPage_Entry>();
+        manager.CompleteTutorial<TutorialPage_Entry_5_UpgradeAnimal>();
+        manager.BeginTutorialByPriority<TutorialPage_Entry>();
+        Assert.True(Pending<TutorialPage_Entry_6_AutoGenEnergy>().HasStarted);
+
+        // no camera move has ended yet, so its panel never showed
+        SetGold(1e9);
+        L(0).UpgradeLevel();
+        L(0).UpgradeLevel();
+        host.Step();
+        Assert.True(Table.ContainsFlag("EN_6"));
+        Assert.Equal(1, designEvents.Count(e => e == "Tutorial:Complete:6"));
+    }
+
     [Fact]
     public void APageBegunTwiceRunsItsBeginOnce()
     {

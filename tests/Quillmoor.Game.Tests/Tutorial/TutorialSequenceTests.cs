@@ -1,9 +1,11 @@
 using System.Collections;
 using Quillmoor.Engine.Hosting;
+using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.Tutorial.Sequences;
 
 namespace Quillmoor.Game.Tests.Tutorial;
@@ -180,6 +182,61 @@ public sealed class TutorialSequenceTests : IDisposable
         Assert.True(seq.IsDestroyed);
         Assert.Equal(new string?[] { null }, windows);
         Assert.False(seq.canvas?.Enabled ?? false);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(300, true)]
+    public void TheTextBoxTakesItsTextsWidthUpToFourFifthsOfTheOverlayPlusThePadding(int letters, bool clamped)
+    {
+        OneStepSequence seq = Create<OneStepSequence>();
+        RectTransform boxRect = RectTransform.Create("Box");
+        Image box = boxRect.SceneObject.AddComponent<Image>();
+        Label text = RectTransform.Create("Text", boxRect).SceneObject.AddComponent<Label>();
+
+        seq.SetTextAndModifyTextBoxSize(new string('W', letters), text, box);
+
+        float max = 0.8f * UiScreen.Width;
+        Assert.Equal(clamped, text.PreferredWidth > max);
+        Assert.Equal(MathF.Min(text.PreferredWidth, max) + UIManager.AlertUIPadding.X, boxRect.SizeDelta.X, 2);
+        // one line keeps the alert height; a wrapped text grows the box so no line falls out of it
+        if (clamped)
+            Assert.True(boxRect.SizeDelta.Y > UIManager.AlertUIHeight);
+        else
+            Assert.Equal(UIManager.AlertUIHeight, boxRect.SizeDelta.Y, 2);
+        Assert.Equal((Vector2.Zero, Vector2.One, new Vector2(-UIManager.AlertUIPadding.X, -UIManager.AlertUIPadding.Y)),
+            (text.RectTransform.AnchorMin, text.RectTransform.AnchorMax, text.RectTransform.SizeDelta));
+    }
+
+    [Fact]
+    public void ACopyOverAnUnknownPointSitsAtTheCentreAndAFadeAskedAgainStartsFromItsFixedStart()
+    {
+        UIReferencePoint.UIRefViewportpointsByType.Remove(UIReferencePointType.MAIN_UI_CAMERA_BUTTON);
+        RectTransform rect = RectTransform.Create("Copy");
+        rect.AnchorMin = new Vector2(0.1f, 0.9f);
+        rect.AnchoredPosition = new Vector2(40f, 40f);
+        TutorialSequence.SetUIPositionWithViewport(rect, UIReferencePointType.MAIN_UI_CAMERA_BUTTON);
+        Assert.Equal((new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero), (rect.AnchorMin, rect.AnchorMax, rect.AnchoredPosition));
+
+        var group = new SceneObject("CopyGroup").AddComponent<CanvasGroup>();
+        TutorialSequence.InitializeCanvasGroup(group);
+        group.SceneObject.SetActive(false);
+        TutorialSequence.GetToggleButtonTween(group, true, 1f);
+        host.StepSeconds(0.5);
+        Assert.True(group.SceneObject.ActiveSelf);
+        Assert.InRange(group.Alpha, 0.3f, 0.9f);
+
+        // asked again mid-fade: the old fade stops where it is and the new one starts from 0
+        TutorialSequence.GetToggleButtonTween(group, true, 1f);
+        host.Step(1);
+        Assert.InRange(group.Alpha, 0f, 0.1f);
+        Assert.False(group.Interactable);
+        host.StepSeconds(1.2);
+        Assert.Equal((1f, true), (group.Alpha, group.Interactable));
+
+        TutorialSequence.GetToggleButtonTween(group, false, 0.2f);
+        host.StepSeconds(0.5);
+        Assert.Equal((0f, false, false), (group.Alpha, group.Interactable, group.SceneObject.ActiveSelf));
     }
 }
 

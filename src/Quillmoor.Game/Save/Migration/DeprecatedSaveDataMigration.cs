@@ -26,6 +26,8 @@ public static class DeprecatedSaveDataMigration
     {
         SaveData record = saveDataToMigrate;
         string version = record.commonData.SAVE_DATA_VERSION ?? string.Empty;
+        if (string.IsNullOrEmpty(saveDataJson))
+            EngineLog.Info("SaveData(json) not found! User is first launched the app.");
         JsonObject? text = ReadText(saveDataJson);
 
         MigrateDeprecatedTutorialSaveData(ref record, initData, text);

@@ -49,8 +49,10 @@ public sealed class TutorialPage_Entry_5_UpgradeAnimal : TutorialPage_Entry
         animalWindowOpenButton = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_OPEN_ANIMAL_WINDOW_BUTTON)?.SceneObject.GetComponentInChildren<Button>(includeInactive: true);
         animalWindowOpenButton?.OnClick.AddListener(onOpenAnimalWindow ??= OnOpenAnimalWindow);
         animalWindowCloseButton = animalWindow == null ? null : FindByName(animalWindow.Transform, CLOSE_BUTTON)?.SceneObject.GetComponent<Button>();
-        // after the level-5 look change the camera still shows it: the panel waits for the move to end
-        if (TutorialManagerOf?.FinishedTutorialOnThisSession(nameof(TutorialPage_Entry_4_AchieveLevelFive)) == true)
+        // after the level-5 look change the camera still shows it: the panel waits for the move to end;
+        // a show already over (or refused) sends no end, and waiting would leave the player with nothing to tap
+        if (TutorialManagerOf?.FinishedTutorialOnThisSession(nameof(TutorialPage_Entry_4_AchieveLevelFive)) == true
+            && CameraHandler.Instance is { IsFree: false })
         {
             CameraHandler.FinishCamActingEvent += onCamFinished ??= FinishCamActingEventHandler;
             return;

@@ -41,7 +41,8 @@ public sealed class TutorialPage_Entry_9_ZenModeTwo : TutorialPage_Entry
     private bool moveNext;
     private Routine? fallback;
     private Action? onClose;
-    private Action? onMoveNext;
+    private Action? onAppleFallen;
+    private Action? onAppleConsumed;
 
     public TutorialPage_Entry_9_ZenModeTwo()
         : base(EntryTutorialPhase.ZENMODE_TWO)
@@ -107,10 +108,10 @@ public sealed class TutorialPage_Entry_9_ZenModeTwo : TutorialPage_Entry
             {
                 moveNext = false;
                 foreach (ZenModePropInteractionBehaviour_Fruits apple in apples)
-                    apple.FallEvent += onMoveNext ??= OnMoveNext;
+                    apple.FallEvent += onAppleFallen ??= OnAppleFallen;
                 yield return new WaitUntil(() => moveNext);
                 foreach (ZenModePropInteractionBehaviour_Fruits apple in apples)
-                    apple.FallEvent -= onMoveNext;
+                    apple.FallEvent -= onAppleFallen;
             }
             yield return Pause();
             ShowText(TEXT_1);
@@ -121,12 +122,12 @@ public sealed class TutorialPage_Entry_9_ZenModeTwo : TutorialPage_Entry
                 yield return null;
             rabbit.Run(StateSequenceType.DEFAULT, 0);
             moveNext = false;
-            rabbit.ConsumeEvent += onMoveNext ??= OnMoveNext;
+            rabbit.ConsumeEvent += onAppleConsumed ??= OnAppleConsumed;
             fallback = StartRoutine(SkipTutorialPartialStageAfterDelay(EAT_WAIT_SECONDS));
             yield return new WaitUntil(() => moveNext);
             fallback?.Stop();
             fallback = null;
-            rabbit.ConsumeEvent -= onMoveNext;
+            rabbit.ConsumeEvent -= onAppleConsumed;
             yield return Pause();
         }
         ShowText(TEXT_2);
@@ -163,7 +164,9 @@ public sealed class TutorialPage_Entry_9_ZenModeTwo : TutorialPage_Entry
         return false;
     }
 
-    private void OnMoveNext() => moveNext = true;
+    private void OnAppleFallen() => moveNext = true;
+
+    private void OnAppleConsumed() => moveNext = true;
 
     private IEnumerator SkipTutorialPartialStageAfterDelay(float delay)
     {

@@ -312,7 +312,8 @@ public abstract class TutorialSequence : Component
         if (Tweens.IsTweening(group))
             Tweens.Kill(group, complete: false);
         float start = toggle ? 0f : 1f, end = toggle ? 1f : 0f;
-        return Tweens.To(() => group.Alpha, a => group.Alpha = a, end, duration)
+        // from the fixed start, not from where a stopped fade left the group
+        return Tweens.To(() => start, a => group.Alpha = a, end, duration)
             .SetTarget(group)
             .SetUpdate(true)
             .OnStart(() =>

@@ -12,8 +12,6 @@ public class UIGen_Camera : UIGen_World
     public const string POOL_NAME = "UIGenButton_Camera";
     public const int ORBIT_KIND_ANIMAL = 2;
 
-    private static readonly Action NoClosedCallback = static () => { };
-
     public Transform? m_Target;
     public float m_Height;
 
@@ -43,9 +41,11 @@ public class UIGen_Camera : UIGen_World
         CameraHandler? camera = CameraHandler.Instance;
         if (camera != null && target != null)
         {
+            // the window keeps the animal's collider: closing it then hands the camera back
+            Quillmoor.Engine.Physics.Collider? collider = target.SceneObject.GetComponentInChildren<Quillmoor.Engine.Physics.Collider>();
             camera.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, ORBIT_KIND_ANIMAL, 0, target,
                 () => camera.CanChangeOrbitTarget = true, forceMainUI: true, forceActing: false, handleUI: true,
-                onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(null, NoClosedCallback))));
+                onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(collider, null))));
         }
         AnalyticsManager.TrackDesignEvent("Scene:Open:Camera");
         CameraButtonClickedEvent?.Invoke();

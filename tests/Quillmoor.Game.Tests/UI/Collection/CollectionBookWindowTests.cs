@@ -6,6 +6,7 @@ using Quillmoor.Game.Animals.Models;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Animals;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Dropdowns;
 using Quillmoor.Game.UI.Windows.Animals;
@@ -407,6 +408,37 @@ public sealed class CollectionBookWindowTests : AnimalFixture
         Assert.NotEqual(CollectionAnimalInfoPopupWindowController.LOCKED_FACTOR_UNOWNED, popup.PictureFactor);
         Assert.False(popup.IsViewerShown);
         Assert.Equal(AnimalType.PACKAGE_SWAN_1, popup.SpecialScenery);
+    }
+
+    [Theory]
+    [InlineData(false, ModelType.SWAN_SOLO)]
+    [InlineData(true, ModelType.SWAN_DUO)]
+    public void AnOwnedSwanPageShowsTheLiveSwanOrThePairOnceTheSecondPackageIsBoughtAndPutsItAwayOnClose(bool secondBought, ModelType model)
+    {
+        Func<string, bool> bought = QMBookManager.IsProductPurchased;
+        QMBookManager.IsProductPurchased = id => id == "PACKAGE_SWAN_1" || (secondBought && id == "PACKAGE_SWAN_2");
+        var camera = new List<(bool On, ModelType Model)>();
+        Action<bool, UI3DModelActingPayload?> listen = (on, p) => camera.Add((on, p?.modelType ?? ModelType.NONE));
+        Toggle3DModelUICamSignal.AddListener(listen);
+        try
+        {
+            Species(AnimalType.PACKAGE_SWAN_1, 1);
+            Entry(AnimalType.PACKAGE_SWAN_1, AnimalRarity.NORMAL);
+            StartBook();
+            CollectionAnimalInfoPopupWindowController popup = OpenPopup(AnimalType.PACKAGE_SWAN_1, 1, true);
+            Assert.Equal(model, popup.SwanModelShown);
+            Assert.False(popup.IsViewerShown);
+            Assert.Equal(AnimalType.PACKAGE_SWAN_1, popup.SpecialScenery);
+
+            popup.ForceHide();
+            Assert.Equal(ModelType.NONE, popup.SwanModelShown);
+            Assert.Equal(new[] { (true, model), (false, ModelType.NONE) }, camera);
+        }
+        finally
+        {
+            Toggle3DModelUICamSignal.RemoveListener(listen);
+            QMBookManager.IsProductPurchased = bought;
+        }
     }
 
     // the whales and the dolphin pair borrow the pink dolphin's open sea; others keep their habitat alone

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Tests.Core;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -115,6 +116,10 @@ public sealed class TutorialScreenTests : UIFixture
             m.Select(b => b.ShownStatus));
         Assert.True(m[1].progressbar!.SceneObject.ActiveSelf);
         Assert.Equal("47.1", m[1].progressbar!.progressText!.Text);
+        // the colours have faded to those of each status
+        static string Rgba(UiColor c) => $"{c.R:F3} {c.G:F3} {c.B:F3} {c.A:F3}";
+        Assert.Equal(new[] { UIButton_Conditional_NewbieTutorialDolphin.ReadyPanel, UIButton_Conditional_NewbieTutorialDolphin.Grey, UIButton_Conditional_NewbieTutorialDolphin.Grey }.Select(Rgba),
+            new[] { m[0].panel!.Color, m[2].nameText!.Color, m[2].rewardAmountText!.Color }.Select(Rgba));
         Assert.False(m[0].progressbar!.SceneObject.ActiveSelf);
 
         m[2].OnClickButton();

@@ -1,4 +1,6 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Debugging;
 
 namespace Quillmoor.Game.UI.Widgets.Buttons;
@@ -95,6 +97,34 @@ public class UIButton_Conditional : UIButton
 
     protected virtual void OnUpdateButtonView(ButtonStatus status)
     {
+    }
+
+    /// <summary>How long a status change takes to colour the row (seconds).</summary>
+    public const float VIEW_FADE = 0.35f;
+
+    protected static void FadeColor(Image? image, UiColor to)
+    {
+        if (image == null)
+            return;
+        Tweens.To(() => image.Color.ToVector4(), c => image.Color = UiColor.FromVector4(c), to.ToVector4(), VIEW_FADE).SetEase(Ease.OutQuad).SetTarget(image);
+    }
+
+    protected static void FadeColor(Label? label, UiColor to)
+    {
+        if (label == null)
+            return;
+        Tweens.To(() => label.Color.ToVector4(), c => label.Color = UiColor.FromVector4(c), to.ToVector4(), VIEW_FADE).SetEase(Ease.OutQuad).SetTarget(label);
+    }
+
+    /// <summary>Stops the colour fades of a row's parts, at their end colours when <paramref name="complete"/>.</summary>
+    protected static void KillColorFades(bool complete, Image? panel, Label? name, Label? amount)
+    {
+        if (panel != null)
+            Tweens.Kill(panel, complete);
+        if (name != null)
+            Tweens.Kill(name, complete);
+        if (amount != null)
+            Tweens.Kill(amount, complete);
     }
 
     public override void OnClickButton()

@@ -15,7 +15,6 @@ namespace Quillmoor.Game.UI.Widgets.Buttons;
 /// </summary>
 public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
 {
-    public const float FADE = 0.35f;
     public const string TERM_MISSION = "Window/Quest/UpgradeLandmark";
 
     private const float NAME_LEFT = 30f;
@@ -94,31 +93,31 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
 
     protected override void OnUpdateButtonView(ButtonStatus status)
     {
-        KillTweens(false);
+        KillColorFades(false, panel, nameText, rewardAmountText);
         switch (status)
         {
             case ButtonStatus.NON_CLICKABLE_COMPLETE:
-                Fade(panel, UiColor.White);
-                Fade(nameText, Grey);
+                FadeColor(panel, UiColor.White);
+                FadeColor(nameText, Grey);
                 Show(0, false);
                 break;
             case ButtonStatus.NON_CLICKABLE_NOT_READY:
-                Fade(panel, UiColor.White);
-                Fade(nameText, Grey);
-                Fade(rewardAmountText, Grey);
+                FadeColor(panel, UiColor.White);
+                FadeColor(nameText, Grey);
+                FadeColor(rewardAmountText, Grey);
                 Show(0, false);
                 break;
             case ButtonStatus.CLICKABLE_ENABLED:
-                Fade(panel, Claimable);
-                Fade(nameText, UiColor.White);
-                Fade(rewardAmountText, UiColor.White);
+                FadeColor(panel, Claimable);
+                FadeColor(nameText, UiColor.White);
+                FadeColor(rewardAmountText, UiColor.White);
                 Show(0, false);
                 break;
             case ButtonStatus.CLICKABLE_DISABLED:
                 // no face of its own: the text stands on the light mission card
-                Fade(panel, UiColor.White.WithAlpha(0f));
-                Fade(nameText, UIStyle.Ink);
-                Fade(rewardAmountText, UIStyle.Ink);
+                FadeColor(panel, UiColor.White.WithAlpha(0f));
+                FadeColor(nameText, UIStyle.Ink);
+                FadeColor(rewardAmountText, UIStyle.Ink);
                 Show(requestCurrentValue?.Invoke() ?? 0, true);
                 break;
         }
@@ -164,42 +163,18 @@ public class UIButton_Conditional_ZenModeMission : UIButton_Conditional
         }
         CanvasGroup cg = progressbarCg;
         Tweens.Kill(cg);
-        Tweens.To(() => cg.Alpha, a => cg.Alpha = a, show ? 1f : 0f, FADE).SetEase(Ease.OutQuad).SetTarget(cg);
+        Tweens.To(() => cg.Alpha, a => cg.Alpha = a, show ? 1f : 0f, VIEW_FADE).SetEase(Ease.OutQuad).SetTarget(cg);
     }
 
     // the landmark's level now, or 0 when it is not a main-isle landmark
     private int CurrentLevel() => LandmarkManager.Instance?.GetLandmarkData<LandmarkData_MainIsle>(landmarkType)?.GetUpgradeLevel ?? 0;
-
-    private static void Fade(Image? image, UiColor to)
-    {
-        if (image == null)
-            return;
-        Tweens.To(() => image.Color.ToVector4(), c => image.Color = UiColor.FromVector4(c), to.ToVector4(), FADE).SetEase(Ease.OutQuad).SetTarget(image);
-    }
-
-    private static void Fade(Label? label, UiColor to)
-    {
-        if (label == null)
-            return;
-        Tweens.To(() => label.Color.ToVector4(), c => label.Color = UiColor.FromVector4(c), to.ToVector4(), FADE).SetEase(Ease.OutQuad).SetTarget(label);
-    }
-
-    private void KillTweens(bool complete)
-    {
-        if (panel != null)
-            Tweens.Kill(panel, complete);
-        if (nameText != null)
-            Tweens.Kill(nameText, complete);
-        if (rewardAmountText != null)
-            Tweens.Kill(rewardAmountText, complete);
-    }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         if (progressbarCg != null)
             Tweens.Kill(progressbarCg, true);
-        KillTweens(true);
+        KillColorFades(true, panel, nameText, rewardAmountText);
     }
 
     protected override void OnDestroy()

@@ -197,7 +197,8 @@ public sealed class AnimalInfoPopupWindowController : PopupWindowController<Anim
                 camera.ShowViewFinderOnTarget(target.Position, collider);
             },
             forceMainUI: true, forceActing: false, handleUI: true,
-            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, Camera.CameraHandler.CameraModeWindowProperties(null, static () => { }))));
+            // the window keeps the animal's collider: closing it then hands the camera back
+            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, Camera.CameraHandler.CameraModeWindowProperties(collider, null))));
     }
 
     private void BuildLevelupInfoPage(RectTransform root)

@@ -116,6 +116,6 @@ public sealed class BirdInfoPopupWindowController : PopupWindowController<BirdIn
                 camera.ShowViewFinderOnTarget(target.Position, collider);
             },
             forceMainUI: false, forceActing: true, handleUI: true,
-            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(null, static () => { }))));
+            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(collider, null))));
     }
 }

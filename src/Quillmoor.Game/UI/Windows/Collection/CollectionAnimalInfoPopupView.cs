@@ -3,6 +3,7 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Animals;
 
@@ -18,6 +19,7 @@ public sealed class CollectionAnimalInfoPopupView
     public const int PHOTO_CELLS = 3;
     public const float SHORT_HEIGHT = 1170f;
     public const float TALL_HEIGHT = 1310f;
+    public const int SWAN_MODEL_TEXTURE = 512;
     private static readonly Vector2 StageSize = new(860, 760);
 
     private readonly List<Image> _photos = new();
@@ -58,6 +60,14 @@ public sealed class CollectionAnimalInfoPopupView
         stageFace.RaycastTarget = false;
         Backdrop = RectTransform.Create("Backdrop", stage).Stretch();
         SpecialBackgrounds = CollectionSceneries.Build(stage);
+        // the swans swim on their lake as the live model, one or the pair
+        RectTransform swans = RectTransform.Create("SwanModel", stage).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(620, 520));
+        SwanModel = swans.SceneObject.AddComponent<ModelImage>();
+        SwanModel.TextureWidth = SWAN_MODEL_TEXTURE;
+        SwanModel.TextureHeight = SWAN_MODEL_TEXTURE;
+        SwanModel.RaycastTarget = false;
+        UIModelScreen.On(SwanModel);
+        swans.SceneObject.SetActive(false);
         RectTransform viewer = RectTransform.Create("Viewer", stage).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(520, 520));
         Viewer = viewer.SceneObject.AddComponent<Image>();
         Viewer.RaycastTarget = false;
@@ -103,6 +113,11 @@ public sealed class CollectionAnimalInfoPopupView
     /// <summary>The sceneries of the species that have their own (the open sea, the swan's lake, the shark's and the ray's waters).</summary>
     public List<SpecialAnimalCollectionBackGround> SpecialBackgrounds { get; }
     public Image Viewer { get; }
+
+    /// <summary>The swans' live model over their lake.</summary>
+    public ModelImage SwanModel { get; }
+
+    public UIModelRequest SwanModels { get; } = new();
 
     /// <summary>The 3D viewer inside <see cref="Viewer"/>.</summary>
     public AnimalDisplayController Display => AnimalDisplayController.For(Viewer);

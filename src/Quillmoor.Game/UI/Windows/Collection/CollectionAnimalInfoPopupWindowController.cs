@@ -13,6 +13,8 @@ using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Sound;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.ModelImages;
+using Quillmoor.Game.Save.DesignSheet;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Windows.Animals;
 
@@ -119,8 +121,18 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
     {
         if (view == null)
             return;
+        HideSwanModel();
         view.Viewer.SceneObject.SetActive(false);
         view.EmptyPhotos();
+    }
+
+    /// <summary>The live swan model the popup asked for; NONE when it shows none.</summary>
+    public ModelType SwanModelShown => view?.SwanModels.Shown ?? ModelType.NONE;
+
+    private void HideSwanModel()
+    {
+        view!.SwanModels.Hide();
+        view.SwanModel.SceneObject.SetActive(false);
     }
 
     public void UpdateAnimalInfoUI()
@@ -216,6 +228,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
             scenery.ToggleBackGround(false);
         SpecialScenery = AnimalType.NONE;
         view.Viewer.SceneObject.SetActive(false);
+        HideSwanModel();
         PictureFactor = -1f;
         view.CameraButton.SceneObject.SetActive(CanFlyToLiveAnimal(type, rarity));
         Backdrop = BackdropOf(type, rarity);
@@ -237,6 +250,13 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
         if (!show)
             return;
         PictureFactor = 0f;
+        if (type == AnimalType.PACKAGE_SWAN_1)
+        {
+            // the pair once the second swan's package is bought, else the one swan
+            view.SwanModel.SceneObject.SetActive(true);
+            view.SwanModels.Show(QMBookManager.IsProductPurchased(RowIds.PACKAGE_SWAN_2) ? ModelType.SWAN_DUO : ModelType.SWAN_SOLO, 0);
+            return;
+        }
         // a species that lives with companions is shown as its group; one without a built group shows as a single animal
         if (Array.IndexOf(GroupShownSpecies, (int)type) >= 0 && view.Display.HasGroup(type, rarity))
             view.ShowGroup(type, rarity);
@@ -342,7 +362,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
                 camera.ShowViewFinderOnTarget(orbitTarget.Position, collider);
             },
             forceMainUI: true, forceActing: false, handleUI: true,
-            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(null, static () => { }))));
+            onStartTransition: () => NavigateToWindowSignal.Dispatch(ScreenIds.CameraModeWindow, CameraHandler.CameraModeWindowProperties(collider, null))));
         AnalyticsManager.TrackDesignEvent("Scene:Open:Camera");
     }
 

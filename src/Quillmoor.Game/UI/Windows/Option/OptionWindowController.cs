@@ -234,10 +234,13 @@ public sealed class OptionWindowController : PopupWindowController<WindowPropert
         OnClickLanguageClose();
     }
 
-    /// <summary>LOW, NORMAL or HIGH once the game has started (the player's own pick: the level no longer steps by itself); ignored before, and for any other payload.</summary>
+    /// <summary>LOW, NORMAL or HIGH other than the level in use, once the game has started (the player's own pick: the level no longer steps by itself); ignored before, and for any other payload.</summary>
     public void OnQualitySwitch(object? payload)
     {
         if (!GameManager.IsInitialized || payload is not GameQualityLevel level || GameManager.PeekInstance is not { } game)
+            return;
+        // the row lights the level in use when it opens, which is no pick: the level would stop stepping by itself
+        if (level == game.curQualityLevel)
             return;
         if (level is GameQualityLevel.LOW or GameQualityLevel.NORMAL or GameQualityLevel.HIGH)
             game.AutoQuality.Choose(level);

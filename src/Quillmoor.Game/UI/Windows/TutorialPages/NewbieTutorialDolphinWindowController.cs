@@ -97,7 +97,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
         BackStack.Push(CloseThisWindow, false);
         foreach (UIButton_Conditional_NewbieTutorialDolphin mission in missionButtons)
         {
-            (string Name, int Amount)? reward = MissionReward(mission.tutorialType);
+            (string Name, int Amount)? reward = MissionReward((int)mission.tutorialType);
             mission.SetReward(reward?.Name, reward?.Amount ?? 0);
             mission.Refresh();
         }
@@ -158,7 +158,7 @@ public class NewbieTutorialDolphinWindowController : AWindowController
         fillArea.AnchorMax = Vector2.One;
         row.SceneObject.AddComponent<Button>().TargetGraphic = face;
         var mission = row.SceneObject.AddComponent<UIButton_Conditional_NewbieTutorialDolphin>();
-        mission.tutorialType = i;
+        mission.tutorialType = (UIButton_Conditional_NewbieTutorialDolphin.TutorialType)i;
         mission.panel = panel;
         mission.nameText = text;
         mission.rewardAmountText = amount;

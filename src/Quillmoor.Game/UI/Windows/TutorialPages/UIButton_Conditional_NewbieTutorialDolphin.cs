@@ -15,12 +15,23 @@ namespace Quillmoor.Game.UI.Windows.TutorialPages;
 /// </summary>
 public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Conditional
 {
-    public const string NAME_TERM = "Tutorial/Dolphin/Goal";
+    public const string NAME_TERM = "Window/Guide/NeedLevel/Desc";
     public const string UPGRADE_LIST = "Landmark";
     public static readonly UiColor Grey = new(114f / 255f, 114f / 255f, 114f / 255f, 1f);
     public static readonly UiColor ReadyPanel = new(232f / 255f, 102f / 255f, 83f / 255f, 1f);
 
-    public int tutorialType;
+    /// <summary>The goal a row shows: its progress index and its landmark's index.</summary>
+    public enum TutorialType
+    {
+        UPGRADE_LANDMARK_0 = 0,
+        UPGRADE_LANDMARK_1 = 1,
+        UPGRADE_LANDMARK_2 = 2,
+        UPGRADE_LANDMARK_3 = 3,
+        UPGRADE_LANDMARK_4 = 4,
+        UPGRADE_LANDMARK_5 = 5,
+    }
+
+    public TutorialType tutorialType;
     public Image? panel;
     public Label? nameText;
     public Label? rewardAmountText;
@@ -29,7 +40,9 @@ public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Condit
 
     private string? _shownReward;
 
-    private int Max => NewbieTutorialDolphinWindowController.MissionTarget(tutorialType);
+    private int Goal => (int)tutorialType;
+
+    private int Max => NewbieTutorialDolphinWindowController.MissionTarget(Goal);
 
     public override ButtonStatus GetButtonStatus()
     {
@@ -38,7 +51,7 @@ public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Condit
         if (!checkClickable!())
             return ButtonStatus.NON_CLICKABLE_COMPLETE;
         // the goals open in order: the one before must be reached first
-        if (tutorialType > 0 && NewbieTutorialDolphinWindowController.MissionProgress(tutorialType - 1) is not
+        if (Goal > 0 && NewbieTutorialDolphinWindowController.MissionProgress(Goal - 1) is not
             { Status: NewbieTutorialDolphinWindowController.STATUS_READY_TO_COMPLETE or NewbieTutorialDolphinWindowController.STATUS_COMPLETE })
             return ButtonStatus.NON_CLICKABLE_NOT_READY;
         return checkTriggerable!() ? ButtonStatus.CLICKABLE_ENABLED : ButtonStatus.CLICKABLE_DISABLED;
@@ -71,21 +84,27 @@ public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Condit
             ButtonStatus.CLICKABLE_DISABLED => (UiColor.White.WithAlpha(0f), UiColor.White, UiColor.White, true),
             _ => (UiColor.White, UiColor.White, UiColor.White, false),
         };
-        if (panel != null)
-            panel.Color = panelColor;
-        if (nameText != null)
-            nameText.Color = name;
-        if (rewardAmountText != null && amount is { } a)
-            rewardAmountText.Color = a;
-        UpdateProgressbar(NewbieTutorialDolphinWindowController.MissionProgress(tutorialType)?.Value ?? 0f, bar);
+        KillColorFades(false, panel, nameText, rewardAmountText);
+        FadeColor(panel, panelColor);
+        FadeColor(nameText, name);
+        if (amount is { } a)
+            FadeColor(rewardAmountText, a);
+        UpdateProgressbar(NewbieTutorialDolphinWindowController.MissionProgress(Goal)?.Value ?? 0f, bar);
         UpdateText();
+    }
+
+    // a row switched off mid-fade shows its end colours when it comes back
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        KillColorFades(true, panel, nameText, rewardAmountText);
     }
 
     public void UpdateText()
     {
         if (nameText == null)
             return;
-        string landmark = LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", tutorialType));
+        string landmark = LocalizationManager.GetTranslation(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", "Landmark/Name", Goal));
         string text = LocalizationManager.GetTranslation(NAME_TERM)
             .Replace("{[LANDMARK]}", landmark, StringComparison.Ordinal)
             .Replace("{[VALUE]}", Max.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
@@ -122,7 +141,7 @@ public sealed class UIButton_Conditional_NewbieTutorialDolphin : UIButton_Condit
                 UISound.Play(buttonClickSound);
                 NavigateToWindowSignal.Dispatch(null, null);
                 NavigateToWindowSignal.Dispatch(ScreenIds.UpgradeWindow, null);
-                MoveUINavigatorSignal.Dispatch(new UINavigatorPayload(ScreenIds.UpgradeWindow, UPGRADE_LIST, Math.Max(tutorialType - 2, 0), false));
+                MoveUINavigatorSignal.Dispatch(new UINavigatorPayload(ScreenIds.UpgradeWindow, UPGRADE_LIST, Math.Max(Goal - 2, 0), false));
                 break;
             default:
                 UISound.Play(UISound.UI_BASE_TAP_NOT_WORK);

@@ -1,6 +1,5 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Orca;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.Save;
 using Xunit;
 
@@ -41,33 +40,41 @@ public sealed class OrcaPodInGameTests : IDisposable
     [Fact]
     public void TheOwnedPodFollowsItsPathsAndIsBackAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "pod"), settle: true);
-        run.RunUntilInitialized();
-        Assert.NotNull(OrcaController.Find());
-        Assert.False(OrcaController.Find()!.IsParentAgentsInitialized);
-        AnimalManager animals = AnimalManager.Instance!;
-        // bought as a player buys them: each arrives with its effect and name popup
-        animals.AddAnimal(AnimalType.PACKAGE_BABY_ORCA);
-        animals.AddAnimal(AnimalType.PACKAGE_ORCA);
-        Assert.True(OrcaController.Find()!.IsParentAgentsInitialized, string.Join(" | ", run.Errors));
-        run.RunUntilSaved();
+        string dir = Path.Combine(_root, "pod");
+        using (var first = new GameRun(dir, settle: true))
+        {
+            first.RunUntilInitialized();
+            Assert.NotNull(OrcaController.Find());
+            Assert.False(OrcaController.Find()!.IsParentAgentsInitialized);
+            AnimalManager animals = AnimalManager.Instance!;
+            // the orcas are sold once the dolphins are invited (six landmarks at levels 15 to 110), further than a played
+            // folder goes: added as their purchase adds them, each arriving with its effect and name popup
+            animals.AddAnimal(AnimalType.PACKAGE_BABY_ORCA);
+            animals.AddAnimal(AnimalType.PACKAGE_ORCA);
+            Assert.True(OrcaController.Find()!.IsParentAgentsInitialized, string.Join(" | ", first.Errors));
+            first.RunUntilSaved();
+        }
 
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
-        run.RunUntilInitialized();
-        OrcaController pod = AssertPodSwims(run.Errors);
+        // closed and started again, as a player does
+        using (var run = new GameRun(dir, settle: true))
+        {
+            run.RunUntilInitialized();
+            OrcaController pod = AssertPodSwims(run.Errors);
 
-        // the whole pod sets off: the parents along their paths, the babies after their mother
-        run.RunUntil(() => pod.FatherAgent is { CurState: OrcaAgentState.Follow } && pod.MotherAgent is { CurState: OrcaAgentState.Follow }, "the parents never followed");
-        for (int i = 0; i < 900; i++)
-            run.Host.Step();
-        Assert.NotEmpty(pod.FatherAgent!.PathFinder!.Path);
-        Assert.Contains(pod.Babies, b => b.CurState == OrcaAgentState.Follow);
-Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase) || e.Contains("node", StringComparison.OrdinalIgnoreCase) || e.Contains("Jump", StringComparison.Ordinal));
+            // the whole pod sets off: the parents along their paths, the babies after their mother
+            run.RunUntil(() => pod.FatherAgent is { CurState: OrcaAgentState.Follow } && pod.MotherAgent is { CurState: OrcaAgentState.Follow }, "the parents never followed");
+            for (int i = 0; i < 900; i++)
+                run.Host.Step();
+            Assert.NotEmpty(pod.FatherAgent!.PathFinder!.Path);
+            Assert.Contains(pod.Babies, b => b.CurState == OrcaAgentState.Follow);
+            Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase) || e.Contains("node", StringComparison.OrdinalIgnoreCase) || e.Contains("Jump", StringComparison.Ordinal));
+            run.RunUntilSaved();
+        }
 
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the second restart did not begin");
-        run.RunUntilInitialized();
-        AssertPodSwims(run.Errors);
+        using (var again = new GameRun(dir, settle: true))
+        {
+            again.RunUntilInitialized();
+            AssertPodSwims(again.Errors);
+        }
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Windows.PackageInfo;
@@ -34,7 +36,9 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     public void PromotionalBabiesIdleInFormationWithTheButtonAndLeaveWhenItsPageOpens()
     {
         using var run = new GameRun(Path.Combine(_root, "promotion"), settle: true);
-        run.RunUntilInitialized();
+        Boot.PlayerTaps.PastTheTitle(run);
+        Boot.PlayerTaps.CloseEverything(run);
+        // the dolphins' invitation unlocks the babies' offer, hours of play past a played folder
         ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
         Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
         OrcaController pod = OrcaController.Find()!;
@@ -42,8 +46,6 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Assert.All(pod.Babies, b => Assert.Equal(OrcaAgentState.Idle, b.CurState));
         Assert.Same(pod.Babies[0], OrcaAgent_Baby.PromotionObject);
 
-        // the world's buttons show as on the island's own screen
-        ToggleWorldUIVisible.Dispatch(true, false);
         run.RunUntil(() => PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies) && OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the babies never settled with their button: " + string.Join(" | ", run.Errors));
         Assert.Equal((int)PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA, OrcaAgent_Baby.PromotionButton!.promotionProductId);
         Assert.False(OrcaAgent_Baby.PromotionButton.IsLocked);
@@ -51,9 +53,14 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         float water = Quillmoor.Game.Animals.Special.Paths.NodeGroup.WorldWaterHeight();
         Assert.All(pod.Babies, b => Assert.Equal(water, b.Position.Y, 2));
 
-        // the baby offer's page opens: the button hides, the babies dive away and the next visit is awaited
-        OrcaPromotionPages.OnPackageOpened(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        // the baby offer's page opens on a tap: the button hides, the babies dive away and the next visit is awaited
+        UIGen_Promotion offer = OrcaAgent_Baby.PromotionButton!;
+        Component face = (Component?)offer.SceneObject.GetComponentInChildren<Button>() ?? offer;
+        Assert.True(Boot.EntryTaps9.PanUntilTappable(run, face), "the babies' offer never came into reach at " + Boot.PlayerTaps.PixelOf(face));
+        Boot.PlayerTaps.Tap(run, face, 2);
+        run.RunUntil(() => Shown<PackagesInfoPopupWindowController>() is { IsVisible: true }, "the babies' page did not open");
         Assert.False(OrcaAgent_Baby.PromotionButton?.IsVisible ?? false);
+        Boot.PlayerTaps.CloseEverything(run);
         run.RunUntil(() => !pod.IsBabyAgentsInitialized, "the babies never left: " + string.Join(" | ", run.Errors));
         Assert.Empty(pod.Babies);
         Assert.Null(OrcaAgent_Baby.PromotionButton);
@@ -68,39 +75,20 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     private static T? Shown<T>() where T : Component, IUIScreenController =>
         SceneManager.FindAll<T>(includeInactive: true).FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w.GetTransitionState != TransitionState.OUT);
 
-    // the player answers the store's sheet and closes whatever the purchase brought up, until the island's own screen is back
-    private static void ConfirmAndCloseAll(GameRun run)
-    {
-        run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
-        Shown<ChoicePopupWindowController>()!.Answer(true);
-        for (int i = 0; i < 40 && !(UIManager.Instance!.IsUIDefaultState && i > 10); i++)
-        {
-            run.Host.Step(30);
-            // the arrival's name popup closes by its button, the rest by the back key
-            if (Shown<Quillmoor.Game.UI.Windows.NamePopup.NamePopupWindowController>() is { IsVisible: true } name)
-                name.OnClickClose();
-            else if (BackStack.PopupCount > 0)
-                BackStack.Pop(true);
-        }
-    }
-
     [Fact]
     public void ParentsBoughtInsideTheirPageDuringTheActingSetOffOnceThePageAndTheirPopupClose()
     {
-        // the baby orcas are sold only once the dolphins are invited (six landmarks at level 110), further than a played folder goes
+        // the baby orcas are sold only once the dolphins are invited (landmarks one to six at levels 15 to 110), further
+        // than a played folder goes (about 65, 50, 45, 15, 5 to 9 and 1 to 4 at the fog isle's first visit): the entry without tutorials
+        // and the unlock stand in for those hours; the purchases are the player's taps
         using var run = new GameRun(Path.Combine(_root, "parents"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
-        for (int i = 0; i < 12; i++)
-        {
-            if (BackStack.PopupCount > 0)
-                BackStack.Pop(true);
-            run.Host.Step(20);
-        }
-        ShopManager shop = ShopManager.Instance!;
-        shop.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        shop.Purchase(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        ConfirmAndCloseAll(run);
+        Boot.PlayerTaps.CloseEverything(run, 12);
+        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        var shopWindow = Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.OpenPackages(run);
+        Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.Buy(run, shopWindow, PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        CloseAll(run);
         Assert.True(PackageAnimal_AI_Orca.IsBabyPurchased, string.Join(" | ", run.Errors));
         OrcaController pod = OrcaController.Find()!;
         // with the babies bought, the wait for their next visit ends as it starts
@@ -109,17 +97,19 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         Assert.False(pod.OrcaHook.IsWaitingForNextBabyPromotion);
 
         // the babies carry the parents' offer; its page plays the acting
-        ToggleWorldUIVisible.Dispatch(true, false);
         run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true, promotionProductId: (int)PRODUCT_ID_INTERNAL.PACKAGE_ORCA }, "the parents' offer never showed: " + string.Join(" | ", run.Errors));
-        OrcaAgent_Baby.PromotionButton!.ButtonClicked();
-        run.RunUntil(() => Shown<PackagesInfoPopupWindowController>()?.IsVisible == true, "the parents' page did not open");
+        UIGen_Promotion offer = OrcaAgent_Baby.PromotionButton!;
+        Boot.EntryTaps5.TapWhenTappable(run, (Component?)offer.SceneObject.GetComponentInChildren<Button>() ?? offer, "the parents' offer over the babies", 2, seconds: 20);
+        run.RunUntil(() => Shown<PackagesInfoPopupWindowController>() is { IsVisible: true, IsInteractable: true }, "the parents' page did not open");
         Assert.True(pod.IsPromotionActingProgressing);
 
         // bought from the page while the actor swims: the page hands the parents over to their limited offer
-        Shown<PackagesInfoPopupWindowController>()!.OnClickPurchaseButton();
-        run.RunUntil(() => Shown<Quillmoor.Game.UI.Windows.LimitedPackage.LimitedSpecialPackagePopupWindowController>()?.IsVisible == true, "the parents' limited offer did not open");
-        Shown<Quillmoor.Game.UI.Windows.LimitedPackage.LimitedSpecialPackagePopupWindowController>()!.OnClickPurchaseButton();
-        ConfirmAndCloseAll(run);
+        Boot.PlayerTaps.Tap(run, Shown<PackagesInfoPopupWindowController>()!.BuyButton!, 2);
+        run.RunUntil(() => Shown<Quillmoor.Game.UI.Windows.LimitedPackage.LimitedSpecialPackagePopupWindowController>() is { IsVisible: true, IsInteractable: true }, "the parents' limited offer did not open");
+        Boot.PlayerTaps.Tap(run, Shown<Quillmoor.Game.UI.Windows.LimitedPackage.LimitedSpecialPackagePopupWindowController>()!.View!.Buy, 30);
+        run.RunUntil(() => Shown<ChoicePopupWindowController>()?.IsVisible == true, "the store asked nothing");
+        Boot.EntryTaps5.TapWhenTappable(run, Shown<ChoicePopupWindowController>()!.ConfirmButton, "the store's confirm");
+        CloseAll(run);
         Assert.True(PackageAnimal_AI_Orca.IsParentPurchased, string.Join(" | ", run.Errors));
         Assert.Null(Shown<PackagesInfoPopupWindowController>());
         Assert.True(UIManager.Instance!.IsUIDefaultState, "still shown: " + string.Join(", ", SceneManager.FindAll<IUIScreenController>(includeInactive: true).Where(w => w.IsVisible || w.GetTransitionState != TransitionState.NONE).Select(w => w.GetType().Name + ":" + w.IsVisible + ":" + w.GetTransitionState)) + $" windows {UIManager.Instance.IsAnyWindowVisible(false)} popups {UIManager.Instance.IsPopupWindowVisible} camera {Quillmoor.Game.UI.Framework.UIServices.IsCameraBusy()}");
@@ -129,6 +119,14 @@ public sealed class OrcaPromotionInGameTests : IDisposable
             "the parents never set off: " + string.Join(" | ", run.Errors));
         Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
     }
+
+    // what the purchase brought up closed by its buttons, until the island's own screen is back
+    private static void CloseAll(GameRun run)
+    {
+        for (int i = 0; i < 10 && !UIManager.Instance!.IsUIDefaultState; i++)
+            Boot.PlayerTaps.CloseEverything(run, 10);
+    }
+
     [Fact]
     public void TheBabiesOfferWaitsForEveryBabyToIdleSoOneThatNeverIdlesHoldsItBack()
     {
@@ -164,16 +162,11 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         using var run = new GameRun(Path.Combine(_root, "two-babies"), settle: true, developerEntry: true);
         run.RunUntilInitialized();
         Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
-        for (int i = 0; i < 12; i++)
-        {
-            if (BackStack.PopupCount > 0)
-                BackStack.Pop(true);
-            run.Host.Step(20);
-        }
-        ShopManager shop = ShopManager.Instance!;
-        shop.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        shop.Purchase(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        ConfirmAndCloseAll(run);
+        Boot.PlayerTaps.CloseEverything(run, 12);
+        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        var shopWindow = Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.OpenPackages(run);
+        Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.Buy(run, shopWindow, PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        CloseAll(run);
         OrcaController pod = OrcaController.Find()!;
         Assert.Equal(OrcaController.BABY_AGENT_COUNT, pod.Babies.Count);
         run.RunUntil(() => CameraHandler.Instance is { IsCamActing: false, IsTransitioning: false }, "the camera stayed busy");
