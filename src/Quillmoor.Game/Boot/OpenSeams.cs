@@ -6,11 +6,6 @@ namespace Quillmoor.Game.Boot;
 /// </summary>
 public static class OpenSeams
 {
-    public static IReadOnlyList<OpenSeam> All { get; } = new OpenSeam[]
-    {
-        new("SaveData.MainIsleLandmarkTypes", "World", "no landmark types: a record rebuilt from its defaults gets its animal entries from the roster only"),
-        new("MigrationContext.ActivatedPeriodicEventPeriod", "Backend (event periods)", "no event period: an old save's event items migrate as outside any period"),
-        new("TutorialHooks.IsAnniversary", "Backend (event periods)", "never the anniversary: the title shows its plain look"),
-        new("UIServices.IsFirstLandmarkUnlocked", "World", "always unlocked: the home return waits only for the entry tutorial"),
-    };
+    // every seam is connected now; a new one that must wait is added here as new OpenSeam[] { new(...) }
+    public static IReadOnlyList<OpenSeam> All { get; } = Array.Empty<OpenSeam>();
 }

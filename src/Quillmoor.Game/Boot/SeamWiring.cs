@@ -39,6 +39,8 @@ public static class SeamWiring
         ConnectTutorial();
         ConnectSceneLoading();
         ConnectAnimals();
+        ConnectLandmarkQueries();
+        ConnectEventPeriods();
         ConnectSoundAndQuality();
         ConnectOutsideServices();
         ConnectMail();
@@ -321,6 +323,37 @@ public static class SeamWiring
         UIGen_Heart.GenerateHeartEvent -= OnHeartCollected;
         UIGen_Heart.GenerateHeartEvent += OnHeartCollected;
         UIServices.IsAnyHatchingContentUnlocked = static () => HatchingManager.Instance?.IsAnyHatchingContentUnlocked ?? false;
+    }
+
+    /// <summary>A record rebuilt from its defaults keys its animal entries by the main isle's landmarks; the home return waits for landmark 1.</summary>
+    public static void ConnectLandmarkQueries()
+    {
+        SaveData.MainIsleLandmarkTypes = MainIsleLandmarkTypes;
+        // the manager answers "not locked" until it has read the save, as the HUD did before
+        UIServices.IsFirstLandmarkUnlocked = static () =>
+            !(World.LandmarkManager.Instance?.IsLandmarkLocked(World.LandmarkType.LANDMARK_1) ?? false);
+    }
+
+    // the landmark data is read when the manager loads, before it initialises from the save
+    private static List<int> MainIsleLandmarkTypes()
+    {
+        var types = new List<int>();
+        foreach (World.LandmarkData d in World.LandmarkManager.Instance?.GetAllLandmarkData ?? Array.Empty<World.LandmarkData>())
+        {
+            if (d is World.LandmarkData_MainIsle && !types.Contains(d.DataTypeIdx))
+                types.Add(d.DataTypeIdx);
+        }
+        return types;
+    }
+
+    /// <summary>The title's anniversary look and the migration of old event items follow the backend's event periods.</summary>
+    public static void ConnectEventPeriods()
+    {
+        TutorialHooks.IsAnniversary = static () => BackendManager.CheckIfEventPeriodValid(EventPeriodState.Anniversary);
+        MigrationContext.Current.ActivatedPeriodicEventPeriod = static type =>
+            Shop.PeriodicEventManager.Instance?.GetPeriodicEventData((Shop.Events.PeriodicEventType)type) is { } e && e.IsEventActivated()
+                ? e.GetBackendEventPeriod()
+                : null;
     }
 
     private static void OnHeartCollected(System.Numerics.Vector3 position, bool autoClicked) => IdleManager.Instance?.GenerateHeartEventHandler(position, autoClicked);

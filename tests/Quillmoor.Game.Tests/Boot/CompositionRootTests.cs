@@ -46,7 +46,6 @@ public sealed class CompositionRootTests : GameCoreFixture
     [Fact]
     public void Each_open_seam_names_its_subsystem_and_its_default()
     {
-        Assert.NotEmpty(OpenSeams.All);
         Assert.All(OpenSeams.All, seam =>
         {
             Assert.False(string.IsNullOrWhiteSpace(seam.FilledBy), seam.Seam);

@@ -31,6 +31,7 @@ public static class UIServices
     /// <summary>The entry tutorial's phase as its number (-1 none, 2 getting energy, 10 the end).</summary>
     internal static Func<int> CurEntryTutorialPhase { get; set; } = static () => -1;
 
+    /// <summary>Landmark 1 (the second to open) is unlocked: until then the home return brings the bottom bar without its buttons.</summary>
     internal static Func<bool> IsFirstLandmarkUnlocked { get; set; } = static () => true;
 
     internal static Func<bool> IsAnyHatchingContentUnlocked { get; set; } = static () => false;
