@@ -10,6 +10,6 @@ public sealed class AnimalAITester : Component
     protected override void OnStart()
     {
         var rotation = Rotation.Euler(CameraManager.CamInitRotation.X, CameraManager.CamInitRotation.Y, CameraManager.CamInitRotation.Z);
-        CameraController.Instance?.InitializeCamera(CameraManager.CamInitPosition, rotation, CameraManager.CamInitFOV);
+        CameraController.Instance?.InitializeCamera(CameraManager.CamInitPosition + System.Numerics.Vector3.UnitY * CameraManager.CAM_Y_MOVE_DIST_AFTER_TITLE, rotation, CameraManager.CamInitFOV);
     }
 }

@@ -97,6 +97,7 @@ public static class SeamWiring
             new UI.Windows.ZenMode.ZenModeWindowProperties(landmark, afterTutorial, afterTutorial, afterTutorial, afterTutorial);
         Camera.CameraHandler.ZenModeInteractionFactory = Camera.ZenMode.ZenModeInteraction.Start;
         Camera.CameraHandler.DisposeZenModeInteraction = Camera.ZenMode.ZenModeInteraction.End;
+        UIManager.TitlePanelToggling = Camera.TitleCameraMove.OnTitleToggled;
         // full windows blur the island behind them through the camera's post chain
         TutorialHooks.ToggleScreenBlur = static (isOn, duration, endValue) => Camera.CameraManager.Instance?.ToggleScreenBlur(isOn, duration, (int)endValue);
         TutorialHooks.MoveCameraToMilestoneBuoy = static () =>

@@ -78,6 +78,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Camera.CameraController.ResetStaticState, typeof(Camera.CameraController));
         StaticState.Enrol(Camera.CameraHandler.ResetStaticState, typeof(Camera.CameraHandler));
         StaticState.Enrol(Camera.CameraManager.ResetStaticState, typeof(Camera.CameraManager));
+        StaticState.Enrol(Camera.TitleCameraMove.ResetStaticState, typeof(Camera.TitleCameraMove));
         StaticState.Enrol(Camera.CameraUtil.ResetStaticState, typeof(Camera.CameraUtil));
         StaticState.Enrol(Camera.ColorGradingController.ResetStaticState, typeof(Camera.ColorGradingController));
         StaticState.Enrol(Camera.ZenMode.ZenModePathFollowingController.ResetStaticState, typeof(Camera.ZenMode.ZenModePathFollowingController));

@@ -313,7 +313,7 @@ public partial class CameraHandler : CameraController
             mainCam.Enabled = true;
         if (worldUICam != null)
             worldUICam.Enabled = true;
-        InitializeCamera(CameraManager.CamDefaultPosition, Rotation.Euler(CameraManager.CamInitRotation), CameraManager.CamDefaultFOV);
+        InitializeCamera(TitleCameraMove.StartPosition, Rotation.Euler(CameraManager.CamInitRotation), CameraManager.CamDefaultFOV);
     }
 
     private void OnWillStartSceneChange(WillStartSceneChangeEventArgs args)

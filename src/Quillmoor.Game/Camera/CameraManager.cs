@@ -35,6 +35,9 @@ public partial class CameraManager : IInitializable
 
     public const float SCENE_TRANSITION_FOV_AMOUNT = 30f;
     public const float SCREEN_BLUR_DURATION = 0.35f;
+
+    /// <summary>How far the camera sinks when the title closes; the home height already includes it.</summary>
+    public const float CAM_Y_MOVE_DIST_AFTER_TITLE = -2f;
     public const string TWEEN_DOF = "CAM_DOF";
 
     private static CameraManagerData? s_Settings;
@@ -89,16 +92,19 @@ public partial class CameraManager : IInitializable
         }
     }
 
-    public static float CamDefaultHeight => CamRestPosition.Y + CamInitYPosOffset;
+    public static float CamDefaultHeight => CamRestPosition.Y + CamInitYPosOffset + CAM_Y_MOVE_DIST_AFTER_TITLE;
 
     public static Vector3 CamDefaultPosition
     {
         get
         {
             Vector3 rest = CamRestPosition;
-            return new Vector3(rest.X, rest.Y + CamInitYPosOffset, rest.Z);
+            return new Vector3(rest.X, CamDefaultHeight, rest.Z);
         }
     }
+
+    /// <summary>Where the camera waits while the title shows: above the home pose by the title's move.</summary>
+    public static Vector3 CamTitlePosition => CamDefaultPosition - Vector3.UnitY * CAM_Y_MOVE_DIST_AFTER_TITLE;
 
     /// <summary>Which isle's table applies; the game manager's scene unless a test names one.</summary>
     internal static Func<string> CurrentSceneName { get; set; } = static () => GameManager.PeekInstance?.CurrentSceneName ?? string.Empty;

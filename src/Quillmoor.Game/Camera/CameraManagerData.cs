@@ -7,13 +7,13 @@ namespace Quillmoor.Game.Camera;
 /// <summary>The game camera's resting poses, fields of view and effect settings, sized to our island.</summary>
 public sealed class CameraManagerData : DataAsset
 {
-    public Vector3 CamInitPosition = new(0f, 23.95f, -38.36f);
+    public Vector3 CamInitPosition = new(0f, 25.95f, -38.36f);
     public Vector3 CamInitRotation = new(31f, 0f, 0f);
     public float CamInitFOV = 52f;
     public float NewbieCamInitFOV = 52f;
 
     /// <summary>Where the camera rests while the island has its first three landmarks: over them, off the middle line.</summary>
-    public Vector3 NewbieCamInitPosition = new(4.2f, 23.95f, -38.36f);
+    public Vector3 NewbieCamInitPosition = new(4.2f, 25.95f, -38.36f);
     public float CamInitFarClipPlane = 400f;
 
     /// <summary>Camera height offsets per water level (ONE, TWO) of each isle; the pose sinks with the sea.</summary>

@@ -86,7 +86,7 @@ public static class MainIsleCameraAnchors
         // the view comes from the island's front (the camera's side), turned a little with the landmark
         Vector3 back = Rotation.Rotate(Rotation.Euler(0f, yaw * 0.35f, 0f), new Vector3(0f, 0f, -distance));
         Vector3 rest = lookAt + back + new Vector3(0f, height, 0f);
-        Vector3 start = new(lookAt.X * 0.5f, CameraManager.CamInitPosition.Y * 0.8f, CameraManager.CamInitPosition.Z * 0.7f);
+        Vector3 start = new(lookAt.X * 0.5f, (CameraManager.CamInitPosition.Y + CameraManager.CAM_Y_MOVE_DIST_AFTER_TITLE) * 0.8f, CameraManager.CamInitPosition.Z * 0.7f);
         Vector3 middle = Vector3.Lerp(start, rest, 0.6f) + new Vector3(0f, 2.5f, 0f);
         var splineObj = new SceneObject(type + "_Spline_" + index);
         splineObj.Transform.SetParent(root.Transform, false);

@@ -67,16 +67,14 @@ public sealed partial class SubIsleData_Fog
     }
 
     /// <summary>Whether the shop's free token may be taken for an advertisement now; false without the isle's save.</summary>
-    public bool IsShopRewardedAdAvailable() =>
-        subIsleFogModel != null && subIsleFogModel.DateTimeNextRewardedAdShop <= UtcNow();
+    public bool IsShopRewardedAdAvailable() => subIsleFogModel != null && subIsleFogModel.DateTimeNextRewardedAdShop <= UtcNow();
 
     /// <summary>Seconds until the shop's next free token, 0 once it is ready or without the isle's save.</summary>
     public double GetNextShopRewardAdTokenTimeSeconds() =>
         subIsleFogModel == null ? 0 : Math.Max(0, (subIsleFogModel.DateTimeNextRewardedAdShop - UtcNow()).TotalSeconds);
 
     /// <summary>Whether today's local day has not seen an arrival yet.</summary>
-    public bool IsNewDay(DateTime utcNow, TimeZoneInfo zone) =>
-        subIsleFogModel != null && DateTimeUtil.ToLocal00AMInUtc(utcNow, zone) > subIsleFogModel.DateTimeLastUpdate;
+    public bool IsNewDay(DateTime utcNow, TimeZoneInfo zone) => subIsleFogModel != null && DateTimeUtil.ToLocal00AMInUtc(utcNow, zone) > subIsleFogModel.DateTimeLastUpdate;
 
     /// <summary>On an arrival: a new local day renews every quest; every arrival counts the visit.</summary>
     public void DailyUpdate() => DailyUpdate(UtcNow(), TimeZoneInfo.Local);
@@ -159,6 +157,8 @@ public sealed partial class SubIsleData_Fog
     public bool FinishQuest(SubIsleQuestType type)
     {
         SubIsleQuestData? quest = GetQuestData(type);
+        if (quest == null)
+            Debug.LogError("QUEST:: 퀘스트 타입이 올바르지 않음", TAG);
         if (quest == null || !quest.IsFinishable || subIsleFogModel == null)
             return false;
         subIsleFogModel.SetQuestComplete((int)type, true);

@@ -15,7 +15,7 @@ public sealed class CameraControllerTests : CameraTestFixture
     public void StartsAtTheDefaultPoseWithTheScalerAtZero()
     {
         Assert.Same(Cam, CameraHandler.Instance);
-        Assert.Equal(CameraManager.CamInitPosition + Vector3.UnitY * CameraManager.CamInitYPosOffset, Position);
+        Assert.Equal(CameraManager.CamDefaultPosition, Position);
         Assert.Equal(CameraManager.CamDefaultFOV, Fov, 3);
     }
 

@@ -32,7 +32,7 @@ public sealed class CameraEffectsTests : CameraTestFixture
         {
             Assert.Equal(initOffset, CameraManager.CamInitYPosOffset, 3);
             Assert.Equal(quakeOffset, CameraManager.CamYPosOffset, 3);
-            Assert.Equal(CameraManager.CamInitPosition.Y + initOffset, CameraManager.CamDefaultHeight, 3);
+            Assert.Equal(CameraManager.CamInitPosition.Y + initOffset + CameraManager.CAM_Y_MOVE_DIST_AFTER_TITLE, CameraManager.CamDefaultHeight, 3);
         }
         finally
         {

@@ -82,6 +82,15 @@ public sealed class FogDayAndLandmarkTests
         Assert.False(share.IsQuestClear);
     }
 
+    [Fact]
+    public void ClaimingAKindOfQuestTheIsleDoesNotHoldIsLoggedAndRefused()
+    {
+        using var log = new Core.LogCapture();
+        (SubIsleData_Fog isle, _, _) = Isle();
+        Assert.False(isle.FinishQuest(SubIsleQuestType.CALL_AD_ANIMAL));
+        Assert.Contains(log.Lines, l => l.Line.Contains("QUEST:: 퀘스트 타입이 올바르지 않음", StringComparison.Ordinal));
+    }
+
     private static DateTime Utc(string local, TimeZoneInfo zone) =>
         TimeZoneInfo.ConvertTimeToUtc(DateTime.ParseExact(local, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), zone);
 

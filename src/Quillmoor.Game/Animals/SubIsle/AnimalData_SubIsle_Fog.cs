@@ -93,7 +93,7 @@ public sealed class AnimalData_SubIsle_Fog : AnimalData_SubIsle
             case AnimalType.SUB_FOG_ALBATROSS:
                 // the albatross is the isle's visitor, not a walker: only its arrival is shown
                 if (isNewlyAdded)
-                    AnimalArrival.RunDelayed(() => ShowNewAnimalPopupWindow(m_DataType, m_AnimalRarity), 0.1f);
+                    FogAlbatrossArrival.Begin(m_DataType, m_AnimalRarity, landmarkType, () => ShowNewAnimalPopupWindow(m_DataType, m_AnimalRarity));
                 return null;
             case AnimalType.SUB_FOG_GOLD_FROG:
                 // the gold frog is a timeline animal on its pond spot, as the frogs of the main isle

@@ -346,23 +346,19 @@ public partial class UIManager
         }
         if (panelId == ScreenIds.TitlePanel)
         {
+            TitlePanelToggling?.Invoke(isOn);
             if (isOn)
-            {
                 uiFrame.ShowPanel(panelId, props);
-            }
             else
-            {
-                TitlePanelClosing?.Invoke();
                 uiFrame.HidePanel(panelId, false);
-            }
             return;
         }
         if (panelId == null && !isOn)
             ForceHideHudSet();
     }
 
-    /// <summary>The camera's move from the title to the island; the camera subsystem plugs it in.</summary>
-    internal static Action? TitlePanelClosing { get; set; }
+    /// <summary>The camera's pose over the title (true) and its move down to the island (false); the camera subsystem plugs it in.</summary>
+    internal static Action<bool>? TitlePanelToggling { get; set; }
 
     private void OnToggleTutorialPanel(bool isOn, IPanelProperties? props) => TutorialScreens.TogglePanel(uiFrame, isOn, props);
 
