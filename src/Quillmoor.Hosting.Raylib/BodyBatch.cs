@@ -250,10 +250,17 @@ internal sealed unsafe class BodyBatch
         if (_texture != 0)
             Rlgl.UnloadTexture(_texture);
         _textureRows = Math.Max(rows, Math.Max(Members.Count, _textureRows * 2));
-        _rows = new float[_textureRows * RowTexels * 4];
-        _met = new float[_rows.Length];
+        // a batch that rested (its texture given back) keeps its rows when they are long enough
+        if (_rows.Length < _textureRows * RowTexels * 4)
+        {
+            _rows = new float[_textureRows * RowTexels * 4];
+            _met = new float[_rows.Length];
+        }
         for (int l = BodyDetail.ImpostorLevel; l < _impostorRows.Length; l++)
-            _impostorRows[l] = new float[_textureRows * ImpostorTexels * 4];
+        {
+            if (_impostorRows[l].Length < _textureRows * ImpostorTexels * 4)
+                _impostorRows[l] = new float[_textureRows * ImpostorTexels * 4];
+        }
         fixed (float* p = _rows)
             _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);
     }

@@ -8,6 +8,11 @@ internal sealed class BodyBatchSet
     private readonly Dictionary<BodyPlan, BodyBatch> _byPlan = new(ReferenceEqualityComparer.Instance);
     private readonly List<BodyBatch> _ordered = new();
     private readonly List<BodyPlan> _empty = new();
+    // batches whose bodies all left (a diving animal, a bird flown off) rest under their plan with their
+    // GPU resources given back, so the plan coming back finds its arrays; the longest resting go first
+    private readonly Dictionary<BodyPlan, BodyBatch> _resting = new(ReferenceEqualityComparer.Instance);
+    private readonly List<BodyPlan> _restOrder = new();
+    private const int MaxResting = 16;
     private int _builtVersion = int.MinValue;
 
     public IReadOnlyList<BodyBatch> Batches => _ordered;
@@ -76,7 +81,10 @@ internal sealed class BodyBatchSet
                 continue;
             if (!_byPlan.TryGetValue(body.Plan, out BodyBatch? batch))
             {
-                batch = new BodyBatch(body.Plan);
+                if (_resting.Remove(body.Plan, out batch))
+                    _restOrder.Remove(body.Plan);
+                else
+                    batch = new BodyBatch(body.Plan);
                 _byPlan.Add(body.Plan, batch);
             }
             batch.Members.Add(body);
@@ -94,8 +102,15 @@ internal sealed class BodyBatchSet
         }
         foreach (BodyPlan plan in _empty)
         {
-            _byPlan[plan].Release();
-            _byPlan.Remove(plan);
+            _byPlan.Remove(plan, out BodyBatch? gone);
+            gone!.Release();
+            if (_restOrder.Count == MaxResting)
+            {
+                _resting.Remove(_restOrder[0]);
+                _restOrder.RemoveAt(0);
+            }
+            _resting.Add(plan, gone);
+            _restOrder.Add(plan);
         }
         _empty.Clear();
     }
@@ -105,6 +120,8 @@ internal sealed class BodyBatchSet
         foreach (BodyBatch b in _byPlan.Values)
             b.Release();
         _byPlan.Clear();
+        _resting.Clear();
+        _restOrder.Clear();
         _ordered.Clear();
         _builtVersion = int.MinValue;
     }

@@ -9,6 +9,9 @@ internal sealed class GpuMeshCache
     private const int EvictAfterFrames = 600;
     private readonly Dictionary<MeshData, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshData> _evict = new();
+    // copies given back keep their object for the next mesh sent: a prop seen again after a while is sent again
+    private readonly Stack<GpuMesh> _spare = new();
+    private const int MaxSpare = 64;
     private int _frame;
 
     public int Count => _meshes.Count;
@@ -17,7 +20,8 @@ internal sealed class GpuMeshCache
     {
         if (!_meshes.TryGetValue(mesh, out GpuMesh? gpu))
         {
-            gpu = new GpuMesh();
+            if (!_spare.TryPop(out gpu))
+                gpu = new GpuMesh();
             _meshes.Add(mesh, gpu);
         }
         gpu.Sync(mesh);
@@ -44,8 +48,10 @@ internal sealed class GpuMeshCache
         }
         foreach (MeshData mesh in _evict)
         {
-            _meshes[mesh].Release();
-            _meshes.Remove(mesh);
+            _meshes.Remove(mesh, out GpuMesh? gpu);
+            gpu!.Release();
+            if (_spare.Count < MaxSpare)
+                _spare.Push(gpu);
         }
         _evict.Clear();
     }
@@ -55,5 +61,6 @@ internal sealed class GpuMeshCache
         foreach (GpuMesh gpu in _meshes.Values)
             gpu.Release();
         _meshes.Clear();
+        _spare.Clear();
     }
 }

@@ -24,6 +24,18 @@ internal sealed unsafe class ImpostorPages
     private readonly List<Spot> _taken = new();
     private readonly Stack<int> _freeSlots = new();
     private Spot[][] _placesOf = Array.Empty<Spot[]>();
+    // a freed slot's places array, for the next bake: a plan that rested bakes again when it comes back
+    private readonly Stack<Spot[]> _sparePlaces = new();
+    private ImpostorAtlasLayout? _sortLayout;
+    private readonly Comparison<int> _tallestFirst;
+
+    public ImpostorPages() => _tallestFirst = TallestFirst;
+
+    private int TallestFirst(int a, int b)
+    {
+        ImpostorAtlasLayout layout = _sortLayout!;
+        return layout[a].Height != layout[b].Height ? layout[b].Height.CompareTo(layout[a].Height) : a.CompareTo(b);
+    }
     private int[] _pageOf = Array.Empty<int>();
     private readonly int[] _order = new int[BodyImpostorCells.Count];
     private int _slots;
@@ -100,8 +112,10 @@ internal sealed unsafe class ImpostorPages
         // the tallest first, so a shelf wastes little above its shorter cells
         for (int i = 0; i < count; i++)
             _order[i] = i;
-        Array.Sort(_order, (a, b) => layout[a].Height != layout[b].Height ? layout[b].Height.CompareTo(layout[a].Height) : a.CompareTo(b));
-        var places = new Spot[count];
+        _sortLayout = layout;
+        Array.Sort(_order, _tallestFirst);
+        _sortLayout = null;
+        Spot[] places = _sparePlaces.Count > 0 ? _sparePlaces.Pop() : new Spot[count];
         for (int p = 0; p <= _pages.Count && page < 0; p++)
         {
             if (p == _pages.Count)
@@ -245,6 +259,7 @@ internal sealed unsafe class ImpostorPages
         if (slot < 0 || slot >= _slots || _placesOf[slot] is not { } places)
             return;
         _placesOf[slot] = null!;
+        _sparePlaces.Push(places);
         _freeSlots.Push(slot);
         Live--;
         int p = _pageOf[slot];
@@ -314,6 +329,7 @@ internal sealed unsafe class ImpostorPages
         _pages.Clear();
         _free.Clear();
         _freeSlots.Clear();
+        _sparePlaces.Clear();
         _placesOf = Array.Empty<Spot[]>();
         _pageOf = Array.Empty<int>();
         _slots = 0;

@@ -10,9 +10,12 @@ internal sealed class RenderBatchSet
     private readonly Dictionary<(MeshData, Material), RenderBatch> _byKey = new();
     private readonly List<RenderBatch> _ordered = new();
     private readonly List<(MeshData, Material)> _empty = new();
-    // batches whose mesh went away wait here for the next new one: effects and props come and go all the time
-    private readonly Stack<RenderBatch> _spare = new();
-    private const int MaxSpare = 32;
+    // Batches whose renderers all left rest here under their key: effects and props come and go all the
+    // time, and the same one coming back finds its arrays sized for it. A new key takes the batch that
+    // has rested longest.
+    private readonly Dictionary<(MeshData, Material), RenderBatch> _resting = new();
+    private readonly List<(MeshData, Material)> _restOrder = new();
+    private const int MaxResting = 32;
     // opaque batches of one material draw one after another, so its uniforms and culling are set once;
     // the materials go smallest first (see RankMaterials)
     private readonly Dictionary<Material, int> _materialOrder = new(ReferenceEqualityComparer.Instance);
@@ -148,10 +151,7 @@ internal sealed class RenderBatchSet
             var key = (r.Mesh, r.Material);
             if (!_byKey.TryGetValue(key, out RenderBatch? batch))
             {
-                if (_spare.TryPop(out batch))
-                    batch.Reuse(r.Mesh, r.Material);
-                else
-                    batch = new RenderBatch(r.Mesh, r.Material);
+                batch = TakeResting(key) ?? new RenderBatch(r.Mesh, r.Material);
                 _byKey.Add(key, batch);
             }
             batch.Members.Add(r);
@@ -176,8 +176,7 @@ internal sealed class RenderBatchSet
             gone.LeaveMap(_leftMap);
             gone.ReleaseBuffers();
             _byKey.Remove(key);
-            if (_spare.Count < MaxSpare)
-                _spare.Push(gone);
+            Rest(key, gone);
         }
         _empty.Clear();
         RankMaterials();
@@ -200,6 +199,33 @@ internal sealed class RenderBatchSet
             _leftMap.Clear();
             LeftMapOverflowed = true;
         }
+    }
+
+    private RenderBatch? TakeResting((MeshData Mesh, Material Material) key)
+    {
+        int at = _restOrder.IndexOf(key);
+        if (at < 0)
+        {
+            if (_restOrder.Count == 0)
+                return null;
+            at = 0;
+        }
+        (MeshData, Material) restingKey = _restOrder[at];
+        _restOrder.RemoveAt(at);
+        _resting.Remove(restingKey, out RenderBatch? batch);
+        batch!.Reuse(key.Mesh, key.Material);
+        return batch;
+    }
+
+    private void Rest((MeshData, Material) key, RenderBatch gone)
+    {
+        if (_restOrder.Count == MaxResting)
+        {
+            _resting.Remove(_restOrder[0]);
+            _restOrder.RemoveAt(0);
+        }
+        _resting.Add(key, gone);
+        _restOrder.Add(key);
     }
 
     // Each material ranks by the largest mesh it draws, and the smaller go first: what stands on the
@@ -242,7 +268,8 @@ internal sealed class RenderBatchSet
         foreach (RenderBatch b in _byKey.Values)
             b.ReleaseBuffers();
         _byKey.Clear();
-        _spare.Clear();
+        _resting.Clear();
+        _restOrder.Clear();
         _ordered.Clear();
         _materialOrder.Clear();
         _materialRanks.Clear();

@@ -103,4 +103,30 @@ public sealed class BodyBatchTests
         Assert.True(body.TryGetWorldBounds(out MeshBounds trunkOnly));
         Assert.False(view.Intersects(trunkOnly));
     }
+
+    [Fact]
+    public void A_plan_whose_bodies_all_left_comes_back_to_its_own_batch_without_allocating()
+    {
+        var set = new BodyBatchSet();
+        InstancedBody diver = Body("d1", Trunk, Vector3.Zero);
+        InstancedBody other = Body("o1", BigTrunk, Vector3.Zero);
+        Assert.Equal("big trunk: o1 | trunk: d1", Groups(set));
+
+        // the diver goes under and comes up again; the first time sizes the set's own lists
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            diver.Enabled = false;
+            set.Update();
+            Assert.Single(set.Batches);
+            diver.Enabled = true;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            set.Update();
+            if (round > 0)
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal("big trunk: o1 | trunk: d1", Groups(set));
+        Assert.True(other.Enabled);
+    }
 }
