@@ -43,21 +43,6 @@ public sealed class FogAlbatrossArrivalGameTests : IDisposable
 
     private static bool NamePopupOpen() => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.NamePopupWindow);
 
-    private static SubIsleRewardWindowController TapTheAlbatross(GameRun run)
-    {
-        RewardVisitor albatross = SceneManager.FindAll<RewardVisitor>().Single(v => v.m_Type == TimelineObjectType.Albatross);
-        UIGen_RewardedAd bubble = SceneManager.FindAll<UIGen_RewardedAd>().Single();
-        run.RunUntil(() => bubble.IsVisible && bubble.IsInteractable && albatross.IsShown && CameraHandler.Instance is { IsCamActing: false, IsTransitioning: false },
-            "the albatross's button never showed");
-        var box = bubble.SceneObject.GetComponent<BoxCollider>()!;
-        Vector3 at = CameraHandler.Instance!.MainCam!.WorldToScreenPoint(bubble.Transform.TransformPoint(box.Center));
-        run.Host.Input.Tap(new Vector2(at.X, at.Y));
-        run.RunUntil(() => IsOpen(ScreenIds.SubIsleRewardWindow), "the albatross's window did not open: " + string.Join(" | ", run.Errors));
-        run.Host.Step(30);
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.SubIsleRewardWindow, out IWindowController? window));
-        return (SubIsleRewardWindowController)window!;
-    }
-
     [Fact]
     public void AnInviteWaitsUnderTheOpenWindowThenTheEffectAndTheOrbitPlayAtTheAlbatrossPointAndItsNamePopupEndsTheOrbit()
     {
@@ -69,7 +54,7 @@ public sealed class FogAlbatrossArrivalGameTests : IDisposable
         PlayerTaps.CloseEverything(run);
         Assert.False(isle.HasFogAlbatross());
 
-        SubIsleRewardWindowController window = TapTheAlbatross(run);
+        SubIsleRewardWindowController window = FogAlbatrossRewardTests.TapTheAlbatross(run);
         PlayerTaps.Tap(run, window.View!.SpecialRewardButton, 30);
         run.RunUntil(isle.HasFogAlbatross, "the isle's albatross was not invited: " + string.Join(" | ", run.Errors));
         // the window stays open to offer the day's gift: nothing arrives behind it

@@ -150,11 +150,12 @@ public sealed class FogAlbatrossRewardTests : IDisposable
     private static RewardVisitor Albatross() => SceneManager.FindAll<RewardVisitor>().Single(v => v.m_Type == TimelineObjectType.Albatross);
 
     /// <summary>Taps the albatross's button where it is drawn, as a player would, once it has landed; the button must be a fair size on screen.</summary>
-    private static SubIsleRewardWindowController TapTheAlbatross(GameRun run)
+    internal static SubIsleRewardWindowController TapTheAlbatross(GameRun run)
     {
         Assert.True(TimelineEventTracker.Current!.IsPresent(TimelineObjectType.Albatross), "the fog isle's albatross is not there");
         UIGen_RewardedAd bubble = SceneManager.FindAll<UIGen_RewardedAd>().Single();
-        run.RunUntil(() => bubble.IsVisible && bubble.IsInteractable && Albatross().IsShown, "the albatross's button never showed");
+        run.RunUntil(() => bubble.IsVisible && bubble.IsInteractable && Albatross().IsShown
+            && Quillmoor.Game.Camera.CameraHandler.Instance is { IsCamActing: false, IsTransitioning: false }, "the albatross's button never showed");
         var box = bubble.SceneObject.GetComponent<Quillmoor.Engine.Physics.BoxCollider>()!;
         var cam = Quillmoor.Game.Camera.CameraHandler.Instance!.MainCam!;
         System.Numerics.Vector3 middle = cam.WorldToScreenPoint(bubble.Transform.TransformPoint(box.Center));
