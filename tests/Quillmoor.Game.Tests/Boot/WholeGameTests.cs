@@ -174,19 +174,25 @@ public sealed class WholeGameTests : IDisposable
         // the main isle's tick stamps its play time, once a stamp's seconds have passed there
         DateTime Stamp() => run.Controller.GetModel<Quillmoor.Game.Save.Models.IdleDataModel>().GetExitTime(GameManager.MAIN_ISLE);
         const double STAMP = OfflineTimeKeeper.PLAY_STAMP_SECONDS + 2;
+        // a stamp is the device clock's second, and the stepped frames take less than a second of it
+        void PlayAStamp()
+        {
+            Thread.Sleep(1100);
+            run.Host.StepSeconds(STAMP);
+        }
 
         DateTime start = Stamp();
-        run.Host.StepSeconds(STAMP);
+        PlayAStamp();
         Assert.True(Stamp() > start, "the main isle ticks");
 
         EntryTaps9.ToTheFogIsle(run);
         DateTime arrived = Stamp();
-        run.Host.StepSeconds(STAMP);
+        PlayAStamp();
         Assert.Equal(arrived, Stamp());
 
         EntryTaps9.Home(run);
         DateTime back = Stamp();
-        run.Host.StepSeconds(STAMP);
+        PlayAStamp();
         Assert.True(Stamp() > back, "the main isle ticks again");
     }
 

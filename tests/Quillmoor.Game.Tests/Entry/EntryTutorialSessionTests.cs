@@ -148,6 +148,8 @@ public sealed class EntryTutorialSessionTests : IDisposable
         Assert.True(seen.Z > 0 && seen.X > 0 && seen.Y > 0 && seen.X < UiSystem.Instance.LaidOutScreen.X && seen.Y < UiSystem.Instance.LaidOutScreen.Y,
             $"the hand is off the screen at {seen}");
         Assert.True(hand.Transform.LocalScale.X > 0.5f);
+        // the camera sinks from the title's pose first; the island takes taps once it rests
+        WaitFor(run, () => CameraHandler.Instance is { IsCamActing: false, IsTransitioning: false }, "the camera rests after the title", 3);
         PlayerTaps.Tap(run, gold, 30);
         WaitFor(run, () => Flag(EntryTutorialPhase.GET_ENERGY), "EN_2 stored by the gold tap", 3);
         Assert.True(hand.IsDestroyed);
