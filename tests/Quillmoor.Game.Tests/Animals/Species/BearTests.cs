@@ -218,7 +218,7 @@ public sealed class BearTests : SpeciesRig
         eatenAndBack();
         eatenAndBack();
 
-        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 1));
+        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 3));
         Assert.Same(tree.Transform, comb.Transform.Parent);
         Assert.Equal(Vector3.One, comb.Transform.LocalScale);
         Assert.Equal(Ready, StateOf(combAnim));

@@ -126,7 +126,7 @@ public sealed class RaccoonTests : PlaySpeciesRig
         eatenAndBack();
         eatenAndBack();
 
-        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 1));
+        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 3));
         Assert.Same(stump!.Transform, apple.Transform.Parent);
         Assert.Equal(Vector3.One, apple.Transform.LocalScale);
         Assert.True(apple.IsConsumable);

@@ -86,7 +86,7 @@ public sealed class SealTests : PlaySpeciesRig
         splash();
         splash();
 
-        Assert.Equal(0, AllocationProbe.FewestBytes(splash, rounds: 1));
+        Assert.Equal(0, AllocationProbe.FewestBytes(splash, rounds: 3));
         Assert.Empty(Errors);
     }
 }

@@ -173,8 +173,8 @@ public sealed class SheepTests : PlaySpeciesRig
         turn();
         turn();
 
-        Assert.Equal(0, AllocationProbe.FewestBytes(turn, rounds: 1));
-        Assert.Equal(3, aligned);
+        Assert.Equal(0, AllocationProbe.FewestBytes(turn, rounds: 3));
+        Assert.Equal(5, aligned);
         Assert.InRange(Quaternion.Dot(to, sheep.Transform.Rotation), 0.99999f, 1.00001f);
         // eased out: past the middle of the turn at half its time
         float angle = 2f * MathF.Acos(Math.Clamp(Quaternion.Dot(from, halfway), -1f, 1f));

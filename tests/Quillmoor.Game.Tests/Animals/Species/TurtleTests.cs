@@ -306,8 +306,8 @@ public sealed class TurtleTests : ShellAndApeRig
         whirlThenRide();
         whirlThenRide();
 
-        Assert.Equal(0, AllocationProbe.FewestBytes(whirlThenRide, rounds: 1));
-        Assert.Equal((3, 3), (whirled, rides));
+        Assert.Equal(0, AllocationProbe.FewestBytes(whirlThenRide, rounds: 3));
+        Assert.Equal((5, 5), (whirled, rides));
         Assert.Equal(SpecificBehaviourObject.HASH_STATE_PARAM_GET_OUT_OF_SAND, landedIn);
         Assert.False(pool.IsBusy);
         Assert.False(exit.IsRiding);
@@ -335,8 +335,9 @@ public sealed class TurtleTests : ShellAndApeRig
         eatenAndBack();
         eatenAndBack();
 
-        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 1));
-        Assert.Equal(3, hidden);
+        // the fewest of three: one round can count the runtime's own bytes; an apple that allocates does so every time
+        Assert.Equal(0, AllocationProbe.FewestBytes(eatenAndBack, rounds: 3));
+        Assert.Equal(5, hidden);
         Assert.Equal(SpecificBehaviourObject.HASH_STATE_PARAM_READY, anim.GetCurrentAnimatorStateInfo(0).ShortNameHash);
         Assert.Empty(Errors);
     }
