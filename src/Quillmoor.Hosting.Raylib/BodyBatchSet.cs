@@ -10,9 +10,7 @@ internal sealed class BodyBatchSet
     private readonly List<BodyPlan> _empty = new();
     // batches whose bodies all left (a diving animal, a bird flown off) rest under their plan with their
     // GPU resources given back, so the plan coming back finds its arrays; the longest resting go first
-    private readonly Dictionary<BodyPlan, BodyBatch> _resting = new(ReferenceEqualityComparer.Instance);
-    private readonly List<BodyPlan> _restOrder = new();
-    private const int MaxResting = 16;
+    private readonly RestingSet<BodyPlan, BodyBatch> _resting = new(16, ReferenceEqualityComparer.Instance);
     private int _builtVersion = int.MinValue;
 
     public IReadOnlyList<BodyBatch> Batches => _ordered;
@@ -81,9 +79,7 @@ internal sealed class BodyBatchSet
                 continue;
             if (!_byPlan.TryGetValue(body.Plan, out BodyBatch? batch))
             {
-                if (_resting.Remove(body.Plan, out batch))
-                    _restOrder.Remove(body.Plan);
-                else
+                if (!_resting.TryTake(body.Plan, out batch))
                     batch = new BodyBatch(body.Plan);
                 _byPlan.Add(body.Plan, batch);
             }
@@ -104,13 +100,7 @@ internal sealed class BodyBatchSet
         {
             _byPlan.Remove(plan, out BodyBatch? gone);
             gone!.Release();
-            if (_restOrder.Count == MaxResting)
-            {
-                _resting.Remove(_restOrder[0]);
-                _restOrder.RemoveAt(0);
-            }
-            _resting.Add(plan, gone);
-            _restOrder.Add(plan);
+            _resting.Rest(plan, gone);
         }
         _empty.Clear();
     }
@@ -121,7 +111,6 @@ internal sealed class BodyBatchSet
             b.Release();
         _byPlan.Clear();
         _resting.Clear();
-        _restOrder.Clear();
         _ordered.Clear();
         _builtVersion = int.MinValue;
     }

@@ -13,9 +13,7 @@ internal sealed class RenderBatchSet
     // Batches whose renderers all left rest here under their key: effects and props come and go all the
     // time, and the same one coming back finds its arrays sized for it. A new key takes the batch that
     // has rested longest.
-    private readonly Dictionary<(MeshData, Material), RenderBatch> _resting = new();
-    private readonly List<(MeshData, Material)> _restOrder = new();
-    private const int MaxResting = 32;
+    private readonly RestingSet<(MeshData, Material), RenderBatch> _resting = new(32);
     // opaque batches of one material draw one after another, so its uniforms and culling are set once;
     // the materials go smallest first (see RankMaterials)
     private readonly Dictionary<Material, int> _materialOrder = new(ReferenceEqualityComparer.Instance);
@@ -176,7 +174,7 @@ internal sealed class RenderBatchSet
             gone.LeaveMap(_leftMap);
             gone.ReleaseBuffers();
             _byKey.Remove(key);
-            Rest(key, gone);
+            _resting.Rest(key, gone);
         }
         _empty.Clear();
         RankMaterials();
@@ -203,29 +201,10 @@ internal sealed class RenderBatchSet
 
     private RenderBatch? TakeResting((MeshData Mesh, Material Material) key)
     {
-        int at = _restOrder.IndexOf(key);
-        if (at < 0)
-        {
-            if (_restOrder.Count == 0)
-                return null;
-            at = 0;
-        }
-        (MeshData, Material) restingKey = _restOrder[at];
-        _restOrder.RemoveAt(at);
-        _resting.Remove(restingKey, out RenderBatch? batch);
-        batch!.Reuse(key.Mesh, key.Material);
+        if (!_resting.TryTake(key, out RenderBatch? batch) && !_resting.TryTakeLongestResting(out batch))
+            return null;
+        batch.Reuse(key.Mesh, key.Material);
         return batch;
-    }
-
-    private void Rest((MeshData, Material) key, RenderBatch gone)
-    {
-        if (_restOrder.Count == MaxResting)
-        {
-            _resting.Remove(_restOrder[0]);
-            _restOrder.RemoveAt(0);
-        }
-        _resting.Add(key, gone);
-        _restOrder.Add(key);
     }
 
     // Each material ranks by the largest mesh it draws, and the smaller go first: what stands on the
@@ -269,7 +248,6 @@ internal sealed class RenderBatchSet
             b.ReleaseBuffers();
         _byKey.Clear();
         _resting.Clear();
-        _restOrder.Clear();
         _ordered.Clear();
         _materialOrder.Clear();
         _materialRanks.Clear();
