@@ -40,6 +40,10 @@ public sealed class WholeGameSeamWriteTests
             {
                 if (!StartsAGameRun(model, type))
                     continue;
+                // the harness's developer entry puts the play entry's stand-in back after the root wired it
+                foreach (ArgumentSyntax developer in type.DescendantNodes().OfType<ArgumentSyntax>()
+                    .Where(a => a.NameColon?.Name.Identifier.Text == "developerEntry" && !a.Expression.IsKind(SyntaxKind.FalseLiteralExpression)))
+                    writes.Add(new Write(tree.FilePath, developer.GetLocation().GetLineSpan().StartLinePosition.Line + 1, type.Identifier.Text, "GameManager.PlayEntry"));
                 foreach (AssignmentExpressionSyntax assignment in type.DescendantNodes().OfType<AssignmentExpressionSyntax>())
                 {
                     ISymbol? target = model.GetSymbolInfo(assignment.Left).Symbol?.OriginalDefinition;
@@ -91,17 +95,19 @@ public sealed class WholeGameSeamWriteTests
     }
 
     [Fact]
-    public void A_planted_whole_game_seam_write_is_found_and_a_piece_test_is_not()
+    public void A_planted_whole_game_seam_write_or_developer_entry_is_found_and_a_piece_test_is_not()
     {
-        const string run = "namespace Quillmoor.Game.Tests.Save { internal sealed class GameRun { } } ";
+        const string run = "namespace Quillmoor.Game.Tests.Save { internal sealed class GameRun { public GameRun(bool developerEntry = false) { } } } ";
         const string write = "Quillmoor.Game.Save.BackendUtil.NetworkProbe = static () => false;";
         List<Write> found = WholeGameWrites(new[]
         {
-            ("planted/Run.cs", run + "namespace P { sealed class PlaysTests { void M() { _ = new Quillmoor.Game.Tests.Save.GameRun(); " + write + " } } }"),
+            ("planted/Run.cs", run + "namespace P { sealed class PlaysTests { void M() { _ = new Quillmoor.Game.Tests.Save.GameRun(); " + write + " } } "
+                + "sealed class DeveloperTests { void M() => _ = new Quillmoor.Game.Tests.Save.GameRun(developerEntry: true); } "
+                + "sealed class PlayedTests { void M() => _ = new Quillmoor.Game.Tests.Save.GameRun(developerEntry: false); } }"),
             ("planted/Piece.cs", "namespace P { sealed class PieceAloneTests { void M() { " + write + " } } }"),
         });
 
-        Write only = Assert.Single(found);
-        Assert.Equal(("PlaysTests", "BackendUtil.NetworkProbe"), (only.TestClass, only.Seam));
+        Assert.Equal(new[] { ("PlaysTests", "BackendUtil.NetworkProbe"), ("DeveloperTests", "GameManager.PlayEntry") }.OrderBy(w => w.Item1),
+            found.Select(w => (w.TestClass, w.Seam)).OrderBy(w => w.TestClass));
     }
 }
