@@ -74,7 +74,7 @@ public sealed class OldSaveRecordTests
     }
 
     [Fact]
-    public void Initialize_alone_fills_the_record_from_the_shipped_sheets_and_a_given_roster()
+    public void Initialize_fills_the_record_from_the_shipped_sheets()
     {
         IReadOnlyList<int> previousAnimals = SaveData.AnimalTypes().ToArray();
         try
