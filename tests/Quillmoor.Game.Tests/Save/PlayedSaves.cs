@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core;
 using Quillmoor.Game.Core.Numbers;
@@ -20,6 +21,9 @@ internal static class PlayedSaves
 
     private const string LevelFour = "the first landmark at level four, gold beside, started again";
 
+    /// <summary>The gold the played folder's player kept (set once it was played).</summary>
+    public static BigNumber PlayedGold { get; private set; }
+
     public static LandmarkData_MainIsle FirstLandmark => LandmarkManager.Instance!.MainIsleLandmarks[0];
 
     public static Currency_Gold Gold => DataManager.Instance!.GetCurrencyData<Currency_Gold>()!;
@@ -32,7 +36,7 @@ internal static class PlayedSaves
 
     private static void PlayLevelFour(string dir)
     {
-        using (GameRun run = SkippedEntry(dir))
+        using (GameRun run = OnTheIsland(dir))
         {
             RaiseTheFirstLandmark(run, PlayedLevel);
             // gold beside the levels, so a load that lost the purse shows
@@ -41,25 +45,26 @@ internal static class PlayedSaves
             Assert.Equal(PlayedLevel, FirstLandmark.GetUpgradeLevel);
             run.RunUntilSaved();
         }
-        StartAgain(dir);
+        PlayedGold = StartAgain(dir);
     }
 
-    /// <summary>The player starts the game again and quits once it settled: the start wrote every table to both copies.</summary>
-    public static void StartAgain(string dir)
+    /// <summary>The player starts the game again and quits once it settled: the start wrote every table to both copies. Returns the gold.</summary>
+    public static BigNumber StartAgain(string dir)
     {
         using var run = new GameRun(dir, settle: true);
         run.RunUntilInitialized();
         run.RunUntilSaved();
+        return Gold.RetainedAmount;
     }
 
     /// <summary>
     /// A start on <paramref name="dir"/> (empty: a copy of a new player's that took the entry tutorial's Skip) on the
     /// laid-out screen, as the window keeps it, so a tap lands where the player sees the button.
     /// </summary>
-    public static GameRun SkippedEntry(string dir, bool settle = true)
+    public static GameRun OnTheIsland(string dir, bool settle = true)
     {
         if (!File.Exists(Path.Combine(dir, Quillmoor.Engine.Storage.KeyValueStore.DefaultFileName)))
-            PlayedFolders.CopyTo(dir, "the entry tutorial skipped, for taps", played => GameRun.SeedReturningPlayer(played));
+            GameRun.SeedReturningPlayer(dir);
         var run = new GameRun(dir, settle: settle, entryTutorial: true);
         EntryTaps1.ToTheIsland(run, 20);
         return run;
@@ -81,25 +86,29 @@ internal static class PlayedSaves
         Assert.True(FirstLandmark.GetUpgradeLevel >= level, $"the first landmark stayed at level {FirstLandmark.GetUpgradeLevel} with {Gold.RetainedAmount} gold, windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}]");
     }
 
-    /// <summary>Taps the first landmark's gold as it comes (waiting on coarse frames while it grows) until <paramref name="done"/>.</summary>
-    public static void TapTheGoldUntil(GameRun run, Func<bool> done, double minutes = 5)
+    /// <summary>Taps the first landmark's gold as it comes until <paramref name="done"/>.</summary>
+    public static void TapTheGoldUntil(GameRun run, Func<bool> done)
     {
-        PlayerTaps.CloseEverything(run, 20);
+        for (int taps = 0; !done() && taps < 200; taps++)
+            PlayerTaps.Tap(run, GoldToTap(run), 20);
+        Assert.True(done(), $"the first landmark's gold did not bring enough: {Gold.RetainedAmount} gold");
+    }
+
+    /// <summary>The first landmark's gold button once it can be tapped, waiting (coarse frames) while its gold grows.</summary>
+    public static Component GoldToTap(GameRun run, double minutes = 5)
+    {
         float frame = run.Host.FrameSeconds;
-        for (double waited = 0; !done() && waited < minutes * 60; )
+        for (double waited = 0; waited < minutes * 60; waited += 5 * PatientPlayer.WAITING_FRAME)
         {
             if (FirstLandmark.goldGenButton is { SceneObject.ActiveInHierarchy: true, IsVisible: true, IsInteractable: true } gold && PlayerTaps.IsTappable(gold))
-            {
-                PlayerTaps.Tap(run, gold, 20);
-                continue;
-            }
+                return gold;
             if (PlayerTaps.Visible().Count > 0)
                 PlayerTaps.CloseEverything(run, 20);
             run.Host.FrameSeconds = PatientPlayer.WAITING_FRAME;
             run.Host.Step(5);
             run.Host.FrameSeconds = frame;
-            waited += 5 * PatientPlayer.WAITING_FRAME;
         }
-        Assert.True(done(), $"the first landmark's gold did not come: {Gold.RetainedAmount} gold, windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}]");
+        Assert.Fail($"the first landmark's gold never took a tap: {Gold.RetainedAmount} gold, windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}]");
+        return null!;
     }
 }
