@@ -61,11 +61,11 @@ internal static class PlayedSaves
     /// A start on <paramref name="dir"/> (empty: a copy of a new player's that took the entry tutorial's Skip) on the
     /// laid-out screen, as the window keeps it, so a tap lands where the player sees the button.
     /// </summary>
-    public static GameRun OnTheIsland(string dir, bool settle = true)
+    public static GameRun OnTheIsland(string dir, bool settle = true, Func<DateTime>? clock = null)
     {
         if (!File.Exists(Path.Combine(dir, Quillmoor.Engine.Storage.KeyValueStore.DefaultFileName)))
             GameRun.SeedReturningPlayer(dir);
-        var run = new GameRun(dir, settle: settle, entryTutorial: true);
+        var run = new GameRun(dir, settle: settle, entryTutorial: true, clock: clock);
         EntryTaps1.ToTheIsland(run, 20);
         return run;
     }
