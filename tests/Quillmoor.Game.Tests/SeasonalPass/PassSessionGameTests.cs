@@ -88,15 +88,7 @@ public sealed class PassSessionGameTests : IDisposable
             Assert.True(claimed >= 1, "two advertisements and the tutorial's mission reached phase " + claimed + " with " + pass.RetainedCoin);
 
             // the free rewards of the reached phases, each by a tap on its cell; the pass's cell only names its reward
-            for (int phase = 1; phase <= claimed; phase++)
-            {
-                int at = phase;
-                Assert.True(pass.TryGetRewardData(at, out SeasonalPassRewardData? r));
-                EntryTaps11.TapTheCell(run, window, at, pass: false);
-                Assert.True(EntryTaps5.StepUntil(run, () => r!.IsRewardGranted(SeasonalPassRewardType.NON_PASS), 5), "phase " + at + "'s free reward was not granted");
-                PlayerTaps.CloseEverything(run);
-                window = OpenWindow(run);
-            }
+            window = ClaimTheReachedPhases(run, window, pass, claimed, paid: false);
             ulong paidBefore = pass.IsPaidPassRewardGranted;
             EntryTaps11.TapTheCell(run, window, 1, pass: true);
             run.Host.StepSeconds(1);
@@ -136,15 +128,7 @@ public sealed class PassSessionGameTests : IDisposable
             Assert.False(window.View.PackagePurchase.SceneObject.ActiveSelf);
 
             // the pass rewards of the same phases, by taps on their cells
-            for (int phase = 1; phase <= claimed; phase++)
-            {
-                int at = phase;
-                Assert.True(pass.TryGetRewardData(at, out SeasonalPassRewardData? r));
-                EntryTaps11.TapTheCell(run, window, at, pass: true);
-                Assert.True(EntryTaps5.StepUntil(run, () => r!.IsRewardGranted(SeasonalPassRewardType.PASS), 5), "phase " + at + "'s pass reward was not granted");
-                PlayerTaps.CloseEverything(run);
-                window = OpenWindow(run);
-            }
+            window = ClaimTheReachedPhases(run, window, pass, claimed, paid: true);
 
             // the galah waits on the special panel, glad once its phase is reached, and acts at each claim of the repeating gift
             PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_REWARD]);
@@ -195,6 +179,21 @@ public sealed class PassSessionGameTests : IDisposable
             Assert.Empty(Store().PendingPurchases);
             Assert.DoesNotContain(run.Errors, e => e.Contains(SeasonalPassManager.TAG, StringComparison.Ordinal));
         }
+    }
+
+    // each reached phase's free or pass cell tapped; a claim's reward may take the window down, so it is opened again after each
+    private static SeasonalPassSpringWindowController ClaimTheReachedPhases(GameRun run, SeasonalPassSpringWindowController window, SeasonalPassData pass, int claimed, bool paid)
+    {
+        SeasonalPassRewardType type = paid ? SeasonalPassRewardType.PASS : SeasonalPassRewardType.NON_PASS;
+        for (int phase = 1; phase <= claimed; phase++)
+        {
+            Assert.True(pass.TryGetRewardData(phase, out SeasonalPassRewardData? r));
+            EntryTaps11.TapTheCell(run, window, phase, paid);
+            Assert.True(EntryTaps5.StepUntil(run, () => r!.IsRewardGranted(type), 5), "phase " + phase + "'s " + type + " reward was not granted");
+            PlayerTaps.CloseEverything(run);
+            window = OpenWindow(run);
+        }
+        return window;
     }
 
     private static int TopMissionCoins => SeasonalPassMissionData.MissionRewardDict[SeasonalPassType.SPRING][^1];
