@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Save.Models;
@@ -109,6 +110,29 @@ public sealed class FogPhotoQuestTests : IDisposable
         Boot.EntryTaps11.Shoot(run, mode);
         Assert.Equal(before + 1, Progress());
         Boot.EntryTaps11.Discard(run, mode);
+    }
+
+    [Fact]
+    public void ThePhotoQuestsButtonOrbitsTheDaysAnimalAndClosingCameraModeAfterATapOnAnotherLeavesTheOrbit()
+    {
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        var day = (AnimalType)isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam;
+        Assert.True(SceneManager.FindAll<AnimalAI>().Any(a => a.m_AnimalType == day && a.SceneObject.ActiveInHierarchy), day + " is not out on the isle");
+
+        var infos = AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(day, out var l) ? l : null;
+        Console.WriteLine("DIAG " + (infos == null ? "nolist" : string.Join(",", infos.Select(i => i.animalRarity + ":" + i.inventoryAnimal?.GetType().Name))) + " data " + isle.GetAnimalData(day)?.m_AnimalRarity + " inited " + AnimalManager.Instance.IsInitialized + " camacting " + CameraHandler.Instance!.IsCamActing + " " + CameraHandler.Instance.CurrentActingType);
+        Quillmoor.Game.UI.Windows.Photo.CameraModeWindowController mode = Boot.EntryTaps11.CameraModeOnTheDaysAnimal(run);
+        Assert.Equal((day, CameraOrbitType.ANIMAL), (Boot.EntryTaps11.Orbited(), CameraHandler.Instance!.CurrentOrbitType));
+
+        AnimalType other = day == AnimalType.SUB_FOG_PANDA ? AnimalType.SUB_FOG_CRANE : AnimalType.SUB_FOG_PANDA;
+        Boot.EntryTaps11.OrbitByTap(run, mode, other);
+        Boot.EntryTaps5.TapWhenTappable(run, mode.View!.CloseButton, "camera mode's close", 10);
+        // the orbit's pose reset takes a moment of game time; the mode must then be left entirely
+        Boot.EntryTaps5.StepUntil(run, () => !mode.IsVisible && CameraHandler.Instance.CurrentActingType == CameraActingType.NONE && !CameraHandler.Instance.IsTransitioning, 10);
+        Assert.False(mode.IsVisible, "camera mode is still open");
+        Assert.Equal((CameraActingType.NONE, CameraOrbitType.NONE, false),
+            (CameraHandler.Instance.CurrentActingType, CameraHandler.Instance.CurrentOrbitType, CameraHandler.Instance.IsCamActing));
     }
 
     private sealed class NoOpener : ISystemOpener
