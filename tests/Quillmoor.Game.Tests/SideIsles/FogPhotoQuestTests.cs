@@ -113,26 +113,23 @@ public sealed class FogPhotoQuestTests : IDisposable
     }
 
     [Fact]
-    public void ThePhotoQuestsButtonOrbitsTheDaysAnimalAndClosingCameraModeAfterATapOnAnotherLeavesTheOrbit()
+    public void ThePhotoQuestsButtonOrbitsTheDaysAnimalAndClosingCameraModeOnAnAnimalLeavesTheOrbit()
     {
         using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
         SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
         var day = (AnimalType)isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam;
         Assert.True(SceneManager.FindAll<AnimalAI>().Any(a => a.m_AnimalType == day && a.SceneObject.ActiveInHierarchy), day + " is not out on the isle");
+        CameraHandler camera = CameraHandler.Instance!;
 
-        var infos = AnimalManager.Instance!.GetActivatedInfoDict.TryGetValue(day, out var l) ? l : null;
-        Console.WriteLine("DIAG " + (infos == null ? "nolist" : string.Join(",", infos.Select(i => i.animalRarity + ":" + i.inventoryAnimal?.GetType().Name))) + " data " + isle.GetAnimalData(day)?.m_AnimalRarity + " inited " + AnimalManager.Instance.IsInitialized + " camacting " + CameraHandler.Instance!.IsCamActing + " " + CameraHandler.Instance.CurrentActingType);
         Quillmoor.Game.UI.Windows.Photo.CameraModeWindowController mode = Boot.EntryTaps11.CameraModeOnTheDaysAnimal(run);
-        Assert.Equal((day, CameraOrbitType.ANIMAL), (Boot.EntryTaps11.Orbited(), CameraHandler.Instance!.CurrentOrbitType));
+        Assert.Equal((day, CameraOrbitType.ANIMAL), (Boot.EntryTaps11.Orbited(), camera.CurrentOrbitType));
+        Boot.EntryTaps11.CloseAndLeave(run, mode);
 
-        AnimalType other = day == AnimalType.SUB_FOG_PANDA ? AnimalType.SUB_FOG_CRANE : AnimalType.SUB_FOG_PANDA;
-        Boot.EntryTaps11.OrbitByTap(run, mode, other);
-        Boot.EntryTaps5.TapWhenTappable(run, mode.View!.CloseButton, "camera mode's close", 10);
-        // the orbit's pose reset takes a moment of game time; the mode must then be left entirely
-        Boot.EntryTaps5.StepUntil(run, () => !mode.IsVisible && CameraHandler.Instance.CurrentActingType == CameraActingType.NONE && !CameraHandler.Instance.IsTransitioning, 10);
-        Assert.False(mode.IsVisible, "camera mode is still open");
-        Assert.Equal((CameraActingType.NONE, CameraOrbitType.NONE, false),
-            (CameraHandler.Instance.CurrentActingType, CameraHandler.Instance.CurrentOrbitType, CameraHandler.Instance.IsCamActing));
+        // camera mode from the isle's bar, a double tap on the other grown animal, and the close
+        mode = Boot.EntryTaps11.CameraModeFromTheBar(run);
+        Assert.Equal(CameraOrbitType.EMPTY_TARGET, camera.CurrentOrbitType);
+        Boot.EntryTaps11.OrbitByTap(run, mode, day == AnimalType.SUB_FOG_PANDA ? AnimalType.SUB_FOG_CRANE : AnimalType.SUB_FOG_PANDA);
+        Boot.EntryTaps11.CloseAndLeave(run, mode);
     }
 
     private sealed class NoOpener : ISystemOpener
