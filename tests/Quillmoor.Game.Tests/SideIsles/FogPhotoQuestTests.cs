@@ -93,8 +93,8 @@ public sealed class FogPhotoQuestTests : IDisposable
         // the device's share sheet: the picture lands in a folder, no app opens
         TextureHandlingManager.ShareSheet = new FolderShareSheet(new NoOpener());
 
-        // the console's photo quest opens camera mode; taps on the grown animal that is not the day's bring the camera round it
-        Quillmoor.Game.UI.Windows.Photo.CameraModeWindowController mode = Boot.EntryTaps11.CameraModeOnTheDaysAnimal(run);
+        // camera mode from the isle's bar; taps on the grown animal that is not the day's bring the camera round it
+        Quillmoor.Game.UI.Windows.Photo.CameraModeWindowController mode = Boot.EntryTaps11.CameraModeFromTheBar(run);
         Boot.EntryTaps11.OrbitByTap(run, mode, grown);
         Boot.EntryTaps11.Shoot(run, mode);
         Assert.Equal(before + 1, Progress());
