@@ -265,7 +265,7 @@ public sealed class MailAndCouponTests : IDisposable
     }
 
     [Fact]
-    public void ACouponNamingAStoreProductGoesToTheShopAndOpensNoGrantPopup()
+    public void ACouponAloneNamingAStoreProductGoesToTheShopAndOpensNoGrantPopup()
     {
         WriteOperator("""{ "coupons": [ { "code": "VALENTINE", "items": [ { "code": "PACKAGE_VALENTINE", "count": 1 } ] } ] }""");
         BackendManager.IsStoreProductCode = static code => code == "PACKAGE_VALENTINE";

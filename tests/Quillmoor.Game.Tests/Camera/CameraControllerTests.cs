@@ -191,7 +191,7 @@ public sealed class CameraControllerTests : CameraTestFixture
     }
 
     [Fact]
-    public void ATouchOverScreenUIIsNotTracked()
+    public void TheControllerAloneTracksNoTouchOverScreenUI()
     {
         var start = new Vector3(0f, 20f, -30f);
         Cam.InitializeCamera(start, Rest, 52f);

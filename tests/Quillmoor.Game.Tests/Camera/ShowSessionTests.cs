@@ -1,6 +1,5 @@
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Core;
-using Quillmoor.Game.Core.Numbers;
 using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
@@ -11,7 +10,7 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Camera;
 
-/// <summary>The whole game as the player starts it: landmarks planted and a look changed, every show played through its popups.</summary>
+/// <summary>The whole game as the player starts it: landmarks planted and a look changed from the HUD's list, every show played through its popups.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class ShowSessionTests : IDisposable
 {
@@ -66,31 +65,33 @@ public sealed class ShowSessionTests : IDisposable
     }
 
     [Fact]
-    public void FiveLandmarksPlantedAndALookChangedEachPlayTheirShowAndLeaveTheCameraFree()
+    public void LandmarksPlantedAndALookChangedEachPlayTheirShowAndLeaveTheCameraFree()
     {
-        using var run = new GameRun(_dataDir);
-        run.RunUntilInitialized();
+        // a returning player with three landmarks open plants the next two and raises the first of them, all from the HUD's
+        // list, with the gold it taps off the island while it waits
+        EntryTaps2.CopyThirdLandmarkPlanted(_dataDir);
+        using var run = new GameRun(_dataDir, settle: true, entryTutorial: true, newInstall: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
         EventManager.RegisterParamEvent<IgnoreAllInputEventArgs>(e => _input.Add(e.IsIgnored));
         LandmarkManager lm = LandmarkManager.Instance!;
-        DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.Add(new BigNumber(900, 4));
-        LandmarkData_MainIsle first = lm.MainIsleLandmarks[0];
-        if (first.IsLocked)
-            first.UpgradeLevel();
-        run.RunUntil(() => first.CurrentShowOrder == ShowOrder.ONE, "the first landmark's opening");
-        for (int i = 1; i < 5; i++)
+        for (int i = 3; i < 5; i++)
         {
             LandmarkData_MainIsle landmark = lm.MainIsleLandmarks[i];
-            landmark.UpgradeLevel();
-            Assert.Equal(CameraActingType.SPECTATE, CameraHandler.Instance!.CurrentActingType);
+            Assert.True(landmark.IsLocked);
+            Assert.True(EntryTaps10.UpgradeOnceInTheList(run, (LandmarkType)i), $"landmark {i} was never plantable: {Gold()} gold | " + string.Join(" | ", run.Errors));
+            Assert.True(EntryTaps5.StepUntil(run, () => CameraHandler.Instance!.CurrentActingType == CameraActingType.SPECTATE, 5), "the planting of landmark " + i + " set off no show");
             // seeding, the new-landmark name and the new animal
             Assert.True(PlayShow(run, 3), "no seed in the planting of landmark " + i);
             Assert.Equal(ShowOrder.ONE, landmark.CurrentShowOrder);
-            Assert.Null(CameraHandler.Instance.Seed);
+            Assert.Null(CameraHandler.Instance!.Seed);
         }
-        for (int i = 0; i < 200 && first.CurrentShowOrder == ShowOrder.ONE; i++)
-            first.UpgradeLevel();
-        Assert.Equal(ShowOrder.THREE, first.CurrentShowOrder);
-        Assert.Equal(CameraActingType.SPECTATE, CameraHandler.Instance!.CurrentActingType);
+        // the fourth landmark raised a level a tap until its look changes
+        LandmarkData_MainIsle raised = lm.MainIsleLandmarks[3];
+        for (int i = 0; i < 100 && raised.CurrentShowOrder == ShowOrder.ONE; i++)
+            Assert.True(EntryTaps10.UpgradeOnceInTheList(run, LandmarkType.LANDMARK_3), $"the fourth landmark's level {raised.GetUpgradeLevel + 1} never paid: {Gold()} gold");
+        Assert.Equal(ShowOrder.TWO, raised.CurrentShowOrder);
+        Assert.True(EntryTaps5.StepUntil(run, () => CameraHandler.Instance!.CurrentActingType == CameraActingType.SPECTATE, 5), "the look change set off no show");
         PlayShow(run, 1);
         Assert.False(_input[^1]);
         Assert.Equal(TouchContext.CAM_HANDLING, TouchManager.CurrentTouchContext);
@@ -99,4 +100,6 @@ public sealed class ShowSessionTests : IDisposable
             Assert.NotEqual(ShowOrder.NONE, lm.MainIsleLandmarks[i].CurrentShowOrder);
         Assert.DoesNotContain(run.Errors, e => e.Contains("not found!", StringComparison.Ordinal) && e.Contains("Spectate", StringComparison.Ordinal));
     }
+
+    private static string Gold() => DataManager.Instance!.GetCurrencyData<Currency_Gold>()!.RetainedAmount.ToString() ?? string.Empty;
 }

@@ -204,7 +204,7 @@ public sealed class TapFocusTests : CameraTestFixture
     [InlineData(Quillmoor.Game.Animals.AnimalType.SPARROW, true, true)]
     [InlineData(Quillmoor.Game.Animals.AnimalType.SPARROW, false, true)]
     [InlineData(Quillmoor.Game.Animals.AnimalType.TIT, true, false)]
-    public void ADoubleTapInCameraModeOrbitsTheSubjectAndReopensTheCameraModeWindowOnIt(Quillmoor.Game.Animals.AnimalType second, bool another, bool orbits)
+    public void ADoubleTapInCameraModeAloneOrbitsTheSubjectAndReopensTheCameraModeWindowOnIt(Quillmoor.Game.Animals.AnimalType second, bool another, bool orbits)
     {
         var opened = new List<object?>();
         Action<string?, IWindowProperties?> onWindow = (id, p) => opened.Add(p);

@@ -114,7 +114,7 @@ public sealed class ZenModeControllerTests : GameCoreFixture
     }
 
     [Fact]
-    public void OnlyTouchesOfTheZenContextThatBeginOffTheScreenUIMoveOrEnd()
+    public void TheZenControllerAloneMovesOrEndsOnlyTouchesOfItsContextThatBeginOffTheScreenUI()
     {
         var input = new ZenModeInputController();
         var seen = new List<string>();

@@ -107,6 +107,12 @@ public sealed class ZenModeSessionTests : IDisposable
     private static IEnumerable<ZenModePropInteractionBehaviour_Fruits> Hanging() =>
         SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>().Where(a => !a.IsDestroyed && !a.IsConsumable && !a.IsFalling);
 
+    // what a stuck fruit and the animals around it were doing, for a failure to explain itself
+    private static string DescribeFood(ZenModePropInteractionBehaviour_Fruits apple) =>
+        $"falling {apple.IsFalling}, consumable {apple.IsConsumable}, active {apple.IsActiveAndEnabled}, at {apple.Position}; animals [" +
+        string.Join("; ", SceneManager.FindAll<Quillmoor.Game.Animals.AI.AnimalAI_Ground>().Select(a =>
+            $"{a.AnimalType} eating {a.IsFoodConsuming} {a.Sequencer?.GetCurrentSequence?.Sequence?.SequenceType} at {a.Transform.Position}")) + "]";
+
     private static int ApplesOnTheTree() => Quillmoor.Engine.Storage.KeyValueStore.Shared.GetInt("ZP_CNT_0_1", -1);
 
     private static LandmarkData_MainIsle Lighthouse() => LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)!;
@@ -296,7 +302,10 @@ public sealed class ZenModeSessionTests : IDisposable
             Boot.PlayerTaps.Tap(run, window.View!.MissionPanel.closeButton!, 30);
             ZenModePropInteractionBehaviour_Fruits apple = SceneManager.FindAll<ZenModePropInteractionBehaviour_Fruits>()[0];
             KnockDown(run, apple);
-            run.RunUntil(() => apple.IsDestroyed, "the fallen apple did not go");
+            // eaten or hidden: either is over well within a minute of play
+            for (int frame = 0; frame < 60 * 60 && !apple.IsDestroyed; frame++)
+                run.Host.Step();
+            Assert.True(apple.IsDestroyed, "the fallen apple did not go: " + DescribeFood(apple));
             run.RunUntilSaved();
             kept = ApplesOnTheTree();
         }

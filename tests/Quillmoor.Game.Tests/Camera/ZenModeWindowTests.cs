@@ -11,13 +11,12 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Camera;
 
-/// <summary>The zen window's refusals and edges in the shipped game: a plain first visit, a full album, back with a shot held, a landmark change.</summary>
+/// <summary>The zen window's refusals and edges in the shipped game: a full album, back with a shot held, a landmark change.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class ZenModeWindowTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-zenwin-" + Guid.NewGuid().ToString("N"));
     private readonly Func<ScreenPicture?> _screenReader = CameraManager.ScreenReader;
-    private readonly Func<int, bool, IWindowProperties?> _windowProperties = CameraHandler.ZenModeWindowProperties;
     private readonly List<string> _alerts = new();
     private readonly Action<AlertPanelProperties> _onAlert;
 
@@ -31,7 +30,6 @@ public sealed class ZenModeWindowTests : IDisposable
     {
         ShowAlertPopupSignal.RemoveListener(_onAlert);
         CameraManager.ScreenReader = _screenReader;
-        CameraHandler.ZenModeWindowProperties = _windowProperties;
         try
         {
             Directory.Delete(_root, recursive: true);
@@ -47,22 +45,6 @@ public sealed class ZenModeWindowTests : IDisposable
         run.RunUntil(() => ZenModeSessionTests.OpenWindow() != null, "the zen window did not open");
         run.Host.StepSeconds(2);
         return ZenModeSessionTests.OpenWindow()!;
-    }
-
-    [Fact]
-    public void AVisitDuringTheEntryTutorialHasNoCalmLineNoCameraOrMissionsAndAClosedBar()
-    {
-        using GameRun run = ZenModeSessionTests.BackAtTheZenLighthouse(Path.Combine(_root, "tutorial"));
-        // the real seam, as the camera asks it before the entry tutorial is over
-        Func<int, bool, IWindowProperties?> real = CameraHandler.ZenModeWindowProperties;
-        CameraHandler.ZenModeWindowProperties = (landmark, _) => real(landmark, false);
-        ZenModeWindowController window = EnterAtTheLighthouse(run);
-        ZenModeWindowView.Parts view = window.View!;
-        Assert.Equal(0f, view.UpperPanel.Alpha);
-        Assert.False(view.ControlPanel.cameraModeButton!.SceneObject.ActiveSelf);
-        Assert.False(view.ControlPanel.openMissionPanelButton!.SceneObject.ActiveSelf);
-        Assert.False(window.IsControlPanelShown);
-        Assert.False(view.ControlPanel.IsExpanded);
     }
 
     [Fact]

@@ -210,6 +210,14 @@ public sealed class EntryTutorialSessionTests : IDisposable
                 _log.AddRange(PlayerTaps.CloseEverything(run, 1));
         }
         WaitFor(run, () => Flag(EntryTutorialPhase.ZENMODE_ONE), "EN_8 stored by its timer", 10);
+        // the visit during the entry tutorial is plain: no calm line, no camera or mission button, the bar closed
+        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.ZenModeWindow, out IWindowController? plain) && plain is ZenModeWindowController { View: not null },
+            "zen mode's window is not open at EN_8");
+        ZenModeWindowController plainZen = (ZenModeWindowController)plain!;
+        Assert.Equal(0f, plainZen.View!.UpperPanel.Alpha);
+        Assert.False(plainZen.View.ControlPanel.cameraModeButton!.SceneObject.ActiveSelf);
+        Assert.False(plainZen.View.ControlPanel.openMissionPanelButton!.SceneObject.ActiveSelf);
+        Assert.False(plainZen.IsControlPanelShown);
         if (stop?.Invoke() == true)
             return;
 

@@ -251,7 +251,7 @@ public sealed class PhotoWindowTests : PhotoFixture
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void TheSkipsSmallMarkOnTheMainIsleWaitsForThePrintTutorial(bool tutorialComplete, bool shown)
+    public void TheSkipsSmallMarkAloneWaitsOnTheMainIsleForThePrintTutorial(bool tutorialComplete, bool shown)
     {
         Func<string, bool> previous = TutorialHooks.IsTutorialComplete;
         Func<string> scene = UIServices.CurrentSceneName;

@@ -102,7 +102,7 @@ public sealed class CollectionBookTests : IDisposable
     }
 
     [Fact]
-    public void AMissionCompletesOnlyWhenEveryTargetIsOwnedAndAnUnownedOneStaysOpen()
+    public void ABookMissionAloneCompletesOnlyWhenEveryTargetIsOwnedAndAnUnownedOneStaysOpen()
     {
         Animal(AnimalType.RABBIT);
         BookAnimal fox = Animal(AnimalType.FOX, count: 0);
@@ -138,7 +138,7 @@ public sealed class CollectionBookTests : IDisposable
     }
 
     [Fact]
-    public void PhotosDecideOnlyForEntriesThatListPhotoMissions()
+    public void PhotosAloneDecideOnlyForEntriesThatListPhotoMissions()
     {
         _book.displayOrderAnimalInfos.Add(new QMBookAnimalInfo(AnimalType.RABBIT, AnimalRarity.NORMAL, null, true));
         _book.displayOrderAnimalInfos.Add(new QMBookAnimalInfo(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE, AnimalRarity.NORMAL, new[] { 7 }, true));
@@ -154,7 +154,7 @@ public sealed class CollectionBookTests : IDisposable
     }
 
     [Fact]
-    public void APrintCompletesTheMissionsItsEntryMatchesByRarityKeyAndTheSwanStandsForBoth()
+    public void APrintAloneCompletesTheMissionsItsEntryMatchesByRarityKeyAndTheSwanStandsForBoth()
     {
         Animal(AnimalType.RABBIT, AnimalRarity.RARE);
         Animal(AnimalType.PACKAGE_SWAN_1, AnimalRarity.NONE);
@@ -187,7 +187,7 @@ public sealed class CollectionBookTests : IDisposable
     }
 
     [Fact]
-    public void AWhaleMissionAsksTheBooksOwnershipNotTheRostersRecord()
+    public void AWhaleMissionAloneAsksTheBooksOwnershipNotTheRostersRecord()
     {
         // the roster keeps a record of the data-only whale whether or not its package is bought
         Animal(AnimalType.PACKAGE_HUMPBACK_WHALE, AnimalRarity.NONE);

@@ -52,7 +52,7 @@ public sealed class RewardGrantTests : RewardFixture
     }
 
     [Fact]
-    public void TheBlackAlbatrossPaysHalfAsMuchAgainAndClearsItsPendingFlag()
+    public void TheBlackAlbatrossAlonePaysHalfAsMuchAgainAndClearsItsPendingFlag()
     {
         Store.SetInt(RewardManager.ALBATROSS_REWARD_PENDING, 1);
         Rewards.GrantReward(GrantRewardType.REWARDED_AD_GOLD);

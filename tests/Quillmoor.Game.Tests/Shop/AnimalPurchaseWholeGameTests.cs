@@ -52,7 +52,8 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     // a returning player who played until the seventh landmark opened, early in the year of the tests' clocks
     private void Seed() => Entry.FogIsleTrips.SeedPointedOutEarlyIn2026(_dir);
 
-    // the eighth landmark (200M gold) and the ninth (1.6B) lie many hours of play past the seventh: written over the played folder
+    // the eighth landmark (200M gold) and the ninth (1.6B, the llamas' and the capybara's home) lie hours of play past the
+    // seventh: the played folder earns 13.3k gold a second there, 4 and 33 hours of it saved; written over the played folder
     private void SeedLater(Func<DateTime> clock, LandmarkType open, params (AnimalType Type, int Count)[] owned)
     {
         if (!Directory.Exists(_dir))

@@ -88,7 +88,7 @@ public sealed class PurchaseCohortEventTests : ShopFixture, IDisposable
     }
 
     [Fact]
-    public void FogIslePurchasesCarryTheIslesLevelAndMarkTheFirstAndALowJewelBalance()
+    public void FogIslePurchasesAloneCarryTheIslesLevelAndMarkTheFirstAndALowJewelBalance()
     {
         IsNewUser = false;
         FogIsleLevel = static () => 4;

@@ -243,7 +243,7 @@ public sealed class ShopWindowTests : ShopScreenFixture
     }
 
     [Fact]
-    public void OddsAreOrderedAsTheirTextsRead()
+    public void OddsAloneAreOrderedAsTheirTextsRead()
     {
         var chances = new Dictionary<Quillmoor.Game.Animals.AnimalType, string>();
         PurchasePopupWindowController.RareBoxProbability = t => chances.TryGetValue(t, out string? c) ? c : "1.0000%";
@@ -264,7 +264,7 @@ public sealed class ShopWindowTests : ShopScreenFixture
     }
 
     [Fact]
-    public void OddsWithoutTheLootBoxAreEachSpeciesShareOfTheCardWeights()
+    public void OddsAloneWithoutTheLootBoxAreEachSpeciesShareOfTheCardWeights()
     {
         // a whole-game run earlier in the process leaves the root's connection behind
         Func<Quillmoor.Game.Animals.AnimalType, string>? connected = PurchasePopupWindowController.RareBoxProbability;

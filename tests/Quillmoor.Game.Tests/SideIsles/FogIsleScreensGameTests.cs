@@ -29,10 +29,15 @@ public sealed class FogIsleScreensGameTests : IDisposable
     /// A returning player who followed the fog isle's first visit, back on the fog isle by the HUD's side-isle
     /// button and past every popup, the clock moved on by <paramref name="daysLater"/>.
     /// </summary>
-    internal static GameRun OnTheFogIsle(string dir, int daysLater = 0)
+    internal static GameRun OnTheFogIsle(string dir, int daysLater = 0) =>
+        OnTheFogIsle(dir, daysLater > 0 ? GameRun.ClockFrom(DateTime.UtcNow.AddDays(daysLater)) : null);
+
+    /// <summary>The same arrival on a clock the test moves.</summary>
+    internal static GameRun OnTheFogIsle(string dir, Entry.MovableClock clock) => OnTheFogIsle(dir, clock.Now);
+
+    private static GameRun OnTheFogIsle(string dir, Func<DateTime>? clock)
     {
         Entry.FogIsleTrips.SeedFirstVisitPlayed(dir);
-        Func<DateTime>? clock = daysLater > 0 ? GameRun.ClockFrom(DateTime.UtcNow.AddDays(daysLater)) : null;
         var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run, 20);
@@ -49,10 +54,13 @@ public sealed class FogIsleScreensGameTests : IDisposable
     /// A returning player who played the isle's quests for days and claimed the pass's free rewards up to its
     /// first blessing (the crane and the panda, the shrine's second look), back on the fog isle a day later.
     /// </summary>
-    internal static GameRun OnTheGrownFogIsle(string dir)
+    internal static GameRun OnTheGrownFogIsle(string dir) =>
+        OnTheGrownFogIsle(dir, new Entry.MovableClock(DateTime.UtcNow.AddDays(Entry.FogIsleDays.DaysPlayed + 2)));
+
+    internal static GameRun OnTheGrownFogIsle(string dir, Entry.MovableClock clock)
     {
         Entry.FogIsleDays.SeedGrownBeforeTheBlessing(dir);
-        return Entry.FogIsleDays.Arrive(dir, Entry.FogIsleDays.DaysPlayed + 2);
+        return Entry.FogIsleDays.Arrive(dir, clock);
     }
 
     /// <summary>The console from the HUD's level button, on <paramref name="tab"/>.</summary>

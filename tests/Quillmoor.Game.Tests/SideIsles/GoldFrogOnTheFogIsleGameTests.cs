@@ -38,8 +38,7 @@ public sealed class GoldFrogOnTheFogIsleGameTests : IDisposable
     public void AnOwnedGoldFrogOnTheFogIsleKnowsItsSpeciesIsAPhotoSubjectAndAlwaysCroaksWhenTapped()
     {
         // the gold frog bought for the droplets of a minute's frog game
-        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
-        GoldenFrogGameTests.MinuteByFrames();
+        using GameRun run = GoldenFrogGameTests.OnTheGrownFogIsleByFrames(Path.Combine(_root, "player"));
         MiniGameData_GoldenFrog game = SubIsleManager.Instance!.GoldenFrog!;
         PlayerTaps.Tap(run, GoldenFrogGameTests.OpenWindow(run).View!.PlayButton, 10);
         GoldenFrogGameTests.TapTheFrogsForTheMinute(run, game);

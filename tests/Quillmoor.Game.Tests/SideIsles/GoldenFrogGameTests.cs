@@ -15,11 +15,8 @@ public sealed class GoldenFrogGameTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-goldfrog-" + Guid.NewGuid().ToString("N"));
 
-    private readonly Func<DateTime> previousClock = SubIsleData_Fog.UtcNow;
-
     public void Dispose()
     {
-        SubIsleData_Fog.UtcNow = previousClock;
         try
         {
             Directory.Delete(_root, recursive: true);
@@ -29,12 +26,13 @@ public sealed class GoldenFrogGameTests : IDisposable
         }
     }
 
-    /// <summary>The game's minute on the server clock, made to follow the host's frames, which run faster than a wall clock.</summary>
-    internal static void MinuteByFrames()
+    /// <summary>Back on the grown fog isle on a device clock that follows the host's frames: the game's minute passes with them, not with the wall clock.</summary>
+    internal static GameRun OnTheGrownFogIsleByFrames(string dir)
     {
-        DateTime start = SubIsleData_Fog.UtcNow();
-        double t0 = Quillmoor.Engine.Timing.GameTime.Time;
-        SubIsleData_Fog.UtcNow = () => start.AddSeconds(Quillmoor.Engine.Timing.GameTime.Time - t0);
+        var clock = new Entry.MovableClock(DateTime.UtcNow.AddDays(Entry.FogIsleDays.DaysPlayed + 2));
+        GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(dir, clock);
+        clock.FollowFrames();
+        return run;
     }
 
     /// <summary>Taps every frog that has landed until the game's minute ends; the taps made.</summary>
@@ -73,8 +71,7 @@ public sealed class GoldenFrogGameTests : IDisposable
     [Fact]
     public void AMinuteOfTapsOnTheFrogsFillsTheDropletsWhichTheShopTakes()
     {
-        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
-        MinuteByFrames();
+        using GameRun run = OnTheGrownFogIsleByFrames(Path.Combine(_root, "player"));
         MiniGameData_GoldenFrog game = SubIsleManager.Instance!.GoldenFrog!;
         // the day's first arrival fills the pool
         Assert.Equal((0, game.DAILY_DROPS_MINIGAME_COIN), (game.PlayCount, game.DailyDropsRemainCoin));

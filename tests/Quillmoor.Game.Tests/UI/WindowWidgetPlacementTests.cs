@@ -111,7 +111,7 @@ public sealed class WindowWidgetPlacementTests : IDisposable
     }
 
     [Fact]
-    public void TheNamePopupsCameraButtonStaysAwayDuringTheEntryTutorialAndIsLeftToThePopupAfter()
+    public void TheNamePopupsCameraButtonAloneStaysAwayDuringTheEntryTutorialAndIsLeftToThePopupAfter()
     {
         bool complete = false;
         UIServices.IsEntryTutorialComplete = () => complete;

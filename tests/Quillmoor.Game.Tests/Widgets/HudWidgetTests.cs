@@ -19,7 +19,7 @@ public sealed class HudWidgetTests : HudFixture
     }
 
     [Fact]
-    public void EntriesShowByAvailabilityAndASecondShowChangesNothing()
+    public void EntriesAloneShowByAvailabilityAndASecondShowChangesNothing()
     {
         Assert.True(Entry(UIWidgetType.MAIN_UI_SHOP).SceneObject.ActiveSelf);
         // the quest entry waits for the first quest's introduction
@@ -90,7 +90,7 @@ public sealed class HudWidgetTests : HudFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheOptionButtonOpensTheOptionsOnceTheEntryTutorialIsDone(bool tutorialDone)
+    public void TheOptionButtonAloneOpensTheOptionsOnceTheEntryTutorialIsDone(bool tutorialDone)
     {
         Func<bool> previous = UIServices.IsEntryTutorialComplete;
         UIServices.IsEntryTutorialComplete = () => tutorialDone;

@@ -413,7 +413,7 @@ public sealed class CollectionBookWindowTests : AnimalFixture
     [Theory]
     [InlineData(false, ModelType.SWAN_SOLO)]
     [InlineData(true, ModelType.SWAN_DUO)]
-    public void AnOwnedSwanPageShowsTheLiveSwanOrThePairOnceTheSecondPackageIsBoughtAndPutsItAwayOnClose(bool secondBought, ModelType model)
+    public void AnOwnedSwanPageAloneShowsTheLiveSwanOrThePairOnceTheSecondPackageIsBoughtAndPutsItAwayOnClose(bool secondBought, ModelType model)
     {
         Func<string, bool> bought = QMBookManager.IsProductPurchased;
         QMBookManager.IsProductPurchased = id => id == "PACKAGE_SWAN_1" || (secondBought && id == "PACKAGE_SWAN_2");

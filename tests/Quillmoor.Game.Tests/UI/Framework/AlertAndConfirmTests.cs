@@ -67,7 +67,7 @@ public sealed class AlertAndConfirmTests : UIFixture
         Assert.Equal(expected, AlertPanelController.ReplaceUpgradeTargetParamText(landmark, isLandmark: true));
 
     [Fact]
-    public void NeedGoldWithAnUpgradableLandmarkNamesIt()
+    public void NeedGoldAloneNamesTheUpgradableLandmarkItIsGiven()
     {
         AlertPanelController.FindUpgradableLandmark = () => 14;
         try

@@ -80,7 +80,7 @@ public sealed class HudPanelTests : UIFixture
     }
 
     [Fact]
-    public void BetweenTheEntryTutorialAndTheFirstNewbiePageTheBarOffersOnlyTheLandmarkButton()
+    public void BetweenTheEntryTutorialAndTheFirstNewbiePageTheBarAloneOffersOnlyTheLandmarkButton()
     {
         Func<string, bool> previous = TutorialHooks.IsTutorialComplete;
         TutorialHooks.IsTutorialComplete = static page => page != NavigationPanelController.TutorialPage_Newbie_1_IntroduceFirstQuest;

@@ -38,7 +38,7 @@ public sealed class TutorialScreenTests : UIFixture
     }
 
     [Fact]
-    public void CustomTermsLastOneShowingThenThePhaseTermsComeBack()
+    public void CustomTermsAloneLastOneShowingThenThePhaseTermsComeBack()
     {
         UIServices.CurEntryTutorialPhase = () => 2;
         ToggleTutorialPanelSignal.Dispatch(true, new TutorialPanelProperty("Tutorial/ZenModeOne", string.Empty));
@@ -80,7 +80,7 @@ public sealed class TutorialScreenTests : UIFixture
     }
 
     [Fact]
-    public void TheDolphinWindowShowsTheShareOfItsMissions()
+    public void TheDolphinWindowAloneShowsTheShareOfItsMissions()
     {
         float[] values = { 1, 0, 3, -1, 2, 0 };
         NewbieTutorialDolphinWindowController.MissionProgress = i => (0, values[i], 4);
@@ -91,7 +91,7 @@ public sealed class TutorialScreenTests : UIFixture
     }
 
     [Fact]
-    public void TheDolphinGoalsOpenInOrderAndAGoalUnderWayLeadsToTheUpgradeWindow()
+    public void TheDolphinGoalsAloneOpenInOrderAndAGoalUnderWayLeadsToTheUpgradeWindow()
     {
         // goal 0 reached, 1 under way (40 of 85), 2 under way behind it, 3 claimed out of order
         (int Status, float Value, float Max)[] goals = { (2, 15, 15), (1, 40, 85), (1, 90, 100), (4, 110, 110), (0, 0, 110), (0, 0, 110) };
@@ -133,7 +133,7 @@ public sealed class TutorialScreenTests : UIFixture
     }
 
     [Fact]
-    public void EachDolphinGoalShowsThePictureOfWhatItPaysBesideItsAmount()
+    public void EachDolphinGoalAloneShowsThePictureOfWhatItPaysBesideItsAmount()
     {
         // the goals' data: jewels, coupons, growth seeds; a name without a picture shows the amount alone
         (string Name, int Amount)[] rewards = { ("JEWEL", 30), ("AD_COUPON", 3), ("UTILITY", 5), ("JEWEL", 60), ("NO_SUCH_REWARD", 5), ("UTILITY", 10) };
@@ -152,7 +152,7 @@ public sealed class TutorialScreenTests : UIFixture
     }
 
     [Fact]
-    public void ADolphinGoalUnderWayAtNothingStillShowsItsTrack()
+    public void ADolphinGoalAloneUnderWayAtNothingStillShowsItsTrack()
     {
         NewbieTutorialDolphinWindowController.MissionProgress = i => (i == 0 ? 1 : 0, 0, 15);
         NewbieTutorialDolphinWindowController.MissionTarget = static _ => 15;
@@ -166,7 +166,7 @@ public sealed class TutorialScreenTests : UIFixture
     }
 
     [Fact]
-    public void AKoreanDolphinGoalFitsItsParticleToTheLandmarksName()
+    public void AKoreanDolphinGoalAloneFitsItsParticleToTheLandmarksName()
     {
         if (!Quillmoor.Engine.Localization.LocalizationManager.HasLanguage("ko"))
             Quillmoor.Engine.Localization.LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
@@ -191,7 +191,7 @@ public sealed class TutorialScreenTests : UIFixture
     }
 
     [Fact]
-    public void ClosingTheCompleteWindowUnderAManagedPopupMovesTheCameraOnlyAtTheNextReturnHome()
+    public void ClosingTheCompleteWindowAloneUnderAManagedPopupMovesTheCameraOnlyAtTheNextReturnHome()
     {
         int moves = 0;
         TutorialHooks.HasMilestoneBuoy = () => true;

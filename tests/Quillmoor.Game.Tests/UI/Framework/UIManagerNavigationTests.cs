@@ -333,7 +333,7 @@ public sealed class UIManagerNavigationTests : UIFixture
     }
 
     [Fact]
-    public void WhileTheCameraActsAReturnHomeRunsQueuedActionsButRestoresNothing()
+    public void WhileTheCameraActsAReturnHomeAloneRunsQueuedActionsButRestoresNothing()
     {
         UIServices.IsCameraBusy = () => true;
         int ran = 0;
@@ -415,7 +415,7 @@ public sealed class UIManagerNavigationTests : UIFixture
     }
 
     [Fact]
-    public void TheBackKeyDoesNothingAwayFromHomeWhenNothingPushedAnEntry()
+    public void TheBackKeyAloneDoesNothingAwayFromHomeWhenNothingPushedAnEntry()
     {
         UIServices.IsCameraBusy = () => true;
         Host.StepSeconds(0.6);

@@ -173,7 +173,7 @@ public sealed class DolphinPodTests : PathRig
     [Theory]
     [InlineData(false, BoidState.Wander)]
     [InlineData(true, BoidState.Follow)]
-    public void ALayoutChangeAfterTheDolphinPageMillsThePodThenFollowsFiveSecondsLater(bool pageDone, BoidState firstState)
+    public void ThePodAloneMillsAtALayoutChangeAfterTheDolphinPageThenFollowsFiveSecondsLater(bool pageDone, BoidState firstState)
     {
         Func<string, bool> previous = TutorialHooks.IsTutorialComplete;
         try

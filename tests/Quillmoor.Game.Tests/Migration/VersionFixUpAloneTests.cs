@@ -6,13 +6,13 @@ using static Quillmoor.Game.Tests.Migration.MigrationFixture;
 
 namespace Quillmoor.Game.Tests.Migration;
 
-public sealed class VersionFixUpTests : IDisposable
+public sealed class VersionFixUpAloneTests : IDisposable
 {
     private readonly List<string> _crash = new();
     private readonly List<SaveDataModel> _models = Tables(Defaults());
     private readonly Source _source;
 
-    public VersionFixUpTests()
+    public VersionFixUpAloneTests()
     {
         _source = new Source(_models);
         CloudServiceManager.CrashLogSink = _crash.Add;

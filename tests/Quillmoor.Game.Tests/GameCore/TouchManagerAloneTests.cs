@@ -4,7 +4,7 @@ using Quillmoor.Game.Core;
 
 namespace Quillmoor.Game.Tests.GameCore;
 
-public sealed class TouchManagerTests : GameCoreFixture
+public sealed class TouchManagerAloneTests : GameCoreFixture
 {
     private static readonly Vector2 World = new(300, 300);
     private static readonly Vector2 Button = new(10, 10);
@@ -12,7 +12,7 @@ public sealed class TouchManagerTests : GameCoreFixture
     private readonly TouchManager _touch;
     private readonly Func<Vector2, bool> _previousOverUI = TouchManager.IsPointerOverUI;
 
-    public TouchManagerTests()
+    public TouchManagerAloneTests()
     {
         TouchManager.IsPointerOverUI = p => p.X < 50 && p.Y < 50;
         Boot(TouchManager.Instance!);

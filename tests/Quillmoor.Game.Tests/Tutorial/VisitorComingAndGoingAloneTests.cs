@@ -12,7 +12,7 @@ using Quillmoor.Game.World;
 namespace Quillmoor.Game.Tests.Tutorial;
 
 /// <summary>A paid visitor's reward flies to the counters as it leaves, and the counters show it only then; the fog isle's albatross waits for the first visit's sequence to end.</summary>
-public sealed class VisitorComingAndGoingTests : IDisposable
+public sealed class VisitorComingAndGoingAloneTests : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly TimelineEventTracker tracker;
@@ -20,7 +20,7 @@ public sealed class VisitorComingAndGoingTests : IDisposable
     private readonly List<(CoinEffectType Coin, float Volume)> coins = new();
     private readonly Action<CoinEffectType, UIReferencePointType, float> onCoin;
 
-    public VisitorComingAndGoingTests()
+    public VisitorComingAndGoingAloneTests()
     {
         EngineRuntime.StartNew();
         host = new HeadlessHost();

@@ -9,13 +9,13 @@ using System.Numerics;
 namespace Quillmoor.Game.Tests.Tutorial;
 
 /// <summary>The visiting animals in the scene: the albatross's looks, and a visitor held out of sight while its advertisement plays.</summary>
-public sealed class AlbatrossVisitorTests : IDisposable
+public sealed class AlbatrossVisitorAloneTests : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly TimelineEventTracker tracker;
     private bool owned;
 
-    public AlbatrossVisitorTests()
+    public AlbatrossVisitorAloneTests()
     {
         EngineRuntime.StartNew();
         host = new HeadlessHost();

@@ -14,7 +14,7 @@ namespace Quillmoor.Game.Tests.UI;
 
 /// <summary>The giant clam's pearl shop window and the whale's reward window over the reward hub.</summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class ClamAndWhaleWindowTests : RewardFixture, IDisposable
+public sealed class ClamAndWhaleWindowAloneTests : RewardFixture, IDisposable
 {
     // midday, so the local date is the same in every zone a test machine may use
     private static readonly DateTime May20 = new(2024, 5, 20, 12, 0, 0, DateTimeKind.Utc);
@@ -22,7 +22,7 @@ public sealed class ClamAndWhaleWindowTests : RewardFixture, IDisposable
     private readonly List<(string? Id, bool Open)> _popups = new();
     private readonly Action<string?, bool, IWindowProperties?> _onPopup;
 
-    public ClamAndWhaleWindowTests()
+    public ClamAndWhaleWindowAloneTests()
     {
         UiFonts.RequireDefault();
         if (!LocalizationManager.HasLanguage("en"))

@@ -8,13 +8,13 @@ using Quillmoor.Game.Tutorial;
 namespace Quillmoor.Game.Tests.Tutorial;
 
 /// <summary>The whale of the whale packages: offshore only while one is owned, in its chosen skin, breaching when its reward is claimed.</summary>
-public sealed class WhaleVisitorTests : IDisposable
+public sealed class WhaleVisitorAloneTests : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly HashSet<string> owned = new();
     private readonly TimelineEventTracker tracker;
 
-    public WhaleVisitorTests()
+    public WhaleVisitorAloneTests()
     {
         EngineRuntime.StartNew();
         host = new HeadlessHost();

@@ -11,14 +11,14 @@ namespace Quillmoor.Game.Tests.Progression;
 
 /// <summary>The whale's daily coupon store.</summary>
 [Collection(SaveFrameworkCollection.Name)]
-public sealed class HumpbackWhaleTests : RewardFixture, IDisposable
+public sealed class HumpbackWhaleAloneTests : RewardFixture, IDisposable
 {
     private static readonly TimeZoneInfo Berlin = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
     private readonly AdDataModel _ad = new(new SaveData());
     private readonly List<string> _toasts = new();
     private readonly Action<AlertPanelProperties> _onToast;
 
-    public HumpbackWhaleTests()
+    public HumpbackWhaleAloneTests()
     {
         if (!LocalizationManager.HasLanguage("en"))
             LocalizationManager.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Data", "Localization"));
