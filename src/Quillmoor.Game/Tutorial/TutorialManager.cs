@@ -52,10 +52,9 @@ public sealed partial class TutorialManager : DataAsset, IInitializable, IModelC
     [JsonIgnore] public bool IsEntryTutorialComplete { get; internal set; }
 
     /// <summary>
-    /// Whether a new player plays the entry tutorial's pages: always in the game, which never turns it off.
-    /// Off, for the tests whose island lies hours of play further than a played folder, a player without the
-    /// entry flags counts as past the entry tutorial, the first landmark stages its own opening and no newbie
-    /// or sub page plays.
+    /// Whether a new player plays the entry tutorial's pages: always in the game. Off, for tests whose island lies
+    /// hours past a played folder, a player without the entry flags counts as past the entry tutorial, the first
+    /// landmark stages its own opening and no newbie or sub page plays.
     /// </summary>
     [JsonIgnore] internal bool EntryTutorialRuns { get; set; } = true;
 

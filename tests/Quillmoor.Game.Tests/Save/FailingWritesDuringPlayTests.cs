@@ -1,9 +1,9 @@
 using Microsoft.Data.Sqlite;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core.Numbers;
-using Quillmoor.Game.Currencies;
 using Quillmoor.Game.Save;
-using Quillmoor.Game.Save.Models;
+using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Services.Backend;
 
 namespace Quillmoor.Game.Tests.Save;
@@ -17,29 +17,28 @@ public sealed class FailingWritesDuringPlayTests : IDisposable
     [Fact]
     public void ADatabaseFailingEveryWriteInPlayWritesOneLineNotOneAFrameAndTheGameGoesOn()
     {
-        using var run = new GameRun(_dataDir);
-        run.RunUntilInitialized();
+        PlayedSaves.CopyLevelFour(_dataDir);
+        var clock = new MovableClock(DateTime.UtcNow);
+        using GameRun run = PlayedSaves.OnTheIsland(_dataDir, clock: clock.Now);
         run.RunUntilSaved();
         int errors = run.Errors.Count;
         int crashLines = run.CrashLog.Count;
-        Currency_Gold gold = DataManager.Instance!.GetCurrencyData<Currency_Gold>()!;
-        BigNumber start = gold.RetainedAmount;
+        BigNumber start = PlayedSaves.Gold.RetainedAmount;
 
         ((LocalGameBackend)BackendManager.Client).Server.Store.Dispose();
-        // ten seconds of play, every frame saving, every thirtieth also to the backend
-        for (int frame = 0; frame < 600; frame++)
+        // the player taps the gold as it comes, every change saved on the device; three times the clock passes the
+        // safety save's ten minutes, and its next check writes to the backend
+        for (int round = 0; round < 3; round++)
         {
-            gold.Add(new BigNumber(1, 0));
-            if (frame % 30 == 0)
-                run.Controller.GetModel<ResourceDataModel>().AddGrowthPoint(0);
-            run.Host.Step();
-            Thread.Sleep(1);
+            PlayerTaps.Tap(run, PlayedSaves.GoldToTap(run), 20);
+            clock.MoveOn(TimeSpan.FromSeconds(PeriodicSaveWorker.REMOTE_SAVE_INTERVAL_SEC + 1));
+            run.Host.StepSeconds(PeriodicSaveWorker.REMOTE_SAVE_CHECK_INTERVAL_SEC + 1);
         }
 
         List<string> newLines = run.CrashLog.Skip(crashLines).ToList();
         Assert.Single(newLines, l => l.StartsWith("[Error] Could not write the backend database", StringComparison.Ordinal));
         Assert.True(run.Errors.Count - errors <= 3, string.Join(" | ", run.Errors.Skip(errors)));
-        Assert.True(gold.RetainedAmount != start, "play stopped");
+        Assert.True(PlayedSaves.Gold.RetainedAmount != start, "play stopped");
     }
 
     public void Dispose()

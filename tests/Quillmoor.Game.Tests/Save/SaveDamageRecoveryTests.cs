@@ -17,7 +17,7 @@ namespace Quillmoor.Game.Tests.Save;
 [Collection(SaveFrameworkCollection.Name)]
 public sealed partial class SaveDamageRecoveryTests : IDisposable
 {
-    private static readonly BigNumber PlayedGold = new(5, 3);
+    private static BigNumber PlayedGold => PlayedSaves.PlayedGold;
     private static readonly BigNumber DeviceOnlyGold = new(415, 1);
 
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qm-damage-" + Guid.NewGuid().ToString("N"));
@@ -32,25 +32,10 @@ public sealed partial class SaveDamageRecoveryTests : IDisposable
 
     private static LandmarkData_MainIsle FirstLandmark => LandmarkManager.Instance!.MainIsleLandmarks[0];
 
-    private const int PlayedLevel = 4;
+    private const int PlayedLevel = PlayedSaves.PlayedLevel;
 
-    /// <summary>Levels the first landmark to 4, leaves <see cref="PlayedGold"/>, and quits once both copies hold it.</summary>
-    private void Play()
-    {
-        using var run = new GameRun(_dataDir);
-        run.RunUntilInitialized();
-        // the entry tutorial planted the first landmark
-        Assert.False(FirstLandmark.IsLocked);
-        Gold.Add(new BigNumber(1, 6));
-        while (FirstLandmark.GetUpgradeLevel < PlayedLevel)
-            FirstLandmark.UpgradeLevel();
-        Gold.Consume(Gold.RetainedAmount);
-        Gold.Add(PlayedGold);
-        // a critical change, so the frame's save also sends the gold to the backend
-        run.Controller.GetModel<ResourceDataModel>().AddGrowthPoint(0);
-        run.RunUntilSaved();
-        Assert.Equal(PlayedLevel, FirstLandmark.GetUpgradeLevel);
-    }
+    /// <summary>A folder whose player raised the first landmark to 4, kept <see cref="PlayedGold"/> beside and started again, so both copies hold them.</summary>
+    private void Play() => PlayedSaves.CopyLevelFour(_dataDir);
 
     private (BigNumber Gold, int Level, List<string> CrashLog) StartAgain()
     {

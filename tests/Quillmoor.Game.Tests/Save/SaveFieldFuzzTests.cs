@@ -19,8 +19,8 @@ namespace Quillmoor.Game.Tests.Save;
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class SaveFieldFuzzTests : IDisposable
 {
-    private static readonly BigNumber PlayedGold = new(5, 3);
-    private const int PlayedLevel = 4;
+    private static BigNumber PlayedGold => PlayedSaves.PlayedGold;
+    private const int PlayedLevel = PlayedSaves.PlayedLevel;
 
     // one played folder for every case, copied fresh for each
     private static readonly Lazy<string> Played = new(PlayOnce);
@@ -33,22 +33,11 @@ public sealed class SaveFieldFuzzTests : IDisposable
 
     private static LandmarkData_MainIsle FirstLandmark => LandmarkManager.Instance!.MainIsleLandmarks[0];
 
+    // every table is in both copies: the played folder's last start wrote them all
     private static string PlayOnce()
     {
         string dir = Path.Combine(Path.GetTempPath(), "qm-fuzz-played-" + Guid.NewGuid().ToString("N"));
-        using var run = new GameRun(dir);
-        run.RunUntilInitialized();
-        // the entry tutorial planted the first landmark
-        Assert.False(FirstLandmark.IsLocked);
-        Gold.Add(new BigNumber(1, 6));
-        while (FirstLandmark.GetUpgradeLevel < PlayedLevel)
-            FirstLandmark.UpgradeLevel();
-        Gold.Consume(Gold.RetainedAmount);
-        Gold.Add(PlayedGold);
-        // a critical change, so the frame's save sends every table to the backend as well
-        run.Controller.GetModel<ResourceDataModel>().AddGrowthPoint(0);
-        run.Controller.Backup(SaveDataName.All, isRemote: true, onComplete: null);
-        run.RunUntilSaved();
+        PlayedSaves.CopyLevelFour(dir);
         return dir;
     }
 

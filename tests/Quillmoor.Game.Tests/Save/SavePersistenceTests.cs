@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Core;
@@ -29,35 +30,41 @@ public sealed class SavePersistenceTests : IDisposable
 
     private static Progress Read() => new(FirstLandmark.GetUpgradeLevel, FirstLandmark.CurrentShowOrder, FirstLandmark.IsLocked, Gold.RetainedAmount);
 
-    /// <summary>First run: levels the first landmark three times with added gold, then quits once the saves are out.</summary>
+    /// <summary>
+    /// First run: levels the first landmark three times by the quick bar with the gold of its taps and quits; the next
+    /// start writes every table to the backend, so its rows hold what the device copy holds.
+    /// </summary>
     private Progress PlayFirstRun()
     {
-        using var run = new GameRun(_dataDir);
-        run.RunUntilInitialized();
-        Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
-        Assert.True(SaveLoadManager.IsSaveAllowed);
-        // the entry tutorial planted the first landmark
-        Assert.False(FirstLandmark.IsLocked);
-        int planted = FirstLandmark.GetUpgradeLevel;
-
-        Gold.Add(new BigNumber(5, 3));
-        for (int i = 0; i < 3; i++)
-            FirstLandmark.UpgradeLevel();
-        // a critical change (the planting was one), so the frame's save also sends the levels to the backend
-        run.Controller.GetModel<ResourceDataModel>().AddGrowthPoint(0);
-        Progress played = Read();
-        Assert.Equal(planted + 3, played.Level);
-        run.RunUntilSaved();
-        Assert.Equal(played, Read());
-        AssertBackendRowMatchesDeviceCopy(SaveDataName.LandmarkData);
-        AssertBackendRowMatchesDeviceCopy(SaveDataName.ResourceData);
+        Progress played;
+        using (GameRun run = PlayedSaves.OnTheIsland(_dataDir))
+        {
+            Assert.DoesNotContain(run.Errors, e => e.Contains("Idle table not found!", StringComparison.Ordinal));
+            Assert.True(SaveLoadManager.IsSaveAllowed);
+            // the entry tutorial planted the first landmark
+            Assert.False(FirstLandmark.IsLocked);
+            int planted = FirstLandmark.GetUpgradeLevel;
+            PlayedSaves.RaiseTheFirstLandmark(run, planted + 3);
+            played = Read();
+            Assert.Equal(planted + 3, played.Level);
+            run.RunUntilSaved();
+            Assert.Equal(played, Read());
+        }
+        using (var again = new GameRun(_dataDir))
+        {
+            again.RunUntilInitialized();
+            again.RunUntilSaved();
+            Assert.Equal(played, Read());
+            AssertBackendRowMatchesDeviceCopy(SaveDataName.LandmarkData);
+            AssertBackendRowMatchesDeviceCopy(SaveDataName.ResourceData);
+        }
         return played;
     }
 
     // what the island moves at every frame end on the device copy only: its write time and a landmark's round of output
     private static readonly string[] Moving = { "savedAt", "s_prgs" };
 
-    /// <summary>The frame's critical save sent every changed table: each column of the device copy is in the row, what moves by itself aside.</summary>
+    /// <summary>The start's save sent every table: each column of the device copy is in the row, what moves by itself aside.</summary>
     private static void AssertBackendRowMatchesDeviceCopy(string table)
     {
         var local = (JsonObject)Still(JsonNode.Parse(KeyValueStore.Shared.GetString(table)))!;
@@ -140,40 +147,60 @@ public sealed class SavePersistenceTests : IDisposable
     [Fact]
     public void A_change_in_a_frame_reaches_the_device_store_at_that_frame_end_and_not_before()
     {
-        using var run = new GameRun(_dataDir);
-        run.RunUntilInitialized();
+        using GameRun run = PlayedSaves.OnTheIsland(_dataDir);
         run.RunUntilSaved();
         ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
+        string store = Path.Combine(_dataDir, "settings.json");
+        Component gold = PlayedSaves.GoldToTap(run);
         BigNumber before = Gold.RetainedAmount;
+        // what the store holds while the frame of the change runs
+        string? storedInTheFrame = null;
+        bool dirtyInTheFrame = false;
+        resource.OnDirty += (_, _) =>
+        {
+            if (storedInTheFrame != null)
+                return;
+            dirtyInTheFrame = resource.IsLocalDirty;
+            storedInTheFrame = new KeyValueStore(store).GetString(SaveDataName.ResourceData);
+        };
 
-        // A trivial change: the device copy at the frame end, the backend row not yet.
-        Gold.Add(new BigNumber(7, 0));
-        Assert.True(resource.IsLocalDirty);
-        run.Host.Step();
+        // a trivial change, the gold of a tap: the device copy at the frame end, the backend row not yet
+        run.Host.Input.Tap(Boot.PlayerTaps.PixelOf(gold));
+        for (int frame = 0; frame < 60 && storedInTheFrame == null; frame++)
+            run.Host.Step();
+        Assert.NotNull(storedInTheFrame);
+        Assert.True(dirtyInTheFrame);
+        BigNumber tapped = Gold.RetainedAmount;
+        Assert.NotEqual(before, tapped);
+        Assert.DoesNotContain(tapped.ToString(), storedInTheFrame, StringComparison.Ordinal);
         Assert.False(resource.IsLocalDirty);
         Assert.True(resource.IsRemoteDirty);
-        var reread = new KeyValueStore(Path.Combine(_dataDir, "settings.json"));
-        Assert.Contains(IncrementHelper.Add(before, new BigNumber(7, 0)).ToString(), reread.GetString(SaveDataName.ResourceData), StringComparison.Ordinal);
+        var reread = new KeyValueStore(store);
+        Assert.Contains(tapped.ToString(), reread.GetString(SaveDataName.ResourceData), StringComparison.Ordinal);
     }
 
     [Fact]
     public void The_backend_manager_runs_the_worker_the_per_second_tick_stores_play_time_and_the_safety_save_sends_trivial_changes()
     {
-        using var run = new GameRun(_dataDir);
-        run.RunUntilInitialized();
+        PlayedSaves.CopyLevelFour(_dataDir);
+        using GameRun run = PlayedSaves.OnTheIsland(_dataDir);
+        // the start's own tutorial step ends in its first seconds with a critical save, which would send the change below
+        run.Host.StepSeconds(30);
         BackendManager backend = BackendManager.Instance!;
         Assert.True(Quillmoor.Engine.Scenes.SceneManager.FindFirst<SavePipeline>()?.Worker?.IsInitialized);
         Assert.NotNull(backend.RequestProcessor);
         run.RunUntilSaved();
-        KeyValueStore.Shared.DeleteKey(PlayerStateManager.KEY_USER_PLAY_TIME);
+        int playTime = KeyValueStore.Shared.GetInt(PlayerStateManager.KEY_USER_PLAY_TIME, 0);
         ResourceDataModel resource = run.Controller.GetModel<ResourceDataModel>();
-        Gold.Add(new BigNumber(3, 0));
-        run.Host.Step();
+        // a trivial change: the gold of a tap
+        BigNumber before = Gold.RetainedAmount;
+        Boot.PlayerTaps.Tap(run, PlayedSaves.GoldToTap(run), 20);
+        Assert.NotEqual(before, Gold.RetainedAmount);
         Assert.True(resource.IsRemoteDirty);
 
         // Fifteen per-second ticks store the play time; the safety save is not due yet.
         run.Host.StepSeconds(16);
-        Assert.True(KeyValueStore.Shared.HasKey(PlayerStateManager.KEY_USER_PLAY_TIME));
+        Assert.True(KeyValueStore.Shared.GetInt(PlayerStateManager.KEY_USER_PLAY_TIME, 0) > playTime);
         run.RunUntilSaved();
         Assert.True(resource.IsRemoteDirty);
 

@@ -17,12 +17,15 @@ public sealed class AccountSwitchRunTests() : AccountRunFixture("qm-switch-")
     [InlineData(false)]
     public void Guest_b_signing_in_with_guest_as_google_account_picks_a_save_and_keeps_it_after_a_restart(bool takeAs)
     {
+        // guest A's island: the first landmark raised with the gold of its taps
+        PlayedSaves.CopyLevelFour(DataDir);
         string memberA;
+        BigNumber goldA, goldB;
         using (GameRun run = Start())
         {
             run.RunUntilInitialized();
             memberA = UserManager.Instance.MemberID;
-            Gold().Add(new BigNumber(7, 3));
+            goldA = Gold().RetainedAmount;
             run.RunUntilSaved();
             Link(run, expectLinked: true);
             bool? loggedOut = null;
@@ -38,6 +41,8 @@ public sealed class AccountSwitchRunTests() : AccountRunFixture("qm-switch-")
             Boot.PlayerTaps.ThroughTheFirstStart(run);
             Assert.True(UserManager.IsGuest);
             Assert.NotEqual(memberA, UserManager.Instance.MemberID);
+            goldB = Gold().RetainedAmount;
+            Assert.NotEqual(goldA, goldB);
             AccountPrompts.SaveConflict = (a, b, choose) =>
             {
                 device = a;
@@ -56,8 +61,7 @@ public sealed class AccountSwitchRunTests() : AccountRunFixture("qm-switch-")
             run.RunUntilInitialized();
             Assert.False(UserManager.IsGuest);
             Assert.Equal(memberA, UserManager.Instance.MemberID);
-            BigNumber gold = Gold().RetainedAmount;
-            Assert.Equal(takeAs, gold.Mantissa * Math.Pow(1000d, gold.Exponent) >= 7e9);
+            Assert.Equal(takeAs ? goldA : goldB, Gold().RetainedAmount);
         }
     }
 
