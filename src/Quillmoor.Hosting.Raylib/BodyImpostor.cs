@@ -25,6 +25,7 @@ internal sealed unsafe class BodyImpostor
     public static int CellTexelsFor(int level) => level <= BodyDetail.ImpostorLevel ? 64 : 48;
 
     private static readonly Color32[] PaletteRow = new Color32[ImpostorPalette.Size];
+    private static readonly ImpostorAtlasLayout BakeLayout = new();
 
     private readonly ImpostorPages _pages;
 
@@ -92,7 +93,8 @@ internal sealed unsafe class BodyImpostor
         for (int cell = 0; cell < cellRects.Length; cell++)
             cellRects[cell] = BodyImpostorCells.Rect(cell, vertices, sphere, pad);
         ArrayPool<Vector3>.Shared.Return(pooled);
-        ImpostorAtlasLayout layout = ImpostorAtlasLayout.Pack(cellRects, cellTexels);
+        ImpostorAtlasLayout layout = BakeLayout;
+        layout.Repack(cellRects, cellTexels);
         int width = layout.Width, height = layout.Height;
         Array.Clear(PaletteRow);
         int colours = 0;

@@ -23,21 +23,12 @@ internal sealed unsafe class ImpostorPages
     private readonly List<Spot> _free = new();
     private readonly List<Spot> _taken = new();
     private readonly Stack<int> _freeSlots = new();
-    private Spot[][] _placesOf = Array.Empty<Spot[]>();
-    // a freed slot's places array, for the next bake: a plan that rested bakes again when it comes back
-    private readonly Stack<Spot[]> _sparePlaces = new();
-    private ImpostorAtlasLayout? _sortLayout;
-    private readonly Comparison<int> _tallestFirst;
-
-    public ImpostorPages() => _tallestFirst = TallestFirst;
-
-    private int TallestFirst(int a, int b)
-    {
-        ImpostorAtlasLayout layout = _sortLayout!;
-        return layout[a].Height != layout[b].Height ? layout[b].Height.CompareTo(layout[a].Height) : a.CompareTo(b);
-    }
+    // each slot's cells' places, a row a slot sized with the tables, so a bake (even a level's first, late
+    // in play) takes no new array; a bake's places are found in _placing before it has a slot
+    private Spot[] _places = Array.Empty<Spot>();
+    private readonly Spot[] _placing = new Spot[BodyImpostorCells.Count];
+    // the page of each slot, -1 once given back
     private int[] _pageOf = Array.Empty<int>();
-    private readonly int[] _order = new int[BodyImpostorCells.Count];
     private int _slots;
     private float[] _rectRows = Array.Empty<float>();
     private Color32[] _paletteRows = Array.Empty<Color32>();
@@ -109,13 +100,7 @@ internal sealed unsafe class ImpostorPages
         int count = BodyImpostorCells.Count;
         if (layout.Count != count || !GlTextureCopy.Available)
             return false;
-        // the tallest first, so a shelf wastes little above its shorter cells
-        for (int i = 0; i < count; i++)
-            _order[i] = i;
-        _sortLayout = layout;
-        Array.Sort(_order, _tallestFirst);
-        _sortLayout = null;
-        Spot[] places = _sparePlaces.Count > 0 ? _sparePlaces.Pop() : new Spot[count];
+        Spot[] places = _placing;
         for (int p = 0; p <= _pages.Count && page < 0; p++)
         {
             if (p == _pages.Count)
@@ -137,7 +122,7 @@ internal sealed unsafe class ImpostorPages
         EnsureTables(slot + 1);
         Page onto = _pages[page];
         onto.Live++;
-        _placesOf[slot] = places;
+        places.AsSpan().CopyTo(_places.AsSpan(slot * count, count));
         _pageOf[slot] = page;
         GlTextureCopy.Bind(onto.Texture);
         int stride = count * 4;
@@ -169,7 +154,8 @@ internal sealed unsafe class ImpostorPages
         foreach (Shelf sh in page.Shelves)
             _shelfX.Add(sh.X);
         _taken.Clear();
-        foreach (int cell in _order)
+        // the tallest first, so a shelf wastes little above its shorter cells
+        foreach (int cell in layout.TallestFirstOrder)
         {
             ImpostorBlock b = layout[cell];
             if (TryTakeFree(p, b, out Spot at) || TryShelf(p, page, b, out at))
@@ -256,17 +242,16 @@ internal sealed unsafe class ImpostorPages
     /// <summary>Gives a slot back: its cells' places wait for the next bake's cells they fit; a page left empty is freed.</summary>
     public void Free(int slot)
     {
-        if (slot < 0 || slot >= _slots || _placesOf[slot] is not { } places)
+        if (slot < 0 || slot >= _slots || _pageOf[slot] < 0)
             return;
-        _placesOf[slot] = null!;
-        _sparePlaces.Push(places);
+        int p = _pageOf[slot];
+        _pageOf[slot] = -1;
         _freeSlots.Push(slot);
         Live--;
-        int p = _pageOf[slot];
         Page page = _pages[p];
         if (--page.Live > 0)
         {
-            _free.AddRange(places);
+            _free.AddRange(_places.AsSpan(slot * BodyImpostorCells.Count, BodyImpostorCells.Count));
             return;
         }
         for (int i = _free.Count - 1; i >= 0; i--)
@@ -301,7 +286,7 @@ internal sealed unsafe class ImpostorPages
         while (capacity < slots)
             capacity *= 2;
         Array.Resize(ref _rectRows, capacity * RectRows * BodyImpostorCells.Count * 4);
-        Array.Resize(ref _placesOf, capacity);
+        Array.Resize(ref _places, capacity * BodyImpostorCells.Count);
         Array.Resize(ref _pageOf, capacity);
         Array.Resize(ref _paletteRows, capacity * ImpostorPalette.Size);
         if (_rects != 0)
@@ -329,8 +314,7 @@ internal sealed unsafe class ImpostorPages
         _pages.Clear();
         _free.Clear();
         _freeSlots.Clear();
-        _sparePlaces.Clear();
-        _placesOf = Array.Empty<Spot[]>();
+        _places = Array.Empty<Spot>();
         _pageOf = Array.Empty<int>();
         _slots = 0;
         Live = 0;

@@ -270,8 +270,15 @@ internal sealed class RenderBatch
     public int InView(Camera camera, in ViewFrustum frustum, bool allLayers, out InstanceBuffer buffer)
     {
         int n = Members.Count;
-        if (_seen.Length < n)
-            _seen = new int[Math.Max(n, _seen.Length * 2)];
+        // the in-view lists and buffer take the batch's whole capacity at once: a batch whose members come
+        // and go (a diving animal's parts) would otherwise grow them a step at each new count
+        int capacity = Math.Max(n, Instances.Data.Length / InstanceBuffer.FloatsPerInstance);
+        if (_seen.Length < n || _inViewAt.Length < n)
+        {
+            _seen = new int[capacity];
+            _inViewAt = new int[capacity];
+            _inViewStale = true;
+        }
         int k = 0;
         for (int i = 0; i < n; i++)
         {
@@ -285,7 +292,7 @@ internal sealed class RenderBatch
         _inView ??= new InstanceBuffer();
         if (_inViewStale || k != _inViewCount || !_seen.AsSpan(0, k).SequenceEqual(_inViewAt.AsSpan(0, k)))
         {
-            _inView.EnsureCapacity(n);
+            _inView.EnsureCapacity(capacity);
             for (int j = 0; j < k; j++)
                 _inView.CopyInstance(Instances.Data, _seen[j], j);
             _inView.Upload(k);

@@ -9,33 +9,49 @@ namespace Quillmoor.Engine.Rendering;
 /// </summary>
 public sealed class ImpostorAtlasLayout
 {
-    private readonly ImpostorBlock[] _blocks;
+    // kept across packs: a bake can come late in play, and packing again then allocates nothing
+    private ImpostorBlock[] _blocks = [];
+    private int[] _order = [];
+    private int _count;
+    private readonly Comparison<int> _tallestFirst;
 
-    private ImpostorAtlasLayout(ImpostorBlock[] blocks, int width, int height)
-    {
-        _blocks = blocks;
-        Width = width;
-        Height = height;
-    }
+    public ImpostorAtlasLayout() => _tallestFirst = TallestFirst;
 
     /// <summary>Texels across and down the packed pictures.</summary>
-    public int Width { get; }
+    public int Width { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
 
-    public int Count => _blocks.Length;
+    public int Count => _count;
 
-    public ImpostorBlock this[int cell] => _blocks[cell];
+    public ImpostorBlock this[int cell] => _blocks.AsSpan(0, _count)[cell];
+
+    /// <summary>The cells, the tallest first (ties in cell order): the order their shelves were filled in.</summary>
+    public ReadOnlySpan<int> TallestFirstOrder => _order.AsSpan(0, _count);
+
+    /// <summary>A new layout of <paramref name="rects"/>; see <see cref="Repack"/>.</summary>
+    public static ImpostorAtlasLayout Pack(ReadOnlySpan<Vector4> rects, int cellTexels)
+    {
+        var layout = new ImpostorAtlasLayout();
+        layout.Repack(rects, cellTexels);
+        return layout;
+    }
 
     /// <summary>
     /// Packs the cells whose rects (min x, min y, max x, max y, -1 to 1 across a square of
     /// <paramref name="cellTexels"/>) are <paramref name="rects"/>. A block starts on an even texel
     /// when its square's texels under the rect do, so the rasteriser groups the pixels as it would in the square.
     /// </summary>
-    public static ImpostorAtlasLayout Pack(ReadOnlySpan<Vector4> rects, int cellTexels)
+    public void Repack(ReadOnlySpan<Vector4> rects, int cellTexels)
     {
         int n = Math.Max(cellTexels, 1);
-        var blocks = new ImpostorBlock[rects.Length];
+        if (_blocks.Length < rects.Length)
+        {
+            _blocks = new ImpostorBlock[rects.Length];
+            _order = new int[rects.Length];
+        }
+        _count = rects.Length;
+        ImpostorBlock[] blocks = _blocks;
         long area = 0;
         int widest = 1;
         for (int i = 0; i < rects.Length; i++)
@@ -49,11 +65,11 @@ public sealed class ImpostorAtlasLayout
         int width = Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area * 1.1)));
         width += width & 1;
 
-        // shelves, the tallest blocks first (ties in cell order), so a shelf wastes little above its shorter blocks
-        int[] order = new int[blocks.Length];
+        // shelves, the tallest blocks first, so a shelf wastes little above its shorter blocks
+        Span<int> order = _order.AsSpan(0, _count);
         for (int i = 0; i < order.Length; i++)
             order[i] = i;
-        Array.Sort(order, (a, b) => blocks[a].Height != blocks[b].Height ? blocks[b].Height.CompareTo(blocks[a].Height) : a.CompareTo(b));
+        order.Sort(_tallestFirst);
         int x = 0, y = 0, shelf = 0;
         foreach (int i in order)
         {
@@ -71,9 +87,12 @@ public sealed class ImpostorAtlasLayout
             x = at + b.Width;
             shelf = Math.Max(shelf, row - y + b.Height);
         }
-        int height = Math.Max(1, y + shelf);
-        return new ImpostorAtlasLayout(blocks, width, height);
+        Width = width;
+        Height = Math.Max(1, y + shelf);
     }
+
+    private int TallestFirst(int a, int b) =>
+        _blocks[a].Height != _blocks[b].Height ? _blocks[b].Height.CompareTo(_blocks[a].Height) : a.CompareTo(b);
 
     // the square's texels under [min, max], at least one
     private static (int From, int To) Span(float min, float max, int n)

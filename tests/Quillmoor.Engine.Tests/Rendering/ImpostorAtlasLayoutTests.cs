@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Rendering;
 
 namespace Quillmoor.Engine.Tests.Rendering;
@@ -54,5 +55,29 @@ public sealed class ImpostorAtlasLayoutTests
         }
         // over a body's many cells, what the packing wastes stays small
         Assert.True(rects.Length < BodyImpostorCells.Count || kept >= 0.75 * layout.Width * layout.Height, $"{cells}: {kept} texels used of {layout.Width * layout.Height}");
+    }
+
+    // a bake late in play packs into the one layout it keeps: nothing of the pack before may show through
+    [Fact]
+    public void PackingAgainIntoTheSameLayoutGivesAFreshPackAndAllocatesNothing()
+    {
+        Vector4[] body = Views(new MeshBounds(new Vector3(-0.2f, 0f, -0.6f), new Vector3(0.2f, 0.4f, 0.6f)));
+        Vector4[] tall = Views(new MeshBounds(new Vector3(-0.3f, 0f, -0.3f), new Vector3(0.3f, 1.8f, 0.3f)));
+        Vector4[] few = [new(-1f, -1f, 1f, 1f), new(-0.31f, -0.77f, 0.13f, 0.05f), new(0.2f, 0.2f, 0.2f, 0.2f)];
+        var layout = new ImpostorAtlasLayout();
+        layout.Repack(tall, 64);
+        foreach ((Vector4[] rects, int side) in new[] { (body, 64), (few, 48), (tall, 48) })
+        {
+            layout.Repack(rects, side);
+            ImpostorAtlasLayout fresh = ImpostorAtlasLayout.Pack(rects, side);
+            Assert.Equal((fresh.Width, fresh.Height, fresh.Count), (layout.Width, layout.Height, layout.Count));
+            for (int cell = 0; cell < rects.Length; cell++)
+                Assert.Equal(fresh[cell], layout[cell]);
+            Assert.Equal(fresh.TallestFirstOrder.ToArray(), layout.TallestFirstOrder.ToArray());
+        }
+        Assert.Throws<IndexOutOfRangeException>(() => layout[tall.Length]);
+        layout.Repack(few, 48);
+        Assert.Throws<IndexOutOfRangeException>(() => layout[few.Length]);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => layout.Repack(body, 64), rounds: 3));
     }
 }

@@ -89,8 +89,6 @@ public sealed class ProgressionSessionTests : IDisposable
 
     public void Dispose()
     {
-        // the attendance popup the start-up opened holds the back key until its stamp has landed
-        BackStack.SetState(true);
         try
         {
             Directory.Delete(_dataDir, true);

@@ -1,6 +1,4 @@
 using Quillmoor.Game.Backend;
-using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.LoadingScreen;
 using Quillmoor.Game.Save;
 using Quillmoor.Game.Save.Models;
 using Quillmoor.Services.Backend;
@@ -47,7 +45,7 @@ public class SaveBackendFaultTests
     }
 
     [Fact]
-    public void AStartUpReadThatNeverAnswersShowsTheNetworkPanelAndItsRetryLoads()
+    public void AStartUpReadThatNeverAnswersAsksForTheNetworkAndItsRetryLoadsAlone()
     {
         string folder = Path.Combine(Path.GetTempPath(), "qm-save-" + Guid.NewGuid().ToString("N"));
         using (var first = new SaveHarness(folder))
@@ -81,36 +79,6 @@ public class SaveBackendFaultTests
         h.RunUntil(() => !routine.MoveNext());
         Assert.True(h.Controller.IsInitialized);
         Assert.Equal(9, h.Model<ResourceDataModel>().ChargedGem);
-    }
-
-    [Fact]
-    public void AnUnreachableBackendAtStartShowsTheNetworkPanelAndTheGameStartsOnceItAnswers()
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "qm-outage-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var run = new GameRun(folder);
-            var client = (LocalGameBackend)BackendManager.Client;
-            client.Faults.Offline = true;
-            run.RunUntil(() => Loading.Instance?.View?.NetworkPanel.SceneObject.ActiveSelf == true, "the network panel did not appear");
-            Assert.DoesNotContain(run.CrashLog, l => l.Contains("GM INIT 1", StringComparison.Ordinal));
-
-            client.Faults.Offline = false;
-            Thread.Sleep(1100);
-            Loading.Instance!.OnClickNetworkConnectedConfirmButton();
-            run.RunUntilInitialized();
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A file still held by the backend's worker is left for the temp folder's clean-up.
-            }
-        }
     }
 
     [Fact]

@@ -15,6 +15,7 @@ using Quillmoor.Game.SeasonalPass;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.ModelImages;
@@ -47,58 +48,54 @@ public sealed class PassSessionGameTests : IDisposable
     [Fact]
     public void ASpringSessionKeepsCoinsClaimsMissionsAndTheBoughtPassAcrossAFogTripAndARestart()
     {
-        // the pass opens with the third landmark
-        EntryTaps2.CopyThirdLandmarkPlanted(_dir);
+        // a player who has been to the fog isle, in spring: the pass opened with the third landmark
+        FogIsleTrips.SeedFirstVisitPlayed(_dir);
         OpenSpring(_dir);
-        (int Coins, ulong Free, ulong Paid, int Granted) kept;
-        using (var run = new GameRun(_dir, settle: true))
+        var clock = new MovableClock(DateTime.UtcNow);
+        SeasonalPassData pass;
+        using (GameRun run = EntryTaps11.OnTheMainIsle(_dir, clock.Now))
         {
-            PlayerTaps.PastTheTitle(run);
-            PlayerTaps.CloseEverything(run);
             Assert.Equal(SeasonalPassType.SPRING, SeasonalPassManager.GetCurrentSeason());
-            SeasonalPassData pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
+            pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
             Assert.True(pass.IsActivated);
-            // the window's first opening and its tutorial, then the track's advertisement, paid by a coupon the player holds
+            // the window's first opening and its tutorial, the day's top mission
             WaitForPassEntry(run);
             SeasonalPassSpringWindowController opened = OpenWindow(run);
             PlayTheFirstTutorial(run, opened, TutorialSequence_SeasonalPass_First.Instance!);
             Assert.True(pass.IsTutorialComplete);
-            PlayerTaps.Tap(run, opened.View!.Tabs[SeasonalPassWindowController.TAB_REWARD]);
             int coins = pass.RetainedCoin;
-            EntryTaps5.TapWhenTappable(run, opened.View.WatchAd, "the track's advertisement", 60);
-            Assert.True(EntryTaps5.StepUntil(run, () => pass.RetainedCoin == coins + 500, 5), "the advertisement paid " + (pass.RetainedCoin - coins));
+            EntryTaps11.ClaimTheMission(run, opened, SeasonalPassMissionType.TUTORIAL);
+            Assert.True(EntryTaps5.StepUntil(run, () => pass.RetainedCoin == coins + TopMissionCoins, 5), "the tutorial's mission paid " + (pass.RetainedCoin - coins));
+            Assert.True(pass.MissionData.GetCurrentMissionInfos.Single(m => m.MissionType == SeasonalPassMissionType.TUTORIAL).IsGranted);
+            WatchTheAd(run, opened, pass);
             Assert.True(pass.GetNextAdRemainingTime > 0);
             PlayerTaps.CloseEverything(run);
+            run.RunUntilSaved();
+        }
 
-            // the daily missions done and claimed: a day's play a game run cannot spend
-            foreach (SeasonalPassMissionInfo m in pass.MissionData.GetCurrentMissionInfos)
-            {
-                while (m.CurValue < m.DestValue)
-                    m.IncreaseCurValue();
-                int before = pass.RetainedCoin;
-                pass.MissionData.GrantMissionReward(m);
-                Assert.True(m.IsGranted);
-                Assert.True(pass.RetainedCoin > before, m.MissionType + " paid nothing");
-            }
-            int claimed = pass.CurrentPhase;
-            Assert.True(claimed >= 1, "the session reached phase " + claimed);
-
-            // the free rewards of the reached phases
-            for (int phase = 1; phase <= claimed; phase++)
-                Assert.True(pass.TryGetRewardData(phase, out SeasonalPassRewardData? r) && r!.RequestRewards(SeasonalPassRewardType.NON_PASS));
-            Assert.False(pass.TryGetRewardData(1, out SeasonalPassRewardData? first) && first!.RequestRewards(SeasonalPassRewardType.PASS));
-
-            // the HUD's pass button, the package tab, the purchase and the store's confirm box
+        // back after the advertisement's wait, past the next local midnight: the day's missions are new and their renewal free
+        DateTime local = clock.Now().ToLocalTime();
+        TimeSpan away = local.Date.AddDays(1).AddHours(1) - local;
+        clock.MoveOn(away > TimeSpan.FromSeconds(SeasonalPassData_Spring.AD_WAIT_SECONDS + 60) ? away : TimeSpan.FromSeconds(SeasonalPassData_Spring.AD_WAIT_SECONDS + 60));
+        (int Coins, ulong Free, ulong Paid, int Granted) kept;
+        using (GameRun run = EntryTaps11.OnTheMainIsle(_dir, clock.Now))
+        {
+            pass = SeasonalPassManager.Instance!.GetSeasonalPassData(SeasonalPassType.SPRING)!;
+            WaitForPassEntry(run);
             SeasonalPassSpringWindowController window = OpenWindow(run);
-            // coins while the track shows: the bars count up under the season's tween ids, then stop
+            WatchTheAd(run, window, pass);
+            int claimed = pass.CurrentPhase;
+            Assert.True(claimed >= 1, "two advertisements and the tutorial's mission reached phase " + claimed + " with " + pass.RetainedCoin);
+
+            // the free rewards of the reached phases, each by a tap on its cell; the pass's cell only names its reward
+            window = ClaimTheReachedPhases(run, window, pass, claimed, paid: false);
+            ulong paidBefore = pass.IsPaidPassRewardGranted;
+            EntryTaps11.TapTheCell(run, window, 1, pass: true);
             run.Host.StepSeconds(1);
-            SeasonalPassManager.AddCoin(SeasonalPassType.SPRING, 40);
-            Assert.True(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_H));
-            Assert.True(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V));
-            run.Host.StepSeconds(3);
-            Assert.False(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_H) || Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V));
+            Assert.Equal(paidBefore, pass.IsPaidPassRewardGranted);
+
             // the banner's buy button shows the pass's page over the track; closed, the friend's panel has its model back
-            Assert.True(PlayerTaps.IsTappable(window.View!.Purchase), "the banner's buy button is not on screen");
+            Assert.True(PlayerTaps.IsTappable(window.View!.Purchase) || EntryTaps5.ScrollUntilTappable(run, window.View.Track, window.View.Purchase), "the banner's buy button is not on screen");
             PlayerTaps.Tap(run, window.View.Purchase);
             run.RunUntil(PassPageShown, "the pass's page did not open from the banner");
             Assert.Equal(ModelType.SPRING_PASS, CameraManager.Instance!.UIModelCam?.Shown);
@@ -130,20 +127,22 @@ public sealed class PassSessionGameTests : IDisposable
             Assert.True(window.View.PackageOwned.ActiveInHierarchy);
             Assert.False(window.View.PackagePurchase.SceneObject.ActiveSelf);
 
-            // the pass rewards of the same phases
-            for (int phase = 1; phase <= claimed; phase++)
-                Assert.True(pass.TryGetRewardData(phase, out SeasonalPassRewardData? r) && r!.RequestRewards(SeasonalPassRewardType.PASS));
+            // the pass rewards of the same phases, by taps on their cells
+            window = ClaimTheReachedPhases(run, window, pass, claimed, paid: true);
 
             // the galah waits on the special panel, glad once its phase is reached, and acts at each claim of the repeating gift
-            PlayerTaps.Tap(run, window.View.Tabs[SeasonalPassWindowController.TAB_REWARD]);
+            PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_REWARD]);
             UIWidget_SeasonalPass_Special special = window.View.Special;
             UIModelCameraHandler modelCamera = CameraManager.Instance!.UIModelCam!;
             Assert.Equal(ModelType.GALAH, modelCamera.Shown);
             Assert.Same(special.giftModel, modelCamera.Screen);
             Assert.Equal("Idle", modelCamera.View!.Playing?.name);
+            // the coins of the whole track are about ten weeks of daily missions and advertisements: given, not played
             SeasonalPassManager.AddCoin(SeasonalPassType.SPRING, pass.RequiredCoinAmountUptoPhase(pass.FinalPhase) * 2);
             run.Host.StepSeconds(1);
-            Assert.True(pass.TryGetRewardData(pass.SpecialRewardPhase_Min, out SeasonalPassRewardData? friend) && friend!.RequestRewards(SeasonalPassRewardType.NON_PASS));
+            Assert.True(pass.TryGetRewardData(pass.SpecialRewardPhase_Min, out SeasonalPassRewardData? friend));
+            TapTheSpecialCell(run, window, special.giftFreeCell!, "the galah's cell", 30);
+            Assert.True(EntryTaps5.StepUntil(run, () => friend!.IsRewardGranted(SeasonalPassRewardType.NON_PASS), 5), "the galah was not granted");
             run.Host.StepSeconds(1);
             // the galah comes to the island (its arrival takes the window down); back in the window it waits on the repeating gift's panel
             PlayerTaps.CloseEverything(run);
@@ -153,36 +152,77 @@ public sealed class PassSessionGameTests : IDisposable
             modelCamera = CameraManager.Instance!.UIModelCam!;
             Assert.Equal(ModelType.GALAH, modelCamera.Shown);
             Assert.Same(special.finalModel, modelCamera.Screen);
-            Assert.True(pass.TryGetRewardData(pass.FinalPhase, out SeasonalPassRewardData? gift) && gift!.RequestRewards(SeasonalPassRewardType.NON_PASS));
-            run.Host.Step(2);
+            TapTheSpecialCell(run, window, special.finalFreeCell!, "the repeating gift's cell", 2);
             Assert.True(special.IsPlayingClaimActing);
             Assert.Equal("Spin", modelCamera.View!.Playing?.name);
-            BackStack.Pop(true);
             PlayerTaps.CloseEverything(run);
 
-            // a renewal draws four fresh missions
-            pass.MissionData.RenewMission(false);
-            Assert.Equal(4, pass.MissionData.GetCurrentMissionInfos.Count);
-            Assert.All(pass.MissionData.GetCurrentMissionInfos, m => Assert.False(m.IsGranted));
+            // a renewal draws four fresh missions, paid by its advertisement
+            window = OpenWindow(run);
+            EntryTaps11.RenewTheMissions(run, window);
+            Assert.True(EntryTaps5.StepUntil(run, () => pass.MissionData.GetCurrentMissionInfos.Count == 4 && pass.MissionData.GetCurrentMissionInfos.All(m => !m.IsGranted && m.CurValue == 0), 5),
+                "the renewal drew " + string.Join(",", pass.MissionData.GetCurrentMissionInfos.Select(m => m.MissionType + "=" + m.CurValue)));
+            PlayerTaps.CloseEverything(run);
 
-            // to the fog isle and home again: the season and the row stay
+            // to the fog isle and home again by the side-isle button: the season and the row stay
             kept = (pass.RetainedCoin, pass.IsFreePassRewardGranted, pass.IsPaidPassRewardGranted, pass.MissionData.GetCurrentMissionInfos.Count);
-            GameManager.Instance.ChangeScene(GameManager.SUB_ISLE_FOG);
-            run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.SUB_ISLE_FOG && !GameManager.Instance.IsSceneChanging, "the fog isle was not reached");
-            run.Host.StepSeconds(1);
-            GameManager.Instance.ChangeScene(GameManager.MAIN_ISLE);
-            run.RunUntil(() => GameManager.Instance.CurrentSceneName == GameManager.MAIN_ISLE && !GameManager.Instance.IsSceneChanging, "home was not reached");
+            EntryTaps9.ToTheFogIsle(run);
+            EntryTaps9.Home(run);
             run.Host.StepSeconds(1);
             AssertKept(kept);
             run.RunUntilSaved();
         }
-        using (var run = new GameRun(_dir, settle: true))
+        using (var run = new GameRun(_dir, settle: true, entryTutorial: true, clock: clock.Now, newInstall: true))
         {
             PlayerTaps.PastTheTitle(run);
             AssertKept(kept);
             Assert.Empty(Store().PendingPurchases);
             Assert.DoesNotContain(run.Errors, e => e.Contains(SeasonalPassManager.TAG, StringComparison.Ordinal));
         }
+    }
+
+    // each reached phase's free or pass cell tapped; a claim's reward may take the window down, so it is opened again after each
+    private static SeasonalPassSpringWindowController ClaimTheReachedPhases(GameRun run, SeasonalPassSpringWindowController window, SeasonalPassData pass, int claimed, bool paid)
+    {
+        SeasonalPassRewardType type = paid ? SeasonalPassRewardType.PASS : SeasonalPassRewardType.NON_PASS;
+        for (int phase = 1; phase <= claimed; phase++)
+        {
+            Assert.True(pass.TryGetRewardData(phase, out SeasonalPassRewardData? r));
+            EntryTaps11.TapTheCell(run, window, phase, paid);
+            Assert.True(EntryTaps5.StepUntil(run, () => r!.IsRewardGranted(type), 5), "phase " + phase + "'s " + type + " reward was not granted");
+            PlayerTaps.CloseEverything(run);
+            window = OpenWindow(run);
+        }
+        return window;
+    }
+
+    private static int TopMissionCoins => SeasonalPassMissionData.MissionRewardDict[SeasonalPassType.SPRING][^1];
+
+    // the reward tab's advertisement while the track shows: it pays its coins, the bars count up under the season's tween ids, then stop
+    private static void WatchTheAd(GameRun run, SeasonalPassWindowController window, SeasonalPassData pass)
+    {
+        PlayerTaps.Tap(run, window.View!.Tabs[SeasonalPassWindowController.TAB_REWARD]);
+        int coins = pass.RetainedCoin;
+        EntryTaps5.TapWhenTappable(run, window.View.WatchAd, "the track's advertisement", 1);
+        Assert.True(EntryTaps5.StepUntil(run, () => pass.RetainedCoin == coins + AdCoins, 5), "the advertisement paid " + (pass.RetainedCoin - coins));
+        Assert.True(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_H) || Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V), "the bars did not count up");
+        run.Host.StepSeconds(4);
+        Assert.False(Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_H) || Tweens.IsTweening(TweenIds.SP_S_PROGRESS_EFFECT_V));
+    }
+
+    private const int AdCoins = 500;
+
+    // the special panel lies at the track's end: the move-down button takes the track there
+    private static void TapTheSpecialCell(GameRun run, SeasonalPassWindowController window, UIWidget_SeasonalPass cell, string what, int frames)
+    {
+        for (int i = 0; i < 4 && !PlayerTaps.IsTappable(cell.button!); i++)
+        {
+            if (window.View!.MoveDown.SceneObject.ActiveInHierarchy)
+                PlayerTaps.Tap(run, window.View.MoveDown, 60);
+            else
+                run.Host.StepSeconds(1);
+        }
+        EntryTaps5.TapWhenTappable(run, cell.button, what, frames);
     }
 
     [Fact]

@@ -16,8 +16,14 @@ public sealed class FogPhotoQuestTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "qm-fogphoto-" + Guid.NewGuid().ToString("N"));
 
+    // a headless run has no screen to read: the shot's pixels stand in
+    private readonly Func<ScreenPicture?> _screenReader = CameraManager.ScreenReader;
+
+    public FogPhotoQuestTests() => CameraManager.ScreenReader = static () => new ScreenPicture(8, 8, new byte[256]);
+
     public void Dispose()
     {
+        CameraManager.ScreenReader = _screenReader;
         KeyValueStore.Shared.DeleteKey(SubIsleData_Fog.KEY_QUEST_PARAM);
         try
         {
@@ -80,31 +86,29 @@ public sealed class FogPhotoQuestTests : IDisposable
         // the pass brought a crane and a panda: the one that is not the day's animal
         AnimalType grown = isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam == (int)AnimalType.SUB_FOG_PANDA ? AnimalType.SUB_FOG_CRANE : AnimalType.SUB_FOG_PANDA;
         int Progress() => isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestValue;
-        int before = Progress();
-
-        void Photograph(AnimalType type)
-        {
-            CameraSubject_Animal subject = SceneManager.FindAll<CameraSubject_Animal>().First(s => s.GetAnimalType == type && s.SceneObject.ActiveInHierarchy);
-            CameraHandler.Instance!.ToggleActing(true, new CameraActingInfos(CameraActingType.ORBIT, 2, 0, subject.Transform, null, true, false, true));
-            run.Host.StepSeconds(2);
-            Assert.Same(subject.Transform, CameraHandler.Instance.CurrentOrbitTarget);
-            CameraManager.RaiseStartCameraCapture();
-            Quillmoor.Game.GameFlow.GameManager.OnEndCameraCapture();
-            AnimalArrival.EndActing();
-            run.Host.StepSeconds(2);
-        }
-
-        Photograph(grown);
-        Assert.Equal(before + 1, Progress());
-        Photograph(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE);
-        Assert.Equal(before + 1, Progress());
-
-        // sharing a picture here is the share quest's step
-        isle.GetQuestData(SubIsleQuestType.SHARE_PHOTO)!.SetProgress(0);
+        int Shared() => isle.GetQuestInfo(SubIsleQuestType.SHARE_PHOTO, out int shared, out _, out _) ? shared : -1;
+        int before = Progress(), sharedBefore = Shared();
+        Assert.True(isle.GetQuestInfo(SubIsleQuestType.SHARE_PHOTO, out _, out int shareGoal, out _) && sharedBefore < shareGoal, "the share quest is done already");
+        // the device's share sheet: the picture lands in a folder, no app opens
         TextureHandlingManager.ShareSheet = new FolderShareSheet(new NoOpener());
-        CameraManager.Instance!.ShareImage(new ScreenPicture(2, 2, new byte[16]), CameraManager.SharedPictureName(DateTime.Now), null);
-        Assert.True(isle.GetQuestInfo(SubIsleQuestType.SHARE_PHOTO, out int shared, out _, out _));
-        Assert.Equal(1, shared);
+
+        // the console's photo quest opens camera mode; taps on the grown animal that is not the day's bring the camera round it
+        Quillmoor.Game.UI.Windows.Photo.CameraModeWindowController mode = Boot.EntryTaps11.CameraModeOnTheDaysAnimal(run);
+        Boot.EntryTaps11.OrbitByTap(run, mode, grown);
+        Boot.EntryTaps11.Shoot(run, mode);
+        Assert.Equal(before + 1, Progress());
+        // sharing a picture here is the share quest's step
+        Assert.True(Boot.EntryTaps11.Share(run, mode, () => Shared() == sharedBefore + 1), "the share counted " + (Shared() - sharedBefore) + ": " + string.Join(" | ", run.Errors.TakeLast(4)));
+        Boot.EntryTaps11.Discard(run, mode);
+
+        // the ducks' pond lies outside the orbit's view, where no tap reaches it: the orbit is turned onto a duck directly
+        CameraSubject_Animal duck = SceneManager.FindAll<CameraSubject_Animal>().First(d => d.GetAnimalType == AnimalType.SUB_FOG_MANDARIN_DUCK_MALE && d.SceneObject.ActiveInHierarchy);
+        CameraHandler.Instance!.ChangeOrbitTarget(duck.Transform);
+        run.Host.StepSeconds(2);
+        Assert.Equal(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE, Boot.EntryTaps11.Orbited());
+        Boot.EntryTaps11.Shoot(run, mode);
+        Assert.Equal(before + 1, Progress());
+        Boot.EntryTaps11.Discard(run, mode);
     }
 
     private sealed class NoOpener : ISystemOpener

@@ -10,7 +10,11 @@ using Quillmoor.Game.UI.Windows.PlayerState;
 
 namespace Quillmoor.Game.Tests.SideIsles;
 
-/// <summary>The winter isle through the shipped game: its two panels on arrival, the level button's notice and the way home.</summary>
+/// <summary>
+/// The winter isle alone, entered by a scene change: its two panels on arrival, the level button's notice and the way home.
+/// No player reaches it in the shipped game: its card shows only to a player who owns a winter animal, and those come only
+/// from the winter pass, which never opens (the operator data's winter season ends where it starts).
+/// </summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class WinterIsleGameTests : IDisposable
 {
@@ -28,7 +32,7 @@ public sealed class WinterIsleGameTests : IDisposable
     }
 
     [Fact]
-    public void TheWinterIsleShowsItsJewelsAndAnimalsSaysItsContentIsComingAndItsHomeButtonLeadsBack()
+    public void TheWinterIsleAloneShowsItsJewelsAndAnimalsSaysItsContentIsComingAndItsHomeButtonLeadsBack()
     {
         string dir = Path.Combine(_root, "player");
         using var run = new GameRun(dir, settle: true);

@@ -51,7 +51,9 @@ internal sealed class ManagedPopups
             return;
         Type? expected = holder.PropertiesTypeOf(windowId);
         var entry = new WindowHistoryEntry(popup, props);
-        if (popup.WindowPriority == WindowPriority.ForceForeground || !IsAnyOpen)
+        // a window cannot come in front of itself: the same box asked again from its own button waits for it to close
+        bool showingIt = popupWindowStack.Count > 0 && ReferenceEquals(popupWindowStack.Peek().Screen, popup);
+        if ((popup.WindowPriority == WindowPriority.ForceForeground && !showingIt) || !IsAnyOpen)
         {
             popupWindowStack.Push(entry);
             if (expected != null && props != null && props.GetType() == expected)
@@ -84,9 +86,13 @@ internal sealed class ManagedPopups
             top.ShowRequest();
             return;
         }
-        if (popupWindowStack.Count > 0)
-            popupWindowStack.Pop().HideRequest(true);
         WindowHistoryEntry next = popupWindowQueue.Dequeue();
+        // the same window next in line (a confirm box whose Confirm asks another) must be gone before it opens again
+        if (popupWindowStack.Count > 0)
+        {
+            WindowHistoryEntry front = popupWindowStack.Pop();
+            front.HideRequest(!ReferenceEquals(front.Screen, next.Screen));
+        }
         popupWindowStack.Push(next);
         next.ShowRequest();
     }

@@ -182,6 +182,15 @@ public sealed class LlamaAndDeerTests : PlaySpeciesRig
         Bloom();
 
         Assert.Equal(0, Bloom());
+        // another deer's first flower: what it runs was made with the deer
+        var other = Animal<AnimalAI_Ground_4_Deer>(AnimalType.DEER, new Vector3(4f, 0f, 0f), BehaviourSet("AIState_AnimalSpecific_4_A_FlowerOnHead"));
+        SpecificBehaviourObject_4_A_FlowerOnHead second = other.m_FlowerOnHead!;
+        second.m_FlowerDuration = 1f;
+        Assert.Equal(0, BytesOfOneShowing(() =>
+        {
+            other.OnFlowerAttached();
+            return second.flowerTr!;
+        }, () => second.IsFlowering, second.m_FlowerDuration));
         Assert.Empty(Errors);
     }
 

@@ -32,26 +32,21 @@ public sealed class AccountOldSaveRunTests() : AccountRunFixture("qm-oldsave-")
             Assert.True(client.Insert(BackendManager.TableName.GameData, new JsonObject { ["val"] = Text("old_save_v1_19_2.json") }).IsSuccess);
             bool? loggedOut = null;
             AccountRequests.Logout(null, ok => loggedOut = ok);
-            run.RunUntil(() => loggedOut != null, "the logout did not report");
+            PlayUntil(run, () => loggedOut != null, "the logout did not report");
             Assert.True(loggedOut);
         }
 
         // guest B signs in with the same Google account and takes its save
-        SaveDataOverviewPayload? other = null;
         using (GameRun run = Start())
         {
             // after the logout the start asks the login choice again: the player plays as a guest
             Boot.PlayerTaps.ThroughTheFirstStart(run);
-            AccountPrompts.SaveConflict = (_, b, choose) =>
-            {
-                other = b;
-                choose(true);
-            };
             Link(run, expectLinked: null);
-            run.RunUntil(() => Boxes.Contains(Restart), "no restart popup after the choice");
+            PlayUntil(run, () => Boxes.Contains(Restart), "no restart popup after the choice");
             run.RunUntilSaved();
         }
-        Assert.NotNull(other);
+        // the old record's gems show on the other account's card before the player takes it
+        Assert.Equal("155", Assert.Single(Cards).Other);
 
         using (GameRun run = Start())
         {
@@ -65,7 +60,7 @@ public sealed class AccountOldSaveRunTests() : AccountRunFixture("qm-oldsave-")
         }
     }
 
-    private static void Link(GameRun run, bool? expectLinked)
+    private void Link(GameRun run, bool? expectLinked)
     {
         if (GoogleSignInManager.Instance.Service is LocalGoogleSignIn google)
             google.AccountDialog = static answer => answer(true);
@@ -74,7 +69,7 @@ public sealed class AccountOldSaveRunTests() : AccountRunFixture("qm-oldsave-")
         AccountRequests.ChangeAccount(null, ok => linked = ok);
         if (expectLinked == null)
             return;
-        run.RunUntil(() => linked != null, "the account change did not report");
+        PlayUntil(run, () => linked != null, "the account change did not report");
         Assert.Equal(expectLinked, linked);
         run.RunUntilSaved();
     }

@@ -1,11 +1,10 @@
-using Quillmoor.Game.Backend.Accounts;
 using Quillmoor.Game.Tests.Save;
 
 namespace Quillmoor.Game.Tests.Backend.Services;
 
 /// <summary>
-/// A whole game in a data folder of its own for account changes: once the root has connected the game's own
-/// boxes, the player confirms each, and the restart popup is only noted.
+/// A whole game in a data folder of its own for account changes: the player taps Confirm on each box the
+/// change puts up and picks a card in the save-conflict window; the restart popup is only read.
 /// </summary>
 public abstract class AccountRunFixture : IDisposable
 {
@@ -18,22 +17,17 @@ public abstract class AccountRunFixture : IDisposable
 
     protected static string Restart => Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Backend/LoginSucceeded");
 
-    private protected GameRun Start()
-    {
-        var run = new GameRun(DataDir, settle: true);
-        AccountPrompts.ConfirmBox = (header, _, _, confirm, _) =>
-        {
-            Boxes.Add(header);
-            if (header != Restart)
-                confirm?.Invoke();
-        };
-        return run;
-    }
+    /// <summary>The gem counts on the conflict window's two cards, the device's first, each time it showed.</summary>
+    protected List<(string Device, string Other)> Cards { get; } = new();
+
+    private protected GameRun Start() => new(DataDir, settle: true);
+
+    /// <summary>Plays until <paramref name="done"/>, answering the boxes and the save-conflict window on screen.</summary>
+    private protected void PlayUntil(GameRun run, Func<bool> done, string what, bool takeOther = true) =>
+        Boot.EntryTaps13.PlayUntil(run, done, what, Boxes, Restart, takeOther, Cards);
 
     public void Dispose()
     {
-        AccountPrompts.ConfirmBox = null;
-        AccountPrompts.SaveConflict = null;
         try
         {
             Directory.Delete(DataDir, recursive: true);

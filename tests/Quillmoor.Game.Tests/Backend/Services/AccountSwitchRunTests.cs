@@ -30,11 +30,10 @@ public sealed class AccountSwitchRunTests() : AccountRunFixture("qm-switch-")
             Link(run, expectLinked: true);
             bool? loggedOut = null;
             AccountRequests.Logout(null, ok => loggedOut = ok);
-            run.RunUntil(() => loggedOut != null, "the logout did not report");
+            PlayUntil(run, () => loggedOut != null, "the logout did not report");
             Assert.True(loggedOut);
         }
 
-        SaveDataOverviewPayload? device = null, other = null;
         using (GameRun run = Start())
         {
             // after the logout the start asks the login choice again: the player plays as a guest
@@ -43,18 +42,11 @@ public sealed class AccountSwitchRunTests() : AccountRunFixture("qm-switch-")
             Assert.NotEqual(memberA, UserManager.Instance.MemberID);
             goldB = Gold().RetainedAmount;
             Assert.NotEqual(goldA, goldB);
-            AccountPrompts.SaveConflict = (a, b, choose) =>
-            {
-                device = a;
-                other = b;
-                choose(takeAs);
-            };
             Link(run, expectLinked: null);
-            run.RunUntil(() => Boxes.Contains(Restart), "no restart popup after the choice");
+            PlayUntil(run, () => Boxes.Contains(Restart), "no restart popup after the choice", takeOther: takeAs);
             run.RunUntilSaved();
         }
-        Assert.NotNull(device);
-        Assert.NotNull(other);
+        Assert.Single(Cards);
 
         using (GameRun run = Start())
         {

@@ -153,6 +153,29 @@ public sealed class AlertAndConfirmTests : UIFixture
     }
 
     [Fact]
+    public void AConfirmBoxWhoseConfirmAsksAnotherShowsTheSecondAndItsConfirmRuns()
+    {
+        bool second = false;
+        NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.SimpleConfirmBoxPopupWindow,
+            new SimpleConfirmBoxPopupWindowProperties("First", "C", false,
+                () => NavigateToPopupWindowManagedSignal.Dispatch(ScreenIds.SimpleConfirmBoxPopupWindow,
+                    new SimpleConfirmBoxPopupWindowProperties("Second", "C", false, () => second = true, null, false)), null, false));
+        Settle();
+        var box = Window<SimpleConfirmBoxPopupWindowController>(ScreenIds.SimpleConfirmBoxPopupWindow);
+
+        box.OnClickConfirmButton();
+        Settle();
+        Assert.True(box.IsVisible);
+        Assert.Equal("Second", box.View!.HeaderText.Text);
+
+        box.OnClickConfirmButton();
+        Settle();
+        Assert.True(second);
+        Assert.False(box.IsVisible);
+        Assert.False(Manager.IsPopupWindowVisible);
+    }
+
+    [Fact]
     public void BeforeStartUpTheManagedConfirmBoxClosesItselfAndLightensTheBackground()
     {
         UIServices.IsGameInitialized = () => false;

@@ -71,6 +71,8 @@ public sealed class AnimalDecorator
         }
         sceneChange ??= OnWillStartSceneChange;
         EventManager.RegisterParamEvent(sceneChange);
+        // the first decoration of each of many animals comes in the middle of play
+        lastRoutine ??= owner.MakeRoutineAhead();
     }
 
     public void Destroy()

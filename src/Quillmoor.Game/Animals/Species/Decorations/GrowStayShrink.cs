@@ -20,7 +20,8 @@ internal sealed class GrowStayShrink : IEnumerator
     private readonly Action<Vector3> setScale;
     private readonly Action ended;
     private Transform? target;
-    private WaitForSeconds? stay;
+    // its own wait, retimed by each aim: a wait only this body yields
+    private readonly WaitForSeconds stay = new(0f);
     private int step; // 0 not begun, 1 staying, 2 shrinking, 3 done
 
     public GrowStayShrink(Func<Vector3> getScale, Action<Vector3> setScale, Action ended)
@@ -35,8 +36,7 @@ internal sealed class GrowStayShrink : IEnumerator
     public GrowStayShrink Aim(Transform t, float seconds)
     {
         target = t;
-        if (stay == null || stay.Seconds != seconds)
-            stay = new WaitForSeconds(seconds);
+        stay.Retime(seconds);
         step = 0;
         Current = null;
         return this;

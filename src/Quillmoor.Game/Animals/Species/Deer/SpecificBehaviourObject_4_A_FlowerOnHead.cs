@@ -27,6 +27,7 @@ public sealed class SpecificBehaviourObject_4_A_FlowerOnHead : SpecificBehaviour
     {
         // made with the deer: many deer's first flowers would come one by one in play
         Steps();
+        lastFlowering ??= MakeRoutineAhead();
         sceneChange ??= _ => StopAllRoutines();
         EventManager.RegisterParamEvent(sceneChange);
     }

@@ -53,6 +53,7 @@ public sealed class AnimalAI_Ground_9_Sheep : AnimalAI_Ground, ISpecificBehaviou
         decoration = SceneObject.GetComponent<SpecificBehaviourObject_9_B_DecorateAnimal>() ?? SceneObject.AddComponent<SpecificBehaviourObject_9_B_DecorateAnimal>();
         played = new PlayedBehaviour(this, this) { Player = sbSequencer };
         spotTurn = new SpotTurn(this);
+        lastSpotTurn = MakeRoutineAhead();
         PlaySpeciesProps.EnsurePools();
     }
 

@@ -27,8 +27,11 @@ public sealed class SMB_9_Specific_A_MoveToEmptyTreeSpot : StateMachineBehaviour
     private Vector3 m_JumpEndPos;
     private Vector3 m_JumpAlignDir;
     private Quaternion m_LookAlignRot_DEST = Quaternion.Identity;
-    private Action? onAligned;
+    private readonly Action onAligned;
     private Animator? animator;
+
+    // made with the behaviour, not at each sheep's first climb in play
+    public SMB_9_Specific_A_MoveToEmptyTreeSpot() => onAligned = OnAligned;
 
     public bool IsHopping => spot != null && !m_IsFinished;
 
@@ -93,7 +96,7 @@ public sealed class SMB_9_Specific_A_MoveToEmptyTreeSpot : StateMachineBehaviour
         if (ai == null || ai.IsDestroyed)
             return;
         animator.ResetAllTriggers();
-        ai.LookAlignOnTreeSpot(LOOK_ALIGN_TIME, m_LookAlignRot_DEST, onAligned ??= OnAligned);
+        ai.LookAlignOnTreeSpot(LOOK_ALIGN_TIME, m_LookAlignRot_DEST, onAligned);
     }
 
     /// <summary>Where between ground-off and ground-on the hop is, clamped; 0 when the two are equal.</summary>

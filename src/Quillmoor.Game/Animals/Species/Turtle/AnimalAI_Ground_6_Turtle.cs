@@ -54,7 +54,6 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
     private bool begun;
     private bool ate;
     private NavMeshPath walkPath = new();
-    private Routine? lookRoutine;
     private Func<bool>? arrivedAtApple;
     private Func<bool>? arrivedAtWhirl;
     private Action? onWhirlComplete;
@@ -81,7 +80,6 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
         var copy = (AnimalAI_Ground_6_Turtle)base.CreateClone();
         copy.walkPath = new NavMeshPath();
         copy.OnFailSpecificBehaviour = null;
-        copy.lookRoutine = null;
         copy.arrivedAtApple = null;
         copy.arrivedAtWhirl = null;
         copy.onWhirlComplete = null;
@@ -441,16 +439,14 @@ public sealed class AnimalAI_Ground_6_Turtle : AnimalAI_Ground, ISpecificBehavio
         Sequencer?.Run(seqType, 0);
     }
 
+    // the animal's kept timed turn: a new iterator and routine at every apple would be garbage
     private void TurnTowards(Vector3 point)
     {
-        if (lookRoutine != null)
-            StopRoutine(lookRoutine);
-        lookRoutine = null;
         Vector3 d = point - Transform.Position;
         d.Y = 0f;
         if (d.LengthSquared() < 1e-8f)
             return;
-        lookRoutine = StartRoutine(AlignTransform_Rotation(Transform, Rotation.LookRotation(Vector3.Normalize(d)), LOOK_DURATION, null));
+        StartTimedTurn(Rotation.LookRotation(Vector3.Normalize(d)), LOOK_DURATION, null);
     }
 
     // ---- its own jump: straight along the link's arc, in its walking pose ----
