@@ -7,7 +7,8 @@ namespace Quillmoor.Game.Tests.SideIsles;
 
 /// <summary>
 /// Kills the whole game on the fog isle and in the middle of either scene change: each restart is on the
-/// main isle with the fog tokens of the last settled save, and the main isle counts its time away once.
+/// main isle with the fog tokens of the last settled save, and the main isle counts its time away once. Each
+/// child starts on a device clock an hour after the kill before it.
 /// </summary>
 public sealed class FogKillTests
 {
@@ -40,10 +41,12 @@ public sealed class FogKillTests
             Entry.FogIsleTrips.SeedFirstVisitPlayed(folder);
             int tokens = -1;
             string? killed = null;
+            // the first visit's play ended before the machine's clock
+            DateTime start = DateTime.UtcNow;
             // each child's start prints the state the kill before it left, then plays its own kill
             foreach (string kill in new[] { "on-fog", "to-fog", "to-main", "state" })
             {
-                string played = Child(folder, kill);
+                string played = Child(folder, kill, start.Ticks.ToString(CultureInfo.InvariantCulture));
                 if (killed != null)
                 {
                     string? line = played.Split('\n').FirstOrDefault(l => l.StartsWith("state ", StringComparison.Ordinal));
@@ -51,7 +54,7 @@ public sealed class FogKillTests
                     string[] state = line!.Trim().Split(' ');
                     Assert.Equal(GameManager.MAIN_ISLE, state[2]);
                     Assert.Equal(tokens, int.Parse(state[4], CultureInfo.InvariantCulture));
-                    // the main isle was left an hour before the kill on the other isle: that hour is its offline time
+                    // the main isle was left on the way to the fog isle, an hour and the stay there before this start
                     double offline = double.Parse(state[6], CultureInfo.InvariantCulture);
                     if (killed != "to-fog")
                         Assert.True(offline >= 3600 && offline <= 3900, killed + ": offline " + offline);
@@ -60,7 +63,9 @@ public sealed class FogKillTests
                     break;
                 string? saved = played.Split('\n').FirstOrDefault(l => l.StartsWith("saved ", StringComparison.Ordinal));
                 Assert.True(saved != null, kill + ": the child did not play: " + played);
-                tokens = int.Parse(saved![6..].Trim(), CultureInfo.InvariantCulture);
+                string[] fields = saved!.Trim().Split(' ');
+                tokens = int.Parse(fields[1], CultureInfo.InvariantCulture);
+                start = new DateTime(long.Parse(fields[3], CultureInfo.InvariantCulture), DateTimeKind.Utc).AddHours(1);
                 killed = kill;
             }
         }
