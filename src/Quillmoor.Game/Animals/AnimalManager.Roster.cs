@@ -10,7 +10,7 @@ public sealed partial class AnimalManager
 {
     // ---- live animals ----
 
-    /// <summary>Keeps the live animals of a type that has no roster data (a side isle's animals put up by a developer switch).</summary>
+    /// <summary>Keeps the live animals of a type that has no roster data (a side isle's animals, whose data the isle holds).</summary>
     public void TrackActivations(AnimalType animalType) => activatedInfoDict.TryAdd(animalType, new List<AnimalActivationInfo>());
 
     public void RegisterAnimal(AnimalType animalType, AnimalActivationInfo? activationInfo)

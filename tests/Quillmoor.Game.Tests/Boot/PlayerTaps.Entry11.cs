@@ -82,6 +82,28 @@ internal static class EntryTaps11
         return mode!;
     }
 
+    /// <summary>The fog isle bar's camera button: plain camera mode, returned once its shutter takes a tap.</summary>
+    public static CameraModeWindowController CameraModeFromTheBar(GameRun run)
+    {
+        PlayerTaps.CloseEverything(run);
+        Assert.True(UIManager.Instance!.TryGetPanel(ScreenIds.SubIsleNavigationPanel, out IPanelController? nav));
+        EntryTaps5.TapWhenTappable(run, ((Quillmoor.Game.UI.Windows.NavigationPanel.SubIsleNavigationPanelController)nav!).CameraButton, "the bar's camera button", 10);
+        CameraModeWindowController? mode = null;
+        Assert.True(EntryTaps5.StepUntil(run, () => (mode = PlayerTaps.Visible().Select(v => v.Window).OfType<CameraModeWindowController>().FirstOrDefault()) != null
+            && !CameraHandler.Instance!.IsTransitioning && ShutterReady(mode), 20), "camera mode did not open from the bar");
+        return mode!;
+    }
+
+    /// <summary>Camera mode's close; the window goes and, within seconds of play, the camera is free again.</summary>
+    public static void CloseAndLeave(GameRun run, CameraModeWindowController mode)
+    {
+        EntryTaps5.TapWhenTappable(run, mode.View!.CloseButton, "camera mode's close", 10);
+        CameraHandler camera = CameraHandler.Instance!;
+        EntryTaps5.StepUntil(run, () => !mode.IsVisible && camera.CurrentActingType == CameraActingType.NONE && !camera.IsTransitioning, 10);
+        Assert.False(mode.IsVisible, "camera mode is still open");
+        Assert.Equal((CameraActingType.NONE, CameraOrbitType.NONE, false), (camera.CurrentActingType, camera.CurrentOrbitType, camera.IsCamActing));
+    }
+
     private static bool ShutterReady(CameraModeWindowController mode) =>
         mode.View is { Group.Interactable: true } view && view.MainButton.IsInteractable() && PlayerTaps.IsTappable(view.MainButton);
 

@@ -229,8 +229,8 @@ public sealed class TapFocusTests : CameraTestFixture
             TapCentre();
             Host.StepSeconds(2);
             Assert.Equal(orbits, Cam.CurrentOrbitType == CameraOrbitType.ANIMAL);
-            // entering camera mode opened the window without a subject; the double tap opens it on one
-            var window = opened.OfType<Quillmoor.Game.UI.Windows.Photo.CameraModeWindowProperties>().SingleOrDefault(p => p.coll != null);
+            // entering camera mode opened the window without a subject; the double tap opens it on one (the open window takes it too)
+            var window = opened.OfType<Quillmoor.Game.UI.Windows.Photo.CameraModeWindowProperties>().LastOrDefault(p => p.coll != null);
             Assert.Equal(orbits, window != null);
             if (window != null)
                 Assert.Same(target.GetComponent<Quillmoor.Engine.Physics.BoxCollider>(), window.coll);

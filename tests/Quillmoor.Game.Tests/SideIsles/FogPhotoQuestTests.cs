@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Animals;
+using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Save.Models;
@@ -92,8 +93,8 @@ public sealed class FogPhotoQuestTests : IDisposable
         // the device's share sheet: the picture lands in a folder, no app opens
         TextureHandlingManager.ShareSheet = new FolderShareSheet(new NoOpener());
 
-        // the console's photo quest opens camera mode; taps on the grown animal that is not the day's bring the camera round it
-        Quillmoor.Game.UI.Windows.Photo.CameraModeWindowController mode = Boot.EntryTaps11.CameraModeOnTheDaysAnimal(run);
+        // camera mode from the isle's bar; taps on the grown animal that is not the day's bring the camera round it
+        Quillmoor.Game.UI.Windows.Photo.CameraModeWindowController mode = Boot.EntryTaps11.CameraModeFromTheBar(run);
         Boot.EntryTaps11.OrbitByTap(run, mode, grown);
         Boot.EntryTaps11.Shoot(run, mode);
         Assert.Equal(before + 1, Progress());
@@ -109,6 +110,26 @@ public sealed class FogPhotoQuestTests : IDisposable
         Boot.EntryTaps11.Shoot(run, mode);
         Assert.Equal(before + 1, Progress());
         Boot.EntryTaps11.Discard(run, mode);
+    }
+
+    [Fact]
+    public void ThePhotoQuestsButtonOrbitsTheDaysAnimalAndClosingCameraModeOnAnAnimalLeavesTheOrbit()
+    {
+        using GameRun run = FogIsleScreensGameTests.OnTheGrownFogIsle(Path.Combine(_root, "player"));
+        SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
+        var day = (AnimalType)isle.GetQuestData(SubIsleQuestType.TAKE_PICTURE_ANIMAL)!.GetQuestParam;
+        Assert.True(SceneManager.FindAll<AnimalAI>().Any(a => a.m_AnimalType == day && a.SceneObject.ActiveInHierarchy), day + " is not out on the isle");
+        CameraHandler camera = CameraHandler.Instance!;
+
+        Quillmoor.Game.UI.Windows.Photo.CameraModeWindowController mode = Boot.EntryTaps11.CameraModeOnTheDaysAnimal(run);
+        Assert.Equal((day, CameraOrbitType.ANIMAL), (Boot.EntryTaps11.Orbited(), camera.CurrentOrbitType));
+        Boot.EntryTaps11.CloseAndLeave(run, mode);
+
+        // camera mode from the isle's bar, a double tap on the other grown animal, and the close
+        mode = Boot.EntryTaps11.CameraModeFromTheBar(run);
+        Assert.Equal(CameraOrbitType.EMPTY_TARGET, camera.CurrentOrbitType);
+        Boot.EntryTaps11.OrbitByTap(run, mode, day == AnimalType.SUB_FOG_PANDA ? AnimalType.SUB_FOG_CRANE : AnimalType.SUB_FOG_PANDA);
+        Boot.EntryTaps11.CloseAndLeave(run, mode);
     }
 
     private sealed class NoOpener : ISystemOpener

@@ -138,6 +138,8 @@ public sealed class AnimalData_SubIsle_Fog : AnimalData_SubIsle
             return null;
         ai.SceneObject.Transform.Position = OnWalkableGround(ai.SceneObject.Transform.Position);
         AnimalManager? roster = AnimalManager.Instance;
+        // the roster's lists come from the main isle's data: without one the camera shortcuts find no live fog animal
+        roster?.TrackActivations(m_DataType);
         SceneObject obj = ai.SceneObject;
         if (!isNewlyAdded)
         {

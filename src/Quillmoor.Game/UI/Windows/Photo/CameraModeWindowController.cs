@@ -467,7 +467,10 @@ public sealed class CameraModeWindowController : AWindowController<CameraModeWin
 
     private void ChangeOrbitTargetEventHandler(object? collider)
     {
-        if (properties?.coll == null || collider is not Physics.Collider c || ReferenceEquals(c, properties.coll))
+        if (properties == null || collider is not Physics.Collider c || ReferenceEquals(c, properties.coll))
+            return;
+        // a double tap's orbit reaches the already open window only here: without its subject the close would leave the camera orbiting
+        if (properties.coll == null && CameraHandler.Instance?.CurrentOrbitType != CameraOrbitType.ANIMAL)
             return;
         properties.coll = c;
         if (view != null)
