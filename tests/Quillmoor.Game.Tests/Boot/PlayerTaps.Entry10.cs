@@ -1,9 +1,7 @@
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Tests.Save;
-using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
-using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Animals;
 using Quillmoor.Game.World;
 
@@ -58,17 +56,8 @@ internal static class EntryTaps10
     // the row's button in the list on screen, the list opened from the HUD when it is not in front
     private static UIToggleButton? Row(GameRun run, LandmarkType type)
     {
-        if (PlayerTaps.Visible() is not [{ Id: ScreenIds.UpgradeWindow, Window: UpgradeWindowController { IsTransitioning: false } list }, ..])
-        {
-            PlayerTaps.CloseEverything(run, 20);
-            Button open = MainHudInstaller.Live!.landmarkButton!;
-            if (!EntryTaps5.StepUntil(run, () => PlayerTaps.IsTappable(open), 10))
-                return null;
-            PlayerTaps.Tap(run, open, 30);
-            if (!EntryTaps5.StepUntil(run, () => PlayerTaps.Visible() is [{ Id: ScreenIds.UpgradeWindow, Window.IsTransitioning: false }, ..], 10))
-                return null;
-            list = (UpgradeWindowController)PlayerTaps.Visible()[0].Window;
-        }
+        if (EntryTaps5.OpenUpgradeWindow(run) is not { } list)
+            return null;
         // a landmark still to plant shows its planting button, an open one its level button
         UIUnitBox_Landmark? row = list.UnitBoxes.FirstOrDefault(b => b.m_UnitData?.m_DataType == type);
         return row?.m_UnitData is { IsLocked: true } ? row.UnlockButton : row?.UpgradeButton;

@@ -76,7 +76,7 @@ internal static class EntryTaps5
     }
 
     // the landmark list on screen, opened from the HUD once what stood over the island was closed
-    private static UpgradeWindowController? OpenUpgradeWindow(GameRun run)
+    internal static UpgradeWindowController? OpenUpgradeWindow(GameRun run)
     {
         if (PlayerTaps.Visible().Any(v => v.Id == ScreenIds.UpgradeWindow && !v.Window.IsTransitioning) && PlayerTaps.Visible()[0].Id == ScreenIds.UpgradeWindow)
             return UIManager.Instance!.TryGetWindow(ScreenIds.UpgradeWindow, out IWindowController? open) ? open as UpgradeWindowController : null;
