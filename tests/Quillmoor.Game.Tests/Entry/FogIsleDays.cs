@@ -21,7 +21,7 @@ internal static class FogIsleDays
     /// <summary>The days played, the last of which started this long after the machine's clock.</summary>
     public static int DaysPlayed { get; private set; }
 
-    /// <summary>Played from the first visit on until the isle holds the first blessing's experience, and closed.</summary>
+    /// <summary>Played from the first visit on until the isle holds the first blessing's experience, and closed (in each process: the play counts <see cref="DaysPlayed"/>).</summary>
     public static void SeedFirstBlessingReached(string dir) =>
         PlayedFolders.CopyTo(dir, "the fog isle's first blessing reached", static played =>
         {
@@ -33,11 +33,12 @@ internal static class FogIsleDays
                 exp = PlayADay(played, day);
                 DaysPlayed = day;
             }
-        });
+        }, thisProcessOnly: true);
 
     /// <summary>
     /// Played on from <see cref="SeedFirstBlessingReached"/>: back the next day, the player claimed the pass's
-    /// free rewards by taps up to the first blessing, which waits (the first animals, the shrine's second look).
+    /// free rewards by taps up to the first blessing, which waits (the first animals, the shrine's second look). In each
+    /// process, as its tests read <see cref="DaysPlayed"/> too.
     /// </summary>
     public static void SeedGrownBeforeTheBlessing(string dir) =>
         PlayedFolders.CopyTo(dir, "the fog isle grown before its first blessing", static played =>
@@ -47,7 +48,7 @@ internal static class FogIsleDays
             SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
             ClaimThePass(run, FirstBlessing(isle).phase - 1);
             run.RunUntilSaved();
-        });
+        }, thisProcessOnly: true);
 
     /// <summary>A start on <paramref name="dir"/> <paramref name="daysLater"/> days after the machine's clock, on the fog isle past every popup.</summary>
     public static GameRun Arrive(string dir, int daysLater) => Arrive(dir, new MovableClock(DateTime.UtcNow.AddDays(daysLater)));
