@@ -48,10 +48,14 @@ public sealed class TestShardTests
                 wrong.Add($"{claim}: claimed by a shard but there is no such test folder");
         }
         Assert.True(wrong.Count == 0, "give each test folder to one <GameTestShardN> of GameTestShard.props: " + string.Join("; ", wrong));
+        // `dotnet test` runs the solution's projects: a shard left out of it would never run
+        string solution = File.ReadAllText(Path.Combine(FolderArrowScanRoot(), "Quillmoor.sln"));
         foreach (int shard in shards.Keys)
         {
             string project = shard == 1 ? Path.Combine(Sources(), Root + ".csproj") : Path.Combine(Sources() + ".Shard" + shard, Root + ".Shard" + shard + ".csproj");
             Assert.True(File.Exists(project), $"shard {shard} has no project ({project})");
+            string listed = Path.GetRelativePath(FolderArrowScanRoot(), project).Replace('/', '\\');
+            Assert.True(solution.Contains('"' + listed + '"', StringComparison.Ordinal), $"shard {shard}'s project is not in Quillmoor.sln ({listed})");
         }
     }
 
