@@ -43,6 +43,17 @@ internal static class PlayedFolders
         Copy(played, dir, keepExisting);
     }
 
+    /// <summary>Keeps beside the folder a play is writing (<paramref name="played"/>) a number the tests of its copies read (<see cref="Noted"/>).</summary>
+    public static void Note(string played, string name, int value) =>
+        File.WriteAllText(played + "." + name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The number the play of <paramref name="what"/> noted, in any process that copied its folder.</summary>
+    public static int Noted(string what, string name)
+    {
+        lock (Gate)
+            return int.Parse(File.ReadAllText(Played[what].Dir + "." + name), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     // returns when the play began: its age counts from then, as the player's clock may not run with the machine's
     private static DateTime PlayInto(string dir, Action<string> play)
     {
