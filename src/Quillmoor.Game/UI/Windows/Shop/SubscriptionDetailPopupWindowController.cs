@@ -1,11 +1,10 @@
 using System.Numerics;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
-using Quillmoor.Game.Animals;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Animals;
+using Quillmoor.Game.UI.Widgets;
 
 namespace Quillmoor.Game.UI.Windows.Shop;
 
@@ -18,8 +17,6 @@ public sealed class SubscriptionDetailPopupWindowController : PopupWindowControl
     public const string TITLE_TERM = "Window/Shop/Subscription/Title";
     public const string SUBSCRIBED_TERM = "Window/Shop/Subscription/Subscribed";
     public const string NOT_SUBSCRIBED_TERM = "Window/Shop/Subscription/NotSubscribed";
-
-    private static readonly AnimalType[] TierAnimals = { AnimalType.PACKAGE_HUMPBACK_WHALE, AnimalType.PACKAGE_ALBINO_HUMPBACK_WHALE };
 
     /// <summary>The subscription tiers in tier order; <see cref="m_SubStatePanel"/> holds their marks in the same order.</summary>
     public PRODUCT_ID_INTERNAL[] m_ProductData = { PRODUCT_ID_INTERNAL.PACKAGE_SUB_WHALE, PRODUCT_ID_INTERNAL.PACKAGE_SUB_ALBINO_WHALE };
@@ -59,9 +56,9 @@ public sealed class SubscriptionDetailPopupWindowController : PopupWindowControl
         guide.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(800, 110), new Vector2(0.5f, 1f));
         guide.Alignment = UiAlignment.MiddleCenter;
 
-        m_SubStatePanel = new SceneObject[TierAnimals.Length];
-        _notSubscribed = new SceneObject[TierAnimals.Length];
-        for (int i = 0; i < TierAnimals.Length; i++)
+        m_SubStatePanel = new SceneObject[m_ProductData.Length];
+        _notSubscribed = new SceneObject[m_ProductData.Length];
+        for (int i = 0; i < m_ProductData.Length; i++)
             BuildTier(card, i, -330f - i * 260f);
     }
 
@@ -73,11 +70,7 @@ public sealed class SubscriptionDetailPopupWindowController : PopupWindowControl
         face.Color = UIStyle.CardInset;
         face.CornerRadius = 44f;
         face.RaycastTarget = false;
-        Image portrait = RectTransform.Create("Portrait", row).Place(new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(180, 180), new Vector2(0.5f, 0.5f))
-            .SceneObject.AddComponent<Image>();
-        portrait.CornerRadius = 36f;
-        portrait.RaycastTarget = false;
-        AnimalPortraits.Paint(portrait, TierAnimals[index], AnimalRarity.NORMAL);
+        Whale(row, index == 1);
         Label name = UIStyle.Localized(row, "Name", "Window/Shop/Subscription/Name_" + index, 42, UIStyle.Ink, bold: true);
         name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(240, -30), new Vector2(550, 100), new Vector2(0f, 1f));
         name.Alignment = UiAlignment.MiddleLeft;
@@ -96,6 +89,25 @@ public sealed class SubscriptionDetailPopupWindowController : PopupWindowControl
         off.RectTransform.Place(new Vector2(0f, 0f), new Vector2(240, 30), new Vector2(550, 70), new Vector2(0f, 0f));
         off.Alignment = UiAlignment.MiddleLeft;
         _notSubscribed[index] = off.SceneObject;
+    }
+
+    // the tier's whale on a patch of sea: blue-grey, or white for the higher tier
+    private static void Whale(RectTransform row, bool white)
+    {
+        RectTransform tile = RectTransform.Create("Whale", row).Place(new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(180, 180), new Vector2(0.5f, 0.5f));
+        Image sea = tile.SceneObject.AddComponent<Image>();
+        sea.Color = UiColor.Hex("#8FD0EE");
+        sea.CornerRadius = 36f;
+        sea.RaycastTarget = false;
+        UiColor body = white ? UiColor.Hex("#F4F7FA") : UiColor.Hex("#4F6F8F");
+        UiColor belly = white ? UiColor.Hex("#DCE6EE") : UiColor.Hex("#C9D8E4");
+        WidgetArt.Shape(tile, "Water", new Vector2(0, -62), new Vector2(180, 56), UiColor.Hex("#5DB3DE"), 20);
+        WidgetArt.Shape(tile, "TailL", new Vector2(62, 30), new Vector2(46, 22), body, 11, 30f);
+        WidgetArt.Shape(tile, "TailR", new Vector2(70, 6), new Vector2(46, 22), body, 11, -30f);
+        WidgetArt.Shape(tile, "Body", new Vector2(-12, -6), new Vector2(128, 74), body, 37);
+        WidgetArt.Shape(tile, "Belly", new Vector2(-20, -28), new Vector2(96, 28), belly, 14);
+        WidgetArt.Disc(tile, "Eye", new Vector2(0.5f, 0.5f), new Vector2(-46, 0), 12, UiColor.Hex("#2B3A48"));
+        WidgetArt.Disc(tile, "Spout", new Vector2(0.5f, 0.5f), new Vector2(-30, 56), 18, UiColor.White.WithAlpha(0.85f));
     }
 
     protected override void AddListeners()
