@@ -30,11 +30,12 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
     public const float LOCKED_FACTOR_UNOWNED = 1.0f;
     public const float LOCKED_FACTOR_UNPHOTOGRAPHED = 0.7f;
     public const int CAMERA_ORBIT_INDEX = 2;
-    // the live model's centre in the stage: the others stand lower than the swan by as much as their sizes need
+    // the live model's centre in the stage: the others stand lower than the swan, the orcas lowest, at half
+    // the steps of the larger picture they were set for, so the orca's fin stays in the stage
     public const float MODEL_Y_SWAN = -20f;
-    public const float MODEL_Y_SMALL = MODEL_Y_SWAN - 103f;
-    public const float MODEL_Y_SEA = MODEL_Y_SWAN - 93f;
-    public const float MODEL_Y_ORCA = MODEL_Y_SWAN - 170f;
+    public const float MODEL_Y_SMALL = MODEL_Y_SWAN - 52f;
+    public const float MODEL_Y_SEA = MODEL_Y_SWAN - 46f;
+    public const float MODEL_Y_ORCA = MODEL_Y_SWAN - 85f;
     public static readonly UiColor defaultBgColor = UiColor.FromBytes(248, 248, 248, 255);
     public static readonly UiColor orcaBgColor = UiColor.FromBytes(58, 147, 228, 255);
 
