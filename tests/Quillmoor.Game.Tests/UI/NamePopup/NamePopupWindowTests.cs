@@ -80,7 +80,7 @@ public sealed class NamePopupWindowTests : AnimalFixture
     }
 
     [Fact]
-    public void An_added_epic_leads_with_its_coloured_reward_and_names_itself_and_an_animal_without_rewards_logs()
+    public void An_added_epic_leads_with_its_coloured_reward_and_names_itself_and_an_arrival_without_rewards_shows_its_title_alone()
     {
         LocalizationManager.AddTable("en", new Dictionary<string, string> { ["Test/NamePopup/EpicReward"] = "{[LANDMARK]} bonus: +{[VALUE]}%" });
         Quillmoor.Game.Animals.AnimalData_Epic epic = Epic(Quillmoor.Game.Animals.AnimalType.EPIC_FLAMINGO, 6, Quillmoor.Game.Progression.MultiplierType.ANIMAL_BUFF_HEART, 4);
@@ -102,10 +102,9 @@ public sealed class NamePopupWindowTests : AnimalFixture
         arrived.OnClickClose();
         Host.Step(30);
 
-        Assert.DoesNotContain(Errors, e => e.Contains("Rewards' Count is not valid!"));
-        NamePopupWindowController bare = Open(new NamePopupRewardData(NamePopupType.ADD_ANIMAL, 3, null));
-        Assert.Contains(Errors, e => e.Contains("Rewards' Count is not valid!"));
+        NamePopupWindowController bare = Open(new NamePopupRewardData(NamePopupType.NEW_ANIMAL, 3, null));
         Assert.False(bare.View!.RewardPanel.SceneObject.ActiveSelf);
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -233,7 +233,8 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
             }
             return true;
         }
-        if (rewardsShown && benefit != null && ValidRewards(data))
+        // an arrival that brings no reward line (the mole's, the axolotl's) shows its title alone
+        if (rewardsShown && benefit != null && data.rewardWidgets.Count > 0 && ValidRewards(data))
         {
             string text = BenefitText(benefit, data.rewardWidgets[0].descText, landmarkParam ? LandmarkNameForParam(data) : null, data.type);
             if (text.Length > 0)
