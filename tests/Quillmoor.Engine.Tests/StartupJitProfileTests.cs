@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quillmoor.Engine.Tests;
 
 public sealed class StartupJitProfileTests
@@ -31,18 +29,10 @@ public sealed class StartupJitProfileTests
 
     private static string RunHeadless(string exe, string dataDir)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in new[] { exe, "--headless", "--frames", "30", "--data-dir", dataDir })
-            start.ArgumentList.Add(arg);
-        using Process process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the headless run did not finish within two minutes");
-        }
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result}");
-        return output.Result + errors.Result;
+        var run = BuiltExecutable.Run(exe, ["--headless", "--frames", "30", "--data-dir", dataDir], TimeSpan.FromSeconds(120));
+        Assert.True(run != null, "the headless run did not finish within two minutes");
+        (int exit, string output, string errors) = run.Value;
+        Assert.True(exit == 0, $"exit {exit}: {errors}");
+        return output + errors;
     }
 }
