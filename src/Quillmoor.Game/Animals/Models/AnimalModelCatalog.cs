@@ -133,7 +133,7 @@ public static partial class AnimalModelCatalog
     /// <summary>
     /// The height of a species' normal model (see <see cref="AnimalModel.Height"/>), or null without a model.
     /// The start sizes every landmark's walkers by it, most of whom are never drawn in a session: a model
-    /// not built yet is measured and let go, and only its height is kept.
+    /// not built yet is measured from its full meshes alone and let go, and only its height is kept.
     /// </summary>
     public static float? HeightOf(AnimalType type)
     {
@@ -141,7 +141,7 @@ public static partial class AnimalModelCatalog
             return built.Height;
         if (!Heights.TryGetValue(type, out float? height))
         {
-            height = Build(type, AnimalRarity.NORMAL)?.Height;
+            height = AnimalModelSketch.FullMeshesOnly(() => Build(type, AnimalRarity.NORMAL))?.Height;
             Heights[type] = height;
         }
         return height;
