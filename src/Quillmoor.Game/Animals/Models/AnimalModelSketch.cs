@@ -29,31 +29,17 @@ public sealed class AnimalModelSketch
     // on average over the directions it is seen from (a convex body's mean shadow is a quarter of its surface)
     private const float TinyRoundGrowth = 1.18f;
 
-    // set while a model is only measured: its height comes from the full meshes alone
-    [ThreadStatic]
-    private static bool t_FullOnly;
-
     private readonly MeshBuilder _builder = new();
     private readonly MeshBuilder _coarse = new();
     private readonly MeshBuilder _far = new();
     private readonly MeshBuilder _tiny = new();
-    private readonly bool _fullOnly = t_FullOnly;
+    private readonly bool _fullOnly;
 
-    public AnimalModelSketch(Vector3 pivot) => Pivot = pivot;
-
-    /// <summary>Runs <paramref name="build"/> with every sketch it starts drawing its full mesh only (no coarser levels).</summary>
-    internal static T FullMeshesOnly<T>(Func<T> build)
+    /// <param name="fullOnly">draws the full mesh alone, for a model that is only measured (its height)</param>
+    public AnimalModelSketch(Vector3 pivot, bool fullOnly = false)
     {
-        bool outer = t_FullOnly;
-        t_FullOnly = true;
-        try
-        {
-            return build();
-        }
-        finally
-        {
-            t_FullOnly = outer;
-        }
+        Pivot = pivot;
+        _fullOnly = fullOnly;
     }
 
     public Vector3 Pivot { get; }
