@@ -29,8 +29,31 @@ public sealed class SealTests : PlaySpeciesRig
 
         Assert.True(FramesUntil(() => InDefault(seal), 60 * 8));
         Assert.Null(seal.BlowFishTr);
-        Assert.True(shown.IsDestroyed, "the ball is destroyed, not pooled");
+        Assert.False(shown.IsDestroyed, "the ball goes back to its pool");
+        Assert.False(shown.ActiveSelf);
+        Assert.NotSame(seal.BlowFishPoint, shown.Transform.Parent);
         Assert.True(seal.Agent!.Enabled);
+
+        RunBehaviour(seal);
+        Assert.True(FramesUntil(() => seal.BlowFishTr != null, 60 * 2));
+        Assert.Same(shown, seal.BlowFishTr!.SceneObject);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_ball_shown_and_removed_again_allocates_nothing()
+    {
+        AnimalAI_Ground_7_Seal seal = Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");
+        Action play = () =>
+        {
+            seal.ToggleBlowfish(true);
+            seal.ToggleBlowfish(false);
+        };
+        play();
+        play();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(play, rounds: 3));
+        Assert.Null(seal.BlowFishTr);
         Assert.Empty(Errors);
     }
 
