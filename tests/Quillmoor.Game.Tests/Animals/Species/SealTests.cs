@@ -41,19 +41,23 @@ public sealed class SealTests : PlaySpeciesRig
     }
 
     [Fact]
-    public void A_ball_shown_and_removed_again_allocates_nothing()
+    public void A_ball_shown_and_removed_again_or_on_another_seals_nose_for_the_first_time_allocates_nothing()
     {
         AnimalAI_Ground_7_Seal seal = Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");
-        Action play = () =>
+        AnimalAI_Ground_7_Seal other = Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");
+        void Play(AnimalAI_Ground_7_Seal s)
         {
-            seal.ToggleBlowfish(true);
-            seal.ToggleBlowfish(false);
-        };
-        play();
-        play();
+            s.ToggleBlowfish(true);
+            s.ToggleBlowfish(false);
+        }
+        Play(seal);
+        Play(seal);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => Play(seal), rounds: 3));
 
-        Assert.Equal(0, AllocationProbe.FewestBytes(play, rounds: 3));
-        Assert.Null(seal.BlowFishTr);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(other);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Null(other.BlowFishTr);
         Assert.Empty(Errors);
     }
 
