@@ -160,12 +160,14 @@ internal static class EntryTaps5
     }
 
     /// <summary>Taps Confirm on the confirm box once it shows over the windows; false when it never does.</summary>
-    public static bool ConfirmTheBox(GameRun run)
+    public static bool ConfirmTheBox(GameRun run, int frames = 30)
     {
         Button? confirm = null;
-        if (!StepUntil(run, () => (confirm = SceneManager.FindFirst<Quillmoor.Game.UI.Windows.ConfirmBox.ConfirmBoxIndependentWindowController>()?.View?.ConfirmButton) is { } c && PlayerTaps.IsTappable(c), 5))
+        // the box takes no tap while it fades in
+        if (!StepUntil(run, () => (confirm = SceneManager.FindFirst<Quillmoor.Game.UI.Windows.ConfirmBox.ConfirmBoxIndependentWindowController>()?.View?.ConfirmButton) is { } c
+            && PlayerTaps.IsTappable(c) && c.IsInteractable(), 5))
             return false;
-        PlayerTaps.Tap(run, confirm!, 30);
+        PlayerTaps.Tap(run, confirm!, frames);
         return true;
     }
 
