@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quillmoor.Engine.Scenes;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Sea;
 using Quillmoor.Game.Progression;
@@ -48,27 +46,14 @@ public sealed class SeaAnimalsInGameTests : IDisposable
         run.RunUntil(() => reward.RewardBoxInstance is { IsVisible: true }, "the box never surfaced");
         Quillmoor.Game.UI.Widgets.UIGen_World button = reward.RewardBoxInstance!.worldUI!;
         run.RunUntil(() => button is { SceneObject.ActiveInHierarchy: true, IsVisible: true, IsInteractable: true }, "the box's button never came up");
-        TapInView(run, button);
+        Assert.True(Boot.EntryTaps8.DragUntil(run, () => button.Transform.Position, toward: true, () => Boot.PlayerTaps.IsTappable(button)), "the box stayed out of reach at " + Boot.PlayerTaps.PixelOf(button));
+        Boot.PlayerTaps.Tap(run, button, 2);
         Assert.True(shark.IsOnSpecificBehaviourSequence, "the tap sent no shark");
         run.RunUntil(() => reward.RewardBoxInstance == null && !shark.IsOnSpecificBehaviourSequence, "the shark never bit the box: " + string.Join(" | ", run.Errors));
 
         // the bite paid what the reward data pays (a new island earns no gold yet) and set the next box's time
         Assert.False(reward.isRewardGrantable);
         Assert.True(reward.NextRewardTime > Quillmoor.Game.Backend.BackendManager.DateTimeUtcNow.AddSeconds(reward.rewardCooltime - 5));
-    }
-
-    // a world button beside the screen: the player drags the view toward it, a stroke at a time, then taps it
-    private static void TapInView(GameRun run, Component target)
-    {
-        for (int stroke = 0; stroke < 20 && !Boot.PlayerTaps.IsTappable(target); stroke++)
-        {
-            Vector2 centre = Boot.PlayerTaps.ScreenCentre;
-            Vector2 move = Vector2.Clamp((Boot.PlayerTaps.PixelOf(target) - centre) * 0.6f, new Vector2(-400f), new Vector2(400f));
-            run.Host.Input.Drag(centre, centre - move, steps: 12);
-            run.Host.Step(40);
-        }
-        Assert.True(Boot.PlayerTaps.IsTappable(target), "the box stayed out of reach at " + Boot.PlayerTaps.PixelOf(target));
-        Boot.PlayerTaps.Tap(run, target, 2);
     }
 
     [Fact]
