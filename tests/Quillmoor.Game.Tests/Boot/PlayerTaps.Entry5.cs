@@ -26,7 +26,10 @@ internal static class EntryTaps5
         UIUnitBox_Animal? row = animals?.UnitBoxes.SingleOrDefault(b => b.UnitBoxAnimalType == type);
         if (row?.UnlockButton?.m_ToggleButton is not Selectable invite)
             return false;
-        if (!StepUntil(run, () => row.UnlockButton.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED && PlayerTaps.IsTappable(invite), seconds))
+        if (!StepUntil(run, () => row.UnlockButton.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED, seconds))
+            return false;
+        // a row further down the list is scrolled to
+        if (!StepUntil(run, () => PlayerTaps.IsTappable(invite), 2) && !ScrollUntilTappable(run, animals!.View!.Scroll, invite))
             return false;
         PlayerTaps.Tap(run, invite, 60);
         bool done = StepUntil(run, invited, seconds);
