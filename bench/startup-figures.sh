@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Re-measures the README's start-up row: headless, process start to "GM INIT 12" for a returning player
 # (the "GM INIT 12" line of the crash log in the data folder gives the seconds since the process started),
-# Release.
+# Release. A returning player's start compiles ahead from the record its last start left in the cache
+# folder, so each build's runs start from that build's own record.
 #   bench/startup-figures.sh [runs=11] [other-build-dir]
 # With a second build folder (a copy of another checkout's src/Quillmoor/bin/Release/net10.0), the two
 # builds run interleaved, run after run, from copies of one warmed folder, so a load that comes and goes on
@@ -28,13 +29,18 @@ printf '{"Privacy_Policy_Agreement": {"i": 1}, "GUEST_USER": {"i": 1}}\n' > "$ou
 for _ in 1 2; do dotnet "$out/this/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 600 > /dev/null; done
 # a first start makes the store's key: without it every measured run would make one again
 [ -s "$out/warm/store.key" ] || { echo "the warming runs did not finish the start (no store key)"; exit 1; }
+# each build starts from the record of compiled methods its own last start left (none for a build that keeps none)
+record=cache/startup.jitprofile
+keep_record() { if [[ -s "$out/warm/$record" ]]; then mv "$out/warm/$record" "$out/$1.jitprofile"; fi; }
+keep_record this
 # and once by the other build, so a file that only one of the builds makes in its first start (a key, say)
 # is already there for both, and no measured run makes it
-if [[ -n $other ]]; then dotnet "$out/other/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 600 > /dev/null; fi
+if [[ -n $other ]]; then dotnet "$out/other/Quillmoor.dll" --headless --data-dir "$out/warm" --frames 600 > /dev/null; keep_record other; fi
 
 TIMEFORMAT='%R %U %S'
 start_seconds() { # build -> seconds from process start to "GM INIT 12", then the run's processor seconds
     rm -rf "$out/data"; cp -r "$out/warm" "$out/data"; rm -f "$out/data/crash_log.txt"
+    if [[ -f "$out/$1.jitprofile" ]]; then cp "$out/$1.jitprofile" "$out/data/$record"; fi
     { time dotnet "$out/$1/Quillmoor.dll" --headless --data-dir "$out/data" --frames 300 > /dev/null 2>&1; } 2> "$out/time"
     s=$(sed -n 's/.*GM INIT 12.*(\([0-9.]*\) s since process start.*/\1/p' "$out/data/crash_log.txt" | tail -1)
     echo "${s:-nan} $(awk '{print $2 + $3}' "$out/time")"

@@ -13,7 +13,7 @@ namespace Quillmoor.Game.DebugTools;
 
 /// <summary>
 /// A developer switch for pictures of the animal windows: QUILLMOOR_ANIMAL_DEBUG=animals (landmark
-/// animals), rare (card animals), book, missions, bookinfo (the collection book), inventory, highlight (the welcome teaser), upgrade (the upgrade window with a burst), hatching, stroking,
+/// animals), rare (card animals), book, missions, bookinfo (the collection book), bookorca, bookmole (the orca's or the mole's page as owned), inventory, highlight (the welcome teaser), upgrade (the upgrade window with a burst), hatching, stroking,
 /// warm, opened or birds (the hatching window at the first nest), heart (the rabbit and the fox on a young
 /// island, a heart over the fox) over a local save
 /// with five landmarks, some animals and cards. Off by default.
@@ -45,7 +45,7 @@ public static class AnimalWindowsDebugSetup
         hearts.Add(new BigNumber(900, 1));
         // the planting shows of the landmarks just opened play out before their animals arrive
         yield return LandmarkShowsDebugWait.UntilNoShowRuns();
-        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info" or "book" or "missions" or "bookinfo" or "inventory"; i++)
+        for (int i = 0; i < 4 && i < lm.MainIsleLandmarks.Count && mode is "animals" or "rare" or "info" or "book" or "missions" or "bookinfo" or "bookorca" or "bookmole" or "inventory"; i++)
         {
             LandmarkData_MainIsle l = lm.MainIsleLandmarks[i];
             for (int k = 0; k < 6 - i && !l.IsLocked; k++)
@@ -102,6 +102,8 @@ public static class AnimalWindowsDebugSetup
             case "book":
             case "missions":
             case "bookinfo":
+            case "bookorca":
+            case "bookmole":
                 yield return Book(mode);
                 break;
             case "heart":
@@ -197,6 +199,14 @@ public static class AnimalWindowsDebugSetup
         else if (mode == "bookinfo" && AnimalManager.Instance?.GetAnimalData(AnimalType.FOX, AnimalRarity.NORMAL) is { } fox)
             NavigateToPopupWindowSignal.Dispatch(ScreenIds.CollectionAnimalInfoPopupWindow, true,
                 new Quillmoor.Game.UI.Windows.Collection.CollectionAnimalInfoPopupWindowProperties(fox.DataType, fox.GetAnimalRarity, fox.ShowQMBookAnimalCount, true, null));
+        // the orca's or the mole's page as one owned: their live model on the page
+        else if (mode is "bookorca" or "bookmole")
+        {
+            AnimalType shown = mode == "bookorca" ? AnimalType.PACKAGE_ORCA : AnimalType.MOLE;
+            AnimalRarity rarity = Quillmoor.Game.Progression.QMBookManager.Instance?.DisplayOrderAnimalInfos.FirstOrDefault(e => e.animalType == shown)?.animalRarity ?? AnimalRarity.NONE;
+            NavigateToPopupWindowSignal.Dispatch(ScreenIds.CollectionAnimalInfoPopupWindow, true,
+                new Quillmoor.Game.UI.Windows.Collection.CollectionAnimalInfoPopupWindowProperties(shown, rarity, 1, true, null));
+        }
     }
 
     // The first nest past its tutorial with an egg; the camera flies there and the window opens.

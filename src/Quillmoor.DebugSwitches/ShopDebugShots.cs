@@ -15,7 +15,7 @@ namespace Quillmoor.Game.DebugTools;
 /// rare box's odds), shop_boxopen (a held rare box mid-reveal), shop_boxresult (its results), shop_limited (the rare box bundle counting down), shop_limitedspecial (the seal's sale page in its bonus window), shop_promobear, shop_promoducks, shop_promofrog (the visiting spectacled
 /// bear, duck family or rain frog with its bubble, in a save with a bear or a duck, the frog in the rain it starts, with final looks; a fresh folder's entry tutorial is skipped), shop_packageinfo (a package's sales page), shop_whalepage (the sperm whale's page with its pearl lines), shop_passpromo
 /// (the fog pass's promotion), shop_star (the store rating request), shop_ticket (a gold ticket's offer), shop_loading (the store's confirm box
-/// over the loading popup) and shop_valentine (the Valentine exchange with some coins, over a data folder whose operator file opens the event).
+/// over the loading popup), shop_subscriptions (the header's subscription tiers over the package tab) and shop_valentine (the Valentine exchange with some coins, over a data folder whose operator file opens the event).
 /// shop_deerpage (the baby deer's page, sparkling outside its attendance month) and shop_otterpage (the sea otter's
 /// page after one otter bought this summer: the second coat; the folder's pass table is set to summer).
 /// For the window figures: shop_scroll drags the package tab down and back for 1,200 frames (shop_still
@@ -282,6 +282,10 @@ public static class ShopDebugShots
             case "shop_loading":
                 NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.JEWEL, null));
                 shop?.GetProductData(PRODUCT_ID_INTERNAL.JEWEL_100)?.Purchase();
+                break;
+            case "shop_subscriptions":
+                NavigateToWindowSignal.Dispatch(ScreenIds.ShopWindow, new ShopWindowProperties(ShopCategory.PACKAGE, null));
+                SubscriptionDetailPopupWindowController.Open();
                 break;
         }
     }

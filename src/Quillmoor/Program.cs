@@ -40,6 +40,7 @@ public static class Program
             Console.Error.WriteLine($"Quillmoor is already running with this data folder ({AppFolders.PersistentDataPath}).");
             return 0;
         }
+        StartupJitProfile.Start();
         try
         {
             EngineRuntime.StartNew();

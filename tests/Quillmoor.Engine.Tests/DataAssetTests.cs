@@ -98,6 +98,21 @@ public sealed class DataAssetTests : IDisposable
         Assert.Empty(_errors);
     }
 
+    [Fact]
+    public void AClassFileBelowTheRootIsTheFirstInOrdinalOrderAndOneWrittenLaterIsStillFound()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "b"));
+        Directory.CreateDirectory(Path.Combine(_root, "a", "deep"));
+        Write("b/SampleCreature.json", """{ "m_Legs": 2 }""");
+        Write("a/deep/SampleCreature.json", """{ "m_Legs": 4 }""");
+        Assert.Equal(4, DataAssets.Load<SampleCreature>()?.m_Legs);
+
+        // the tree was walked for the first class; a file written since is found all the same
+        Write("Creatures/SampleTuning.json", """{ "m_Speed": 3 }""");
+        Assert.Equal(3f, DataAssets.Load<SampleTuning>()?.m_Speed);
+        Assert.Empty(_errors);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("Nowhere")]

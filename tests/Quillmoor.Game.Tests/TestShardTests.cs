@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Quillmoor.Game.Tests;
@@ -47,10 +48,14 @@ public sealed class TestShardTests
                 wrong.Add($"{claim}: claimed by a shard but there is no such test folder");
         }
         Assert.True(wrong.Count == 0, "give each test folder to one <GameTestShardN> of GameTestShard.props: " + string.Join("; ", wrong));
+        // `dotnet test` runs the solution's projects: a shard left out of it would never run
+        string solution = File.ReadAllText(Path.Combine(FolderArrowScanRoot(), "Quillmoor.sln"));
         foreach (int shard in shards.Keys)
         {
             string project = shard == 1 ? Path.Combine(Sources(), Root + ".csproj") : Path.Combine(Sources() + ".Shard" + shard, Root + ".Shard" + shard + ".csproj");
             Assert.True(File.Exists(project), $"shard {shard} has no project ({project})");
+            string listed = Path.GetRelativePath(FolderArrowScanRoot(), project).Replace('/', '\\');
+            Assert.True(solution.Contains('"' + listed + '"', StringComparison.Ordinal), $"shard {shard}'s project is not in Quillmoor.sln ({listed})");
         }
     }
 
@@ -92,6 +97,42 @@ public sealed class TestShardTests
         Assert.Contains(claim, file.Value.Claims);
         string project = file.Value.Shard == 1 ? Root : Root + ".Shard" + file.Value.Shard;
         Assert.Contains(Path.DirectorySeparatorChar + project + Path.DirectorySeparatorChar, folder + Path.DirectorySeparatorChar);
+    }
+
+    [Fact]
+    public void EveryProjectThatHoldsAWindowTestIsOneTheWindowedJobRuns()
+    {
+        // the windowed job of .ci/run tests only the projects of this filter; a window test elsewhere skips in the
+        // suite (no display there) and would run nowhere
+        string repo = FolderArrowScanRoot();
+        JsonArray listed = JsonNode.Parse(File.ReadAllText(Path.Combine(repo, ".ci", "window-tests.slnf")))!["solution"]!["projects"]!.AsArray();
+        var projects = listed.Select(p => p!.GetValue<string>().Replace('\\', '/')).ToHashSet(StringComparer.Ordinal);
+        var wrong = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string project in projects.Where(p => !File.Exists(Path.Combine(repo, p))))
+            wrong.Add($"{project} is listed but does not exist");
+
+        Dictionary<int, IReadOnlyList<string>> shards = Shards();
+        List<string> all = shards.Values.SelectMany(c => c).ToList();
+        foreach (Type type in typeof(TestShardTests).Assembly.GetTypes())
+        {
+            if (!type.GetMethods().Any(m => m.GetCustomAttribute<WindowFactAttribute>() != null || m.GetCustomAttribute<WindowTheoryAttribute>() != null))
+                continue;
+            string claim = TestShardAttribute.BestClaim(Root, type.FullName!, all)!;
+            int shard = shards.First(s => s.Value.Contains(claim)).Key;
+            string project = shard == 1 ? $"tests/{Root}/{Root}.csproj" : $"tests/{Root}.Shard{shard}/{Root}.Shard{shard}.csproj";
+            if (!projects.Contains(project))
+                wrong.Add($"{type.FullName} (shard {shard}: add {project})");
+        }
+        foreach (string dir in Directory.GetDirectories(Path.Combine(repo, "tests")).Where(d => !Path.GetFileName(d).StartsWith(Root, StringComparison.Ordinal)))
+        {
+            string name = Path.GetFileName(dir);
+            bool holds = Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories)
+                .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar) && !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar))
+                .Any(f => Regex.IsMatch(File.ReadAllText(f), @"\[\s*(Ui)?Window(Fact|Theory)\b"));
+            if (holds && !projects.Contains($"tests/{name}/{name}.csproj"))
+                wrong.Add($"{name} holds window tests (add tests/{name}/{name}.csproj)");
+        }
+        Assert.True(wrong.Count == 0, "list them in .ci/window-tests.slnf: " + string.Join("; ", wrong));
     }
 
     /// <summary>The shard whose process runs the game's libraries as the JIT compiles them (JitCompiled.runsettings).</summary>

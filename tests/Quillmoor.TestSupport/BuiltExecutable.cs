@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Quillmoor.TestSupport;
 
 /// <summary>Where the executable of the tests' own configuration is built (src/Quillmoor/bin/…/Quillmoor.dll).</summary>
@@ -12,5 +14,23 @@ public static class BuiltExecutable
         while (root != null && !File.Exists(System.IO.Path.Combine(root.FullName, "Quillmoor.sln")))
             root = root.Parent;
         return root == null ? null : System.IO.Path.Combine(root.FullName, "src", "Quillmoor", "bin", configuration, "net10.0", "Quillmoor.dll");
+    }
+
+    /// <summary>Runs the built executable <paramref name="exe"/>; null when it did not end within <paramref name="timeout"/> (it is stopped then).</summary>
+    public static (int Exit, string Output, string Errors)? Run(string exe, IEnumerable<string> args, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(exe);
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        using Process process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            return null;
+        }
+        return (process.ExitCode, output.Result, errors.Result);
     }
 }

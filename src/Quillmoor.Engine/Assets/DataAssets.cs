@@ -14,6 +14,7 @@ public static class DataAssets
 
     private static readonly Dictionary<(Type Type, string Key), DataAsset?> Cache = new();
     private static string? _root;
+    private static Dictionary<string, string>? s_firstPathByFileName;
 
     public static string Root => _root ??= Path.Combine(AppContext.BaseDirectory, "Data");
 
@@ -24,7 +25,11 @@ public static class DataAssets
         ClearCache();
     }
 
-    public static void ClearCache() => Cache.Clear();
+    public static void ClearCache()
+    {
+        Cache.Clear();
+        s_firstPathByFileName = null;
+    }
 
     /// <summary>Forgets the cached asset of class <paramref name="type"/>; the next load reads its file again.</summary>
     public static void Forget(Type type) => Cache.Remove((type, "\0class"));
@@ -173,9 +178,26 @@ public static class DataAssets
             return direct;
         if (!Directory.Exists(Root))
             return null;
+        // the start reads dozens of classes from folders below: one walk of the tree serves them all
+        s_firstPathByFileName ??= FirstPathByFileName();
+        if (s_firstPathByFileName.TryGetValue(className + Extension, out string? indexed) && File.Exists(indexed))
+            return indexed;
+        // a file written since the walk
         string[] found = Directory.GetFiles(Root, className + Extension, SearchOption.AllDirectories);
         Array.Sort(found, StringComparer.Ordinal);
         return found.Length > 0 ? found[0] : null;
+    }
+
+    /// <summary>Each data file's name with its first path in ordinal order, as a search of the tree for that name gives it.</summary>
+    private static Dictionary<string, string> FirstPathByFileName()
+    {
+        string[] files = Directory.GetFiles(Root, "*" + Extension, SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        // names match as the file system's search does: by case except on Windows
+        var first = new Dictionary<string, string>(OperatingSystem.IsWindows() ? StringComparer.OrdinalIgnoreCase : StringComparer.Ordinal);
+        foreach (string file in files)
+            first.TryAdd(Path.GetFileName(file), file);
+        return first;
     }
 
     private static string Normalize(string name) => name.Replace('\\', '/').Trim('/');

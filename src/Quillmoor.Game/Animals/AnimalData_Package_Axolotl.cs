@@ -54,7 +54,7 @@ public sealed class AnimalData_Package_Axolotl : AnimalData_Package
             obj.SetActive(true);
             ai.InitializeAgent();
             if (first)
-                ShowNamePopupSignal.Dispatch(NamePopupRewardData.ForAnimal(NamePopupType.NEW_ANIMAL, type, NameTerm), AnimalArrival.EndActing);
+                ShowNamePopupSignal.Dispatch(new NamePopupRewardData(NamePopupType.NEW_ANIMAL_REFACTORED, Special.Sea.SeaGeneration.NewAnimalHeader(m_DataType), string.Empty, string.Empty, null), AnimalArrival.EndActing);
             roster?.AddOrUpdateActivationInfo(m_DataType, m_AnimalRarity, m_HomeLandmark, point, ai, obj);
         }, 1f, obj.Transform.Position);
         if (first)

@@ -237,7 +237,7 @@ public sealed class AnimalData_Package_Mole : AnimalData_Package, IModelConsumer
         Vector3 at = point.Position;
         AnimalGenEffect.Play(AnimalRarity.RARE, () =>
         {
-            ShowNamePopupSignal.Dispatch(NamePopupRewardData.ForAnimal(NamePopupType.NEW_ANIMAL, (int)m_DataType, NameTerm), AnimalArrival.EndActing);
+            ShowNamePopupSignal.Dispatch(new NamePopupRewardData(NamePopupType.NEW_ANIMAL_REFACTORED, Special.Package.PackageAnimalSpawn.NameOf(m_DataType), string.Empty, string.Empty, null), AnimalArrival.EndActing);
             appearanceTimer = maxAppearanceTime;
             rewardTimer = maxRewardTime;
             idleDataModel?.SetMoleRewardTimer(maxRewardTime);

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.IO.Compression;
 
 namespace Quillmoor.Engine.Tests.Rendering;
@@ -16,24 +15,11 @@ public sealed class WindowSmokeTests
         try
         {
             string shot = Path.Combine(dir, "shot.png");
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (string arg in new[] { exe, "--frames", "240", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot })
-                start.ArgumentList.Add(arg);
-            using Process process = Process.Start(start)!;
-            Task<string> output = process.StandardOutput.ReadToEndAsync();
-            Task<string> errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-            {
-                process.Kill(entireProcessTree: true);
-                Assert.Fail("the window run did not finish within two minutes");
-            }
-            Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result}");
-            Assert.Contains("Average frame time", output.Result);
+            var run = BuiltExecutable.Run(exe, ["--frames", "240", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot], TimeSpan.FromSeconds(120));
+            Assert.True(run != null, "the window run did not finish within two minutes");
+            (int exit, string output, string errors) = run.Value;
+            Assert.True(exit == 0, $"exit {exit}: {errors}");
+            Assert.Contains("Average frame time", output);
             (int width, int height, byte[] rgba) = ReadPng(File.ReadAllBytes(shot));
             Assert.Equal((540, 960), (width, height));
             var colours = new HashSet<int>();

@@ -123,13 +123,15 @@ public class SpecialAnimalTests : AnimalFixture
         for (int i = 0; i < 5; i++)
             Point((int)AnimalType.AXOLOTL, LandmarkType.LANDMARK_2, i);
         int shown = 0;
-        Action<NamePopupRewardData?, Action?> count = (_, _) => shown++;
+        NamePopupType type = NamePopupType.NONE;
+        Action<NamePopupRewardData?, Action?> count = (d, _) => (shown, type) = (shown + 1, d!.type);
         ShowNamePopupSignal.AddListener(count);
         axolotl.AddAxolotls(asked);
         for (int i = 0; i < 3; i++)
             Host.Step();
         ShowNamePopupSignal.RemoveListener(count);
         Assert.Equal((owned, popups), (axolotl.AnimalCount, shown));
+        Assert.Equal(popups > 0 ? NamePopupType.NEW_ANIMAL_REFACTORED : NamePopupType.NONE, type);
         Assert.Equal(owned, Roster.GetActivatedInfoDict[AnimalType.AXOLOTL].Count);
     }
 

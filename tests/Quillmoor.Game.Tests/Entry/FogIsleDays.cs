@@ -21,33 +21,44 @@ internal static class FogIsleDays
     /// <summary>The days played, the last of which started this long after the machine's clock.</summary>
     public static int DaysPlayed { get; private set; }
 
+    private const string FirstBlessingReached = "the fog isle's first blessing reached";
+    private const string GrownBeforeTheBlessing = "the fog isle grown before its first blessing";
+    private const string Days = "days";
+
     /// <summary>Played from the first visit on until the isle holds the first blessing's experience, and closed.</summary>
-    public static void SeedFirstBlessingReached(string dir) =>
-        PlayedFolders.CopyTo(dir, "the fog isle's first blessing reached", static played =>
+    public static void SeedFirstBlessingReached(string dir)
+    {
+        PlayedFolders.CopyTo(dir, FirstBlessingReached, static played =>
         {
             FogIsleTrips.SeedFirstVisitPlayed(played);
-            int exp = 0;
-            for (int day = 1; exp < FIRST_BLESSING_EXP; day++)
+            int exp = 0, day = 0;
+            while (exp < FIRST_BLESSING_EXP)
             {
-                Assert.True(day <= 10, $"{FIRST_BLESSING_EXP} experience not reached in {day - 1} days of play: {exp}");
+                Assert.True(++day <= 10, $"{FIRST_BLESSING_EXP} experience not reached in {day - 1} days of play: {exp}");
                 exp = PlayADay(played, day);
-                DaysPlayed = day;
             }
+            PlayedFolders.Note(played, Days, day);
         });
+        DaysPlayed = PlayedFolders.Noted(FirstBlessingReached, Days);
+    }
 
     /// <summary>
     /// Played on from <see cref="SeedFirstBlessingReached"/>: back the next day, the player claimed the pass's
     /// free rewards by taps up to the first blessing, which waits (the first animals, the shrine's second look).
     /// </summary>
-    public static void SeedGrownBeforeTheBlessing(string dir) =>
-        PlayedFolders.CopyTo(dir, "the fog isle grown before its first blessing", static played =>
+    public static void SeedGrownBeforeTheBlessing(string dir)
+    {
+        PlayedFolders.CopyTo(dir, GrownBeforeTheBlessing, static played =>
         {
             SeedFirstBlessingReached(played);
             using GameRun run = Arrive(played, DaysPlayed + 1);
             SubIsleData_Fog isle = SubIsleManager.Instance!.GetSubIsleData<SubIsleData_Fog>()!;
             ClaimThePass(run, FirstBlessing(isle).phase - 1);
             run.RunUntilSaved();
+            PlayedFolders.Note(played, Days, DaysPlayed);
         });
+        DaysPlayed = PlayedFolders.Noted(GrownBeforeTheBlessing, Days);
+    }
 
     /// <summary>A start on <paramref name="dir"/> <paramref name="daysLater"/> days after the machine's clock, on the fog isle past every popup.</summary>
     public static GameRun Arrive(string dir, int daysLater) => Arrive(dir, new MovableClock(DateTime.UtcNow.AddDays(daysLater)));

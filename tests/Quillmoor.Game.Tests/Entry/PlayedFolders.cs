@@ -19,25 +19,47 @@ internal static class PlayedFolders
     /// <summary>
     /// Copies into <paramref name="dir"/> the folder <paramref name="play"/> played, playing it first when no test has
     /// (or, with <paramref name="freshFor"/>, when it was played longer ago than that). Files already in
-    /// <paramref name="dir"/> stay when <paramref name="keepExisting"/>.
+    /// <paramref name="dir"/> stay when <paramref name="keepExisting"/>. A play is shared by the run's processes
+    /// (<see cref="RunPlayedFolders"/>) unless <paramref name="thisProcessOnly"/>: a play that leaves values its tests read.
     /// </summary>
-    public static void CopyTo(string dir, string what, Action<string> play, TimeSpan? freshFor = null, bool keepExisting = false)
+    public static void CopyTo(string dir, string what, Action<string> play, TimeSpan? freshFor = null, bool keepExisting = false, bool thisProcessOnly = false)
     {
         string played;
         lock (Gate)
         {
             if (!Played.TryGetValue(what, out (string Dir, DateTime At) known) || (freshFor is { } fresh && DateTime.UtcNow - known.At > fresh))
             {
-                played = Path.Combine(Path.GetTempPath(), "qm-played-" + Guid.NewGuid().ToString("N"));
-                // its age counts from the start of the play: the player's clock may not run with the machine's
-                DateTime began = DateTime.UtcNow;
-                PlayOnTheInstallsData(() => play(played));
-                Played[what] = (played, began);
+                if (!thisProcessOnly && RunPlayedFolders.Root is { } root)
+                    known = RunPlayedFolders.Take(root, what, freshFor, into => PlayInto(into, play));
+                else
+                {
+                    string into = Path.Combine(Path.GetTempPath(), "qm-played-" + Guid.NewGuid().ToString("N"));
+                    known = (into, PlayInto(into, play));
+                }
+                Played[what] = known;
             }
-            else
-                played = known.Dir;
+            played = known.Dir;
         }
         Copy(played, dir, keepExisting);
+    }
+
+    /// <summary>Keeps beside the folder a play is writing (<paramref name="played"/>) a number the tests of its copies read (<see cref="Noted"/>).</summary>
+    public static void Note(string played, string name, int value) =>
+        File.WriteAllText(played + "." + name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The number the play of <paramref name="what"/> noted, in any process that copied its folder.</summary>
+    public static int Noted(string what, string name)
+    {
+        lock (Gate)
+            return int.Parse(File.ReadAllText(Played[what].Dir + "." + name), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // returns when the play began: its age counts from then, as the player's clock may not run with the machine's
+    private static DateTime PlayInto(string dir, Action<string> play)
+    {
+        DateTime began = DateTime.UtcNow;
+        PlayOnTheInstallsData(() => play(dir));
+        return began;
     }
 
     // a player plays the shipped data: a test that moved the data folder (to a broken copy) may be the one whose

@@ -30,9 +30,9 @@ internal static class PlayedSaves
 
     /// <summary>
     /// Copies into <paramref name="dir"/> a folder whose player raised the first landmark to <see cref="PlayedLevel"/>,
-    /// tapped its gold a while longer, and started the game once more (played once per process).
+    /// tapped its gold a while longer, and started the game once more (played once in each process: the play sets <see cref="PlayedGold"/>).
     /// </summary>
-    public static void CopyLevelFour(string dir) => PlayedFolders.CopyTo(dir, LevelFour, PlayLevelFour);
+    public static void CopyLevelFour(string dir) => PlayedFolders.CopyTo(dir, LevelFour, PlayLevelFour, thisProcessOnly: true);
 
     private static void PlayLevelFour(string dir)
     {

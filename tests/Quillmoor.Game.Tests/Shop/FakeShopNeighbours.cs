@@ -50,7 +50,10 @@ public sealed class FakeShopNeighbours : IShopNeighbours
 
     public void PurchaseFromStore(string storeId) => IAPManager.Instance.Purchase(storeId);
 
-    public string? CurrentSubscriptionId => IAPManager.Instance.CurrentSubscriptionId();
+    /// <summary>The store's subscription as a test sets it; unset, the store is asked.</summary>
+    public string? Subscription { get; set; }
+
+    public string? CurrentSubscriptionId => Subscription ?? IAPManager.Instance.CurrentSubscriptionId();
 
     public int AnimalCount(AnimalType type) => Counts.GetValueOrDefault(type);
 

@@ -215,4 +215,24 @@ public sealed class ShopWindowWholeGameTests : IDisposable
         Assert.False(shop.IsInteractable);
         Assert.DoesNotContain(run.Errors, e => e.Contains("Shop", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TheShopsDetailButtonShowsBothSubscriptionTiersUnmarkedAndItsCloseLeavesTheShop()
+    {
+        using GameRun run = PlayerOnTheIsland();
+        ShopWindowController shop = OpenTheShop(run);
+        EntryTaps5.TapWhenTappable(run, shop.View!.DetailButton, "the shop's subscription button", 20);
+        run.RunUntil(() => Shown<SubscriptionDetailPopupWindowController>() is { IsVisible: true }, "the subscription button opened nothing");
+        SubscriptionDetailPopupWindowController popup = Shown<SubscriptionDetailPopupWindowController>()!;
+        string[] shown = SceneManager.FindAll<Label>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text).ToArray();
+        Assert.Contains(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Shop/Subscription/Name_0"), shown);
+        Assert.Contains(Quillmoor.Engine.Localization.LocalizationManager.GetTranslation("Window/Shop/Subscription/Name_1"), shown);
+        // the store sells no subscription, so neither tier is held
+        Assert.All(popup.m_SubStatePanel, m => Assert.False(m.ActiveInHierarchy));
+
+        EntryTaps5.TapWhenTappable(run, popup.CloseButton!, "the popup's close button", 20);
+        run.RunUntil(() => Shown<SubscriptionDetailPopupWindowController>() == null, "the close button left the popup open");
+        Assert.True(shop.IsVisible);
+        Assert.DoesNotContain(run.Errors, e => e.Contains("Exception", StringComparison.Ordinal));
+    }
 }

@@ -61,6 +61,7 @@ public static class GameScreens
             ScreenTemplate.Of<Windows.Quest.QuestWindowController>(ScreenIds.QuestWindow),
             ScreenTemplate.Of<Windows.Shop.ShopWindowController>(ScreenIds.ShopWindow),
             ScreenTemplate.Of<Windows.Shop.ShopLoadingPopupWindowController>(ScreenIds.ShopLoadingPopupWindow, ScreenKind.PlainPopup),
+            ScreenTemplate.Of<Windows.Shop.SubscriptionDetailPopupWindowController>(ScreenIds.SubscriptionDetailPopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.PurchasePopup.PurchasePopupWindowController>(ScreenIds.PurchasePopupWindow, ScreenKind.PlainPopup),
             ScreenTemplate.Of<Windows.PackageInfo.PackagesInfoPopupWindowController>(ScreenIds.PackagesInfoPopupWindow, ScreenKind.BackButtonPopup),
             ScreenTemplate.Of<Windows.PackagePromotion.PackagePromotionPopupWindowController>(ScreenIds.PackagePromotionPopupWindow, ScreenKind.BackButtonPopup),

@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Quillmoor.Game.Core.Collections;
+
 namespace Quillmoor.Game.World.TouchObjects;
 
 /// <summary>The stored pickups: when the spawn cycle last restarted and which spots hold one.</summary>
@@ -5,5 +8,7 @@ public sealed class TOPData
 {
     public string SpawnStartTime { get; set; } = string.Empty;
 
-    public List<TOP_SaveCode> CodeList { get; set; } = new();
+    // the stored text holds the codes as a bare array
+    [JsonConverter(typeof(ListSerializationArrayConverter<TOP_SaveCode>))]
+    public ListSerialization<TOP_SaveCode> CodeList { get; set; } = new(new List<TOP_SaveCode>());
 }

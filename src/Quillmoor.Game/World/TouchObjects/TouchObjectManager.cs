@@ -188,7 +188,7 @@ public sealed class TouchObjectManager : Component
             return;
         }
         var restored = new List<TouchObjectPosition>();
-        foreach (TOP_SaveCode saved in data.CodeList)
+        foreach (TOP_SaveCode saved in data.CodeList.ToList())
         {
             TouchObjectPosition? spot = ValidPositions.Find(p => p.Code == saved.code);
             if (spot != null && !restored.Contains(spot))
@@ -212,7 +212,7 @@ public sealed class TouchObjectManager : Component
         try
         {
             TOPData? data = JsonSerializer.Deserialize<TOPData>(text, Json);
-            if (data?.CodeList == null)
+            if (data?.CodeList?.target == null)
                 throw new JsonException("no code list");
             return data;
         }
@@ -228,12 +228,13 @@ public sealed class TouchObjectManager : Component
         if (!isInitialized)
             return;
         var data = new TOPData { SpawnStartTime = BackendManager.DateTimeUtcNow.ToString(DateTimeUtil.DateTimeFormat.yyyyMMddHHmmss, CultureInfo.InvariantCulture) };
+        List<TOP_SaveCode> codes = data.CodeList.ToList();
         foreach (TouchObjectPosition p in ValidPositions)
         {
-            if (data.CodeList.Count >= MAX_SPAWN_COUNT)
+            if (codes.Count >= MAX_SPAWN_COUNT)
                 break;
             if (p.IsUsed)
-                data.CodeList.Add(new TOP_SaveCode { code = p.Code });
+                codes.Add(new TOP_SaveCode { code = p.Code });
         }
         KeyValueStore store = SettingsStore;
         store.SetString(KEY_STATE, JsonSerializer.Serialize(data, Json));

@@ -37,6 +37,22 @@ public class MoleTests : AnimalFixture
     }
 
     [Fact]
+    public void ANewlyBoughtMoleIsAnnouncedByItsNameAloneWithoutABenefitLine()
+    {
+        Mole();
+        NamePopupRewardData? shown = null;
+        Action<NamePopupRewardData?, Action?> seen = (d, _) => shown = d;
+        ShowNamePopupSignal.AddListener(seen);
+        data.GenerateAnimal(true, LandmarkType.NONE);
+        Host.StepSeconds(2.5);
+        ShowNamePopupSignal.RemoveListener(seen);
+        Assert.NotNull(shown);
+        Assert.Equal((NamePopupType.NEW_ANIMAL_REFACTORED, PackageAnimalSpawn.NameOf(AnimalType.MOLE), "", ""),
+            (shown!.type, shown.headerText1, shown.headerText2, shown.contentText));
+        Assert.Empty(shown.rewardWidgets);
+    }
+
+    [Fact]
     public void AMoleWhoseTimeHasNotComeWaitsOutOfSightWhileItsTimerRuns()
     {
         PackageAnimal_Animator_Mole mole = Mole();

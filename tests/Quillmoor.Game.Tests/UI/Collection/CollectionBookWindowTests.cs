@@ -426,18 +426,54 @@ public sealed class CollectionBookWindowTests : AnimalFixture
             Entry(AnimalType.PACKAGE_SWAN_1, AnimalRarity.NORMAL);
             StartBook();
             CollectionAnimalInfoPopupWindowController popup = OpenPopup(AnimalType.PACKAGE_SWAN_1, 1, true);
-            Assert.Equal(model, popup.SwanModelShown);
+            Assert.Equal(model, popup.LiveModelShown);
             Assert.False(popup.IsViewerShown);
             Assert.Equal(AnimalType.PACKAGE_SWAN_1, popup.SpecialScenery);
 
             popup.ForceHide();
-            Assert.Equal(ModelType.NONE, popup.SwanModelShown);
+            Assert.Equal(ModelType.NONE, popup.LiveModelShown);
             Assert.Equal(new[] { (true, model), (false, ModelType.NONE) }, camera);
         }
         finally
         {
             Toggle3DModelUICamSignal.RemoveListener(listen);
             QMBookManager.IsProductPurchased = bought;
+        }
+    }
+
+    // the orcas on their blue, the sea animals in their own waters, the small burrowers in the meadow; a locked page keeps the picture
+    [Theory]
+    [InlineData(AnimalType.MOLE, ModelType.MOLE, CollectionAnimalInfoPopupWindowController.MODEL_Y_SMALL, AnimalType.NONE)]
+    [InlineData(AnimalType.AXOLOTL, ModelType.AXOLOTL, CollectionAnimalInfoPopupWindowController.MODEL_Y_SMALL, AnimalType.NONE)]
+    [InlineData(AnimalType.PACKAGE_BABY_ORCA, ModelType.BABY_ORCA, CollectionAnimalInfoPopupWindowController.MODEL_Y_ORCA, AnimalType.NONE)]
+    [InlineData(AnimalType.PACKAGE_ORCA, ModelType.ORCA, CollectionAnimalInfoPopupWindowController.MODEL_Y_ORCA, AnimalType.NONE)]
+    [InlineData(AnimalType.SEASONAL_S_SHARK, ModelType.SHARK_PACKAGE, CollectionAnimalInfoPopupWindowController.MODEL_Y_SEA, AnimalType.SEASONAL_S_SHARK)]
+    [InlineData(AnimalType.SEASONAL_S_MANTA_RAY, ModelType.MANTA_RAY, CollectionAnimalInfoPopupWindowController.MODEL_Y_SEA, AnimalType.SEASONAL_S_MANTA_RAY)]
+    public void AnOwnedPhotographedPageOfAModelSpeciesShowsItsLiveModelAtItsHeightAndALockedOneItsPicture(AnimalType type, ModelType model, float y, AnimalType scenery)
+    {
+        var camera = new List<ModelType>();
+        Action<bool, UI3DModelActingPayload?> listen = (on, p) => camera.Add(on ? p?.modelType ?? ModelType.NONE : ModelType.NONE);
+        Toggle3DModelUICamSignal.AddListener(listen);
+        try
+        {
+            Species(type, 1);
+            Entry(type, AnimalRarity.NORMAL);
+            StartBook();
+            CollectionAnimalInfoPopupWindowController popup = OpenPopup(type, 1, true);
+            Assert.Equal(model, popup.LiveModelShown);
+            Assert.Equal(y, popup.LiveModelY);
+            Assert.False(popup.IsViewerShown);
+            Assert.Equal(scenery, popup.SpecialScenery);
+            popup.ForceHide();
+            Assert.Equal(new[] { model, ModelType.NONE }, camera);
+
+            CollectionAnimalInfoPopupWindowController locked = OpenPopup(type, 0, true);
+            Assert.Equal(ModelType.NONE, locked.LiveModelShown);
+            Assert.True(locked.IsViewerShown);
+        }
+        finally
+        {
+            Toggle3DModelUICamSignal.RemoveListener(listen);
         }
     }
 

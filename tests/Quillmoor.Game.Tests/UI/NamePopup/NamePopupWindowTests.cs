@@ -80,6 +80,34 @@ public sealed class NamePopupWindowTests : AnimalFixture
     }
 
     [Fact]
+    public void An_added_epic_leads_with_its_coloured_reward_and_names_itself_and_an_arrival_without_rewards_shows_its_title_alone()
+    {
+        LocalizationManager.AddTable("en", new Dictionary<string, string> { ["Test/NamePopup/EpicReward"] = "{[LANDMARK]} bonus: +{[VALUE]}%" });
+        Quillmoor.Game.Animals.AnimalData_Epic epic = Epic(Quillmoor.Game.Animals.AnimalType.EPIC_FLAMINGO, 6, Quillmoor.Game.Progression.MultiplierType.ANIMAL_BUFF_HEART, 4);
+        epic.rewardTypeLocTerm = "Test/NamePopup/EpicReward";
+        Roster.SetAnimalData(new List<Quillmoor.Game.Animals.AnimalData> { epic });
+        int idx = (int)epic.m_DataType;
+        string name = LocalizationManager.GetTranslation("Animal/Name_" + idx);
+
+        NamePopupWindowController added = Open(new NamePopupRewardData(NamePopupType.ADD_ANIMAL_EPIC, idx, Widgets("25")));
+        Assert.Equal("<color=#e86653> +25%</color> \n " + name + " bonus", added.View!.RewardDescText.Text);
+        Assert.True(added.View.RewardPanel.SceneObject.ActiveSelf);
+        added.OnClickClose();
+        Host.Step(30);
+
+        // a new epic's caption brings no line of its own
+        NamePopupWindowController arrived = Open(new NamePopupRewardData(NamePopupType.NEW_ANIMAL_EPIC, idx, Widgets("25")));
+        Assert.Contains(name, arrived.View!.MainText.Text);
+        Assert.False(arrived.View.RewardPanel.SceneObject.ActiveSelf);
+        arrived.OnClickClose();
+        Host.Step(30);
+
+        NamePopupWindowController bare = Open(new NamePopupRewardData(NamePopupType.NEW_ANIMAL, 3, null));
+        Assert.False(bare.View!.RewardPanel.SceneObject.ActiveSelf);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void A_caller_text_popup_with_two_widgets_shows_two_and_a_tap_closes_it_once()
     {
         int closed = 0;

@@ -147,6 +147,33 @@ public sealed class TouchObjectTests : IDisposable
         Assert.Equal(3, _manager.GetUsedTouchObjectCount);
     }
 
+    [Fact]
+    public void PickupsTheManagerStoredComeBackFromItsFolderWithTheCodesKeptABareArray()
+    {
+        FiveSpots();
+        StoreState(_now.AddMinutes(-40), CodeOf(0), CodeOf(2));
+        _system.Initialize(null);
+        string[] used = _manager.ValidPositions.Where(p => p.IsUsed).Select(p => p.Code).ToArray();
+        Assert.Equal(3, used.Length);
+        using (System.Text.Json.JsonDocument stored = System.Text.Json.JsonDocument.Parse(_store.GetString(TouchObjectManager.KEY_STATE)))
+            Assert.Equal(used, stored.RootElement.GetProperty("CodeList").EnumerateArray().Select(c => c.GetProperty("code").GetString()));
+
+        // the next start reads the folder the last one wrote
+        var next = new SceneObject("NextStart");
+        TouchObjectManager manager = next.AddComponent<TouchObjectManager>();
+        TouchObjectSystemManager system = next.AddComponent<TouchObjectSystemManager>();
+        manager.Store = new KeyValueStore(Path.Combine(_dir, "settings.json"));
+        manager.Random = new Random(5);
+        system.PoolSource = _ => new SceneObject("Pickup").AddComponent<TouchObject>().SceneObject;
+        system.LevelSource = () => 14;
+        system.IntervalSource = () => 600f;
+        system.Random = new Random(6);
+        system.Initialize(null);
+
+        Assert.Equal(used, manager.ValidPositions.Where(p => p.IsUsed).Select(p => p.Code));
+        Assert.Empty(_errors);
+    }
+
     [Theory]
     [InlineData(true, false, false, TouchObjectType.CHOCOLATE)]
     [InlineData(false, false, false, TouchObjectType.NATURE)]

@@ -19,7 +19,7 @@ public sealed class CollectionAnimalInfoPopupView
     public const int PHOTO_CELLS = 3;
     public const float SHORT_HEIGHT = 1170f;
     public const float TALL_HEIGHT = 1310f;
-    public const int SWAN_MODEL_TEXTURE = 512;
+    public const int MODEL_TEXTURE = 512;
     private static readonly Vector2 StageSize = new(860, 760);
 
     private readonly List<Image> _photos = new();
@@ -60,14 +60,14 @@ public sealed class CollectionAnimalInfoPopupView
         stageFace.RaycastTarget = false;
         Backdrop = RectTransform.Create("Backdrop", stage).Stretch();
         SpecialBackgrounds = CollectionSceneries.Build(stage);
-        // the swans swim on their lake as the live model, one or the pair
-        RectTransform swans = RectTransform.Create("SwanModel", stage).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(620, 520));
-        SwanModel = swans.SceneObject.AddComponent<ModelImage>();
-        SwanModel.TextureWidth = SWAN_MODEL_TEXTURE;
-        SwanModel.TextureHeight = SWAN_MODEL_TEXTURE;
-        SwanModel.RaycastTarget = false;
-        UIModelScreen.On(SwanModel);
-        swans.SceneObject.SetActive(false);
+        // the swans on their lake, the orcas, the sea animals and the small burrowers show as the live model
+        RectTransform live = RectTransform.Create("LiveModel", stage).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(620, 520));
+        LiveModel = live.SceneObject.AddComponent<ModelImage>();
+        LiveModel.TextureWidth = MODEL_TEXTURE;
+        LiveModel.TextureHeight = MODEL_TEXTURE;
+        LiveModel.RaycastTarget = false;
+        UIModelScreen.On(LiveModel);
+        live.SceneObject.SetActive(false);
         RectTransform viewer = RectTransform.Create("Viewer", stage).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(520, 520));
         Viewer = viewer.SceneObject.AddComponent<Image>();
         Viewer.RaycastTarget = false;
@@ -114,10 +114,10 @@ public sealed class CollectionAnimalInfoPopupView
     public List<SpecialAnimalCollectionBackGround> SpecialBackgrounds { get; }
     public Image Viewer { get; }
 
-    /// <summary>The swans' live model over their lake.</summary>
-    public ModelImage SwanModel { get; }
+    /// <summary>The live model of the species that show one (the swans over their lake, the orcas, the sea animals, the mole and the axolotl).</summary>
+    public ModelImage LiveModel { get; }
 
-    public UIModelRequest SwanModels { get; } = new();
+    public UIModelRequest LiveModels { get; } = new();
 
     /// <summary>The 3D viewer inside <see cref="Viewer"/>.</summary>
     public AnimalDisplayController Display => AnimalDisplayController.For(Viewer);

@@ -30,6 +30,12 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
     public const float LOCKED_FACTOR_UNOWNED = 1.0f;
     public const float LOCKED_FACTOR_UNPHOTOGRAPHED = 0.7f;
     public const int CAMERA_ORBIT_INDEX = 2;
+    // the live model's centre in the stage: the others stand lower than the swan, the orcas lowest, at half
+    // the steps of the larger picture they were set for, so the orca's fin stays in the stage
+    public const float MODEL_Y_SWAN = -20f;
+    public const float MODEL_Y_SMALL = MODEL_Y_SWAN - 52f;
+    public const float MODEL_Y_SEA = MODEL_Y_SWAN - 46f;
+    public const float MODEL_Y_ORCA = MODEL_Y_SWAN - 85f;
     public static readonly UiColor defaultBgColor = UiColor.FromBytes(248, 248, 248, 255);
     public static readonly UiColor orcaBgColor = UiColor.FromBytes(58, 147, 228, 255);
 
@@ -121,19 +127,38 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
     {
         if (view == null)
             return;
-        HideSwanModel();
+        HideLiveModel();
         view.Viewer.SceneObject.SetActive(false);
         view.EmptyPhotos();
     }
 
-    /// <summary>The live swan model the popup asked for; NONE when it shows none.</summary>
-    public ModelType SwanModelShown => view?.SwanModels.Shown ?? ModelType.NONE;
+    /// <summary>The live model the popup asked for; NONE when it shows none.</summary>
+    public ModelType LiveModelShown => view?.LiveModels.Shown ?? ModelType.NONE;
 
-    private void HideSwanModel()
+    /// <summary>Where the live model's picture stands in the stage (its centre's height).</summary>
+    public float LiveModelY => view?.LiveModel.RectTransform.AnchoredPosition.Y ?? 0f;
+
+    private void HideLiveModel()
     {
-        view!.SwanModels.Hide();
-        view.SwanModel.SceneObject.SetActive(false);
+        view!.LiveModels.Hide();
+        view.LiveModel.SceneObject.SetActive(false);
     }
+
+    /// <summary>
+    /// The species shown as a live model instead of the viewer's picture, and how low its picture stands: the
+    /// swan (the pair once its second package is bought) highest, the small burrowers and the sea animals lower, the orcas lowest.
+    /// </summary>
+    public static (ModelType Model, float Y)? LiveModelOf(AnimalType type, bool secondSwanBought) => type switch
+    {
+        AnimalType.PACKAGE_SWAN_1 => (secondSwanBought ? ModelType.SWAN_DUO : ModelType.SWAN_SOLO, MODEL_Y_SWAN),
+        AnimalType.MOLE => (ModelType.MOLE, MODEL_Y_SMALL),
+        AnimalType.AXOLOTL => (ModelType.AXOLOTL, MODEL_Y_SMALL),
+        AnimalType.PACKAGE_BABY_ORCA => (ModelType.BABY_ORCA, MODEL_Y_ORCA),
+        AnimalType.PACKAGE_ORCA => (ModelType.ORCA, MODEL_Y_ORCA),
+        AnimalType.SEASONAL_S_SHARK => (ModelType.SHARK_PACKAGE, MODEL_Y_SEA),
+        AnimalType.SEASONAL_S_MANTA_RAY => (ModelType.MANTA_RAY, MODEL_Y_SEA),
+        _ => null,
+    };
 
     public void UpdateAnimalInfoUI()
     {
@@ -228,7 +253,7 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
             scenery.ToggleBackGround(false);
         SpecialScenery = AnimalType.NONE;
         view.Viewer.SceneObject.SetActive(false);
-        HideSwanModel();
+        HideLiveModel();
         PictureFactor = -1f;
         view.CameraButton.SceneObject.SetActive(CanFlyToLiveAnimal(type, rarity));
         Backdrop = BackdropOf(type, rarity);
@@ -250,11 +275,11 @@ public sealed class CollectionAnimalInfoPopupWindowController : PopupWindowContr
         if (!show)
             return;
         PictureFactor = 0f;
-        if (type == AnimalType.PACKAGE_SWAN_1)
+        if (LiveModelOf(type, type == AnimalType.PACKAGE_SWAN_1 && QMBookManager.IsProductPurchased(RowIds.PACKAGE_SWAN_2)) is { } live)
         {
-            // the pair once the second swan's package is bought, else the one swan
-            view.SwanModel.SceneObject.SetActive(true);
-            view.SwanModels.Show(QMBookManager.IsProductPurchased(RowIds.PACKAGE_SWAN_2) ? ModelType.SWAN_DUO : ModelType.SWAN_SOLO, 0);
+            view.LiveModel.RectTransform.AnchoredPosition = new Vector2(0f, live.Y);
+            view.LiveModel.SceneObject.SetActive(true);
+            view.LiveModels.Show(live.Model, 0);
             return;
         }
         // a species that lives with companions is shown as its group; one without a built group shows as a single animal

@@ -207,6 +207,7 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
                 AnimalTitle(data, "Animal/NewAnimal");
                 if (data.type == NamePopupType.ADD_ANIMAL_EPIC && AnimalManager.Instance?.GetAnimalData((AnimalType)data.idx, AnimalRarity.EPIC) is AnimalData_Epic epic)
                     benefit = epic.rewardTypeLocTerm;
+                landmarkParam = true;
                 break;
             default:
                 v.MainText.SceneObject.SetActive(false);
@@ -232,6 +233,7 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
             }
             return true;
         }
+        // an arrival that brings no reward line (the mole's, the axolotl's) shows its title alone
         if (rewardsShown && benefit != null && data.rewardWidgets.Count > 0 && ValidRewards(data))
         {
             string text = BenefitText(benefit, data.rewardWidgets[0].descText, landmarkParam ? LandmarkNameForParam(data) : null, data.type);
@@ -280,8 +282,11 @@ public sealed class NamePopupWindowController : ShowPopupWindowController<NamePo
         return text;
     }
 
+    // an epic has no landmark of its own: its line names the animal instead
     private static string LandmarkNameForParam(NamePopupRewardData data) =>
-        LocalizationManager.GetTranslation("Landmark/Name_" + data.idx.ToString(CultureInfo.InvariantCulture));
+        data.type is NamePopupType.NEW_ANIMAL_EPIC or NamePopupType.ADD_ANIMAL_EPIC
+            ? LocalizationManager.GetTranslation(data.headerText1.Length > 0 ? data.headerText1 : AnimalNameTerm(data.idx, AnimalRarity.EPIC))
+            : LocalizationManager.GetTranslation("Landmark/Name_" + data.idx.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The name term of an animal index: the rarity digit only below 100.</summary>
     public static string AnimalNameTerm(int idx, AnimalRarity rarity) =>

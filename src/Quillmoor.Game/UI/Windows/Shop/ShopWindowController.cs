@@ -34,6 +34,7 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
     private Action<PRODUCT_ID_INTERNAL>? _onPackagePurchased;
     private Action? _onClose;
     private Action? _onBoxInfo;
+    private Action? _onDetail;
     private Action? _closeThisWindow;
     private Action? _interactableAgain;
     private Action? _onWillCompleteInitialize;
@@ -60,6 +61,8 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
         view?.CloseButton.OnClick.AddListener(_onClose);
         _onBoxInfo ??= OnClickCardAnimalLootBoxInfoButton;
         view?.BoxInfoButton.OnClick.AddListener(_onBoxInfo);
+        _onDetail ??= OnClickDetailButton;
+        view?.DetailButton.OnClick.AddListener(_onDetail);
         // a window built after the start binds now; the start and each return to the main isle bind again
         if (GameManager.IsInitialized)
             BindProductBoxes();
@@ -76,6 +79,8 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
             view?.CloseButton.OnClick.RemoveListener(_onClose);
         if (_onBoxInfo != null)
             view?.BoxInfoButton.OnClick.RemoveListener(_onBoxInfo);
+        if (_onDetail != null)
+            view?.DetailButton.OnClick.RemoveListener(_onDetail);
         UnbindProductBoxes();
     }
 
@@ -269,6 +274,8 @@ public sealed class ShopWindowController : PopupWindowController<ShopWindowPrope
         UIServices.PlaySoundEffect(UISound.UI_BASE_TAP_BASE_1);
         NavigateToPopupWindowSignal.Dispatch(ScreenIds.PurchasePopupWindow, true, new PurchasePopupWindowProperties(ProductPopupType.INFO_RARE, true));
     }
+
+    public void OnClickDetailButton() => SubscriptionDetailPopupWindowController.Open();
 
     public void OnClickCloseButton()
     {

@@ -79,9 +79,11 @@ public sealed class ShopWindowView
         band.CornerRadius = 60;
         band.RaycastTarget = false;
         Label title = UIStyle.Localized(header, "Title", "Window/Shop/Title", 62, UIStyle.Ink, bold: true);
-        title.RectTransform.Stretch(60, 0, 200, 0);
+        title.RectTransform.Stretch(60, 0, 490, 0);
         title.Alignment = UiAlignment.MiddleLeft;
         CloseButton = UIStyle.CloseButton(header, new Vector2(1f, 0.5f), new Vector2(-80, 0), 110f);
+        DetailButton = UIStyle.PillButton(header, "SubscriptionDetail", new Vector2(1f, 0.5f), new Vector2(-315, 0), new Vector2(290, 96),
+            UIStyle.Teal, UiColor.Hex("#1C6A5C"), "Window/Shop/Subscription/Detail", 36);
 
         string[] tabTerms = { "Window/Shop/Tab/Package", "Window/Shop/Tab/Item", "Window/Shop/Tab/Jewel" };
         CategoryButtonType[] targets = { CategoryButtonType.PACKAGE, CategoryButtonType.ITEM, CategoryButtonType.JEWEL };
@@ -142,6 +144,8 @@ public sealed class ShopWindowView
     public static readonly UiColor TabOff = UiColor.Hex("#E7C9A4");
 
     public Button CloseButton { get; }
+    /// <summary>Opens the subscription detail popup.</summary>
+    public Button DetailButton { get; }
     public CategoryButton[] Tabs { get; } = new CategoryButton[3];
     public UINotification[] TabBadges { get; } = new UINotification[3];
     public RectTransform[] Pages { get; } = new RectTransform[3];
