@@ -407,6 +407,24 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
+    [Fact]
+    public void ARebindBetweenUpdatesStartsOverFromTheDefaultStateWithoutAllocating()
+    {
+        (Animator animator, _) = MakeFox(Load());
+        _host.Step();
+        animator.Rebind();
+        animator.SetInteger("random", 3);
+        animator.CrossFade("Locomotion", 0.5f);
+        _host.Step(3);
+        Assert.True(animator.IsInTransition(0));
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(animator.Rebind));
+        Assert.Equal(0, animator.GetInteger("random"));
+        Assert.False(animator.IsInTransition(0));
+        _host.Step();
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+    }
+
     [Theory]
     [InlineData("\"destination\": \"Locomotion\"", "\"destination\": \"Run\"", "unknown state 'Run'")]
     [InlineData("{ \"parameter\": \"walking\", \"mode\": \"If\" }", "{ \"parameter\": \"running\", \"mode\": \"If\" }", "unknown parameter 'running'")]

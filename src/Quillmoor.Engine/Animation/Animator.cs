@@ -14,6 +14,7 @@ public sealed class Animator : Component
     private AnimatorControllerAsset? _controller;
     private AnimatorParameters _params = new();
     private AnimatorLayerState[] _layers = Array.Empty<AnimatorLayerState>();
+    private bool _ticking;
     private StateMachineBehaviour[][][] _stateBehaviours = Array.Empty<StateMachineBehaviour[][]>();
     private StateMachineBehaviour[][][] _machineBehaviours = Array.Empty<StateMachineBehaviour[][]>();
     private ClipPose _pose = new();
@@ -198,8 +199,11 @@ public sealed class Animator : Component
         if (_controller == null || !IsActiveAndEnabled)
             return;
         float dt = deltaTime * Speed;
+        // left set by a throw: a later rebind then makes new layers, as it always did
+        _ticking = true;
         for (int li = 0; li < _layers.Length && _controller != null; li++)
             TickLayer(li, dt);
+        _ticking = false;
         ApplyPose();
     }
 
@@ -613,7 +617,11 @@ public sealed class Animator : Component
             return;
         }
         _params.Reset(c);
-        _layers = new AnimatorLayerState[c.Layers.Count];
+        // a rebind between updates starts the layers it has over; one from a state's callback makes new
+        // ones, as the update still holds the old
+        bool restart = keepBehaviours && !_ticking && _layers.Length == c.Layers.Count;
+        if (!restart)
+            _layers = new AnimatorLayerState[c.Layers.Count];
         bool rebuild = !keepBehaviours || _stateBehaviours.Length != c.Layers.Count;
         if (rebuild)
         {
@@ -623,7 +631,10 @@ public sealed class Animator : Component
         for (int li = 0; li < c.Layers.Count; li++)
         {
             CompiledLayer layer = c.Layers[li];
-            _layers[li] = new AnimatorLayerState { Current = layer.Machines[0].DefaultState, Weight = layer.Weight };
+            if (restart)
+                _layers[li].Restart(layer.Machines[0].DefaultState, layer.Weight);
+            else
+                _layers[li] = new AnimatorLayerState { Current = layer.Machines[0].DefaultState, Weight = layer.Weight };
             if (!rebuild)
                 continue;
             _stateBehaviours[li] = layer.States.Select(s => Instantiate(s.Behaviours)).ToArray();

@@ -21,4 +21,22 @@ internal sealed class AnimatorLayerState
     public bool RequestOffsetFixed;
 
     public bool InTransition => Next >= 0;
+
+    /// <summary>As a new layer state in <paramref name="state"/>, not yet started.</summary>
+    public void Restart(int state, float weight)
+    {
+        Started = false;
+        Current = state;
+        Time = PrevTime = 0f;
+        Next = -1;
+        NextTime = NextPrevTime = 0f;
+        FadeElapsed = FadeDuration = 0f;
+        Weight = weight;
+        HasRequest = false;
+        RequestState = 0;
+        RequestDuration = 0f;
+        RequestFixed = false;
+        RequestOffset = 0f;
+        RequestOffsetFixed = false;
+    }
 }

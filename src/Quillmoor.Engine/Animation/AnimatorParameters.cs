@@ -17,9 +17,13 @@ internal sealed class AnimatorParameters
     {
         _controller = controller;
         int n = controller.Parameters.Count;
-        Floats = new float[n];
-        Ints = new int[n];
-        Bools = new bool[n];
+        // a rebind of the same controller fills the arrays it has
+        if (Floats.Length != n)
+        {
+            Floats = new float[n];
+            Ints = new int[n];
+            Bools = new bool[n];
+        }
         for (int i = 0; i < n; i++)
         {
             CompiledParameter p = controller.Parameters[i];

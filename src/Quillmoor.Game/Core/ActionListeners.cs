@@ -20,8 +20,12 @@ public sealed class ActionListeners
 
     public void Add(Action? listener)
     {
-        if (listener != null)
-            listeners.Add(listener);
+        if (listener == null)
+            return;
+        listeners.Add(listener);
+        // the raise's room grows with the list as listeners join, not at the next raise in the middle of play
+        if (raise.Length < listeners.Capacity)
+            raise = new Action[listeners.Capacity];
     }
 
     /// <summary>Removes the first joining of the listener.</summary>
@@ -48,8 +52,6 @@ public sealed class ActionListeners
         int count = listeners.Count;
         if (count == 0)
             return;
-        if (!raising && raise.Length < count)
-            raise = new Action[Math.Max(count, raise.Length * 2)];
         Action[] buffer = raising ? new Action[count] : raise;
         listeners.CopyTo(buffer);
         bool outer = !raising;

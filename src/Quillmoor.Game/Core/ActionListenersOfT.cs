@@ -20,8 +20,12 @@ public sealed class ActionListeners<T>
 
     public void Add(Action<T>? listener)
     {
-        if (listener != null)
-            listeners.Add(listener);
+        if (listener == null)
+            return;
+        listeners.Add(listener);
+        // the raise's room grows with the list as listeners join, not at the next raise in the middle of play
+        if (raise.Length < listeners.Capacity)
+            raise = new Action<T>[listeners.Capacity];
     }
 
     /// <summary>Removes the last joining of the listener, as leaving an event's combined delegate does.</summary>
@@ -39,8 +43,6 @@ public sealed class ActionListeners<T>
         int count = listeners.Count;
         if (count == 0)
             return;
-        if (!raising && raise.Length < count)
-            raise = new Action<T>[Math.Max(count, raise.Length * 2)];
         Action<T>[] buffer = raising ? new Action<T>[count] : raise;
         listeners.CopyTo(buffer);
         bool outer = !raising;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Navigation;
 using Quillmoor.Engine.Scenes;
@@ -151,6 +152,31 @@ public sealed class ClimbingTests
         Assert.Equal(endY, climber.Transform.Position.Y, 1);
         Assert.True(climber.Agent!.IsOnNavMesh);
         Assert.Null(climber.ClimbAnimPayload);
+    }
+
+    [Fact]
+    public void A_jump_state_entered_for_the_first_time_allocates_nothing()
+    {
+        NavMeshLink_Climb wall = Wall();
+        TestClimber climber = Climber(new Vector3(0f, 0f, -1.5f));
+        climber.ClimbLink = wall;
+        // each of the animal's jump states is made with its animator; the two warm ones take the first calls' costs
+        var jumps = new StateMachineBehaviour[12];
+        for (int i = 0; i < jumps.Length; i += 2)
+        {
+            jumps[i] = new SMB_WillClimb();
+            jumps[i + 1] = new SMB_DidClimb();
+        }
+        int next = 0;
+        Action enterBoth = () =>
+        {
+            jumps[next++].OnStateEnter(climber.ClimbAnimator, default, 0);
+            jumps[next++].OnStateEnter(climber.ClimbAnimator, default, 0);
+        };
+        enterBoth();
+
+        Assert.Equal(0, AllocationProbe.FewestBytes(enterBoth, rounds: 5));
+        Assert.NotNull(climber.ClimbAnimPayload);
     }
 
     [Fact]

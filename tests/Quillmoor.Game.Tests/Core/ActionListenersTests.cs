@@ -57,6 +57,37 @@ public sealed class ActionListenersTests
         Assert.Equal(0, bytes);
     }
 
+    [Fact]
+    public void The_first_raise_after_many_joined_allocates_nothing()
+    {
+        int calls = 0;
+        Action call = () => calls++;
+        Action<int> callWith = _ => calls++;
+        var warm = new ActionListeners();
+        warm.Add(call);
+        warm.Raise();
+        var warmWith = new ActionListeners<int>();
+        warmWith.Add(callWith);
+        warmWith.Raise(0);
+        // past their first room, as the island's reference points outgrow theirs
+        var many = new ActionListeners(4);
+        var manyWith = new ActionListeners<int>(4);
+        for (int i = 0; i < 300; i++)
+        {
+            many.Add(call);
+            manyWith.Add(callWith);
+        }
+        calls = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        many.Raise();
+        manyWith.Raise(1);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(600, calls);
+    }
+
     // each script: +x joins x, -x leaves it, r raises both and compares who was called, in order
     [Theory]
     [InlineData("+a +b +a r -a r")]

@@ -35,6 +35,7 @@ public sealed class PlayedBehaviour
         this.species = species;
         // made with the behaviour: the first pull of each of many animals would come in the middle of play
         pullBody = new Pull(this);
+        pullRoutine = ai.MakeRoutineAhead();
     }
 
     /// <summary>The player the clips go to; a species takes it from its object when it wakes.</summary>

@@ -47,14 +47,24 @@ public static class SpeciesRig
         Transform parent = part ?? ai.Transform;
         Transform? existing = parent.Find(pointName);
         if (existing != null)
-            return existing;
+            return Holding(existing);
         var obj = new SceneObject(pointName);
         obj.Transform.SetParent(parent, false);
         MeshBounds? bounds = part?.SceneObject.GetComponent<MeshRenderer>()?.Mesh?.Bounds;
         obj.Transform.LocalPosition = bounds is { } b ? b.Min + b.Size * boundsFraction : Vector3.UnitY * 0.5f;
         if (!active)
             obj.SetActive(false);
-        return obj.Transform;
+        return Holding(obj.Transform);
+    }
+
+    /// <summary>
+    /// A point that holds a prop in play (a ball, a meal, a flower) gets its room for it with the animal:
+    /// each animal's first prop would otherwise grow the point's child list in the middle of play.
+    /// </summary>
+    public static Transform Holding(Transform point)
+    {
+        point.EnsureChildCapacity(1);
+        return point;
     }
 
     private static Transform? FindPart(Transform root, string name)

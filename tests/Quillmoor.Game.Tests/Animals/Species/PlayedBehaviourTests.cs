@@ -90,15 +90,15 @@ public sealed class PlayedBehaviourTests : AIRig
     }
 
     [Fact]
-    public void A_pull_after_the_first_allocates_nothing_and_still_ends_in_the_clip()
+    public void A_pull_after_the_first_and_another_animals_first_pull_allocate_nothing_and_still_end_in_the_clip()
     {
         var (fox, player) = Rig();
         var wp = Waypoint(new Vector3(3f, 0f, 1f), 0);
         wp.m_ShouldLookAlign = true;
         wp.m_LookAlignDuration = 0.2f;
-        fox.GetSpecificBehaviourType = SpecificBehaviourType.A;
-        long Pull()
+        long Pull(PlayingFox fox, AnimalAISequencer_SpecificBehaviour player)
         {
+            fox.GetSpecificBehaviourType = SpecificBehaviourType.A;
             fox.CurrentWaypoint = wp;
             long before = GC.GetAllocatedBytesForCurrentThread();
             fox.OnStartSpecificBehaviour();
@@ -111,10 +111,12 @@ public sealed class PlayedBehaviourTests : AIRig
             Frames(1);
             return bytes;
         }
-        Pull();
-        Pull();
+        Pull(fox, player);
+        Pull(fox, player);
+        Assert.Equal(0, Pull(fox, player));
 
-        Assert.Equal(0, Pull());
+        var (other, otherPlayer) = Rig();
+        Assert.Equal(0, Pull(other, otherPlayer));
         Assert.Empty(Errors);
     }
 

@@ -29,8 +29,35 @@ public sealed class SealTests : PlaySpeciesRig
 
         Assert.True(FramesUntil(() => InDefault(seal), 60 * 8));
         Assert.Null(seal.BlowFishTr);
-        Assert.True(shown.IsDestroyed, "the ball is destroyed, not pooled");
+        Assert.False(shown.IsDestroyed, "the ball goes back to its pool");
+        Assert.False(shown.ActiveSelf);
+        Assert.NotSame(seal.BlowFishPoint, shown.Transform.Parent);
         Assert.True(seal.Agent!.Enabled);
+
+        RunBehaviour(seal);
+        Assert.True(FramesUntil(() => seal.BlowFishTr != null, 60 * 2));
+        Assert.Same(shown, seal.BlowFishTr!.SceneObject);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_ball_shown_and_removed_again_or_on_another_seals_nose_for_the_first_time_allocates_nothing()
+    {
+        AnimalAI_Ground_7_Seal seal = Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");
+        AnimalAI_Ground_7_Seal other = Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");
+        void Play(AnimalAI_Ground_7_Seal s)
+        {
+            s.ToggleBlowfish(true);
+            s.ToggleBlowfish(false);
+        }
+        Play(seal);
+        Play(seal);
+        Assert.Equal(0, AllocationProbe.FewestBytes(() => Play(seal), rounds: 3));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(other);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Null(other.BlowFishTr);
         Assert.Empty(Errors);
     }
 

@@ -6,8 +6,8 @@ namespace Quillmoor.Game.Animals.AI.Climbing;
 public sealed class SMB_DidClimb : StateMachineBehaviour
 {
     private IClimbable? climbable;
-    // one payload for every climb of this state's animator: a climb's state builds it anew at its entry
-    private ClimbAnimationPayload? payload;
+    // one payload for every climb of this state's animator, made with it: an animal's first climb comes in play
+    private readonly ClimbAnimationPayload payload = new();
     private bool isFinished;
 
     public ClimbInfo climbDownInfo { get; set; } = new();
@@ -17,7 +17,7 @@ public sealed class SMB_DidClimb : StateMachineBehaviour
     {
         climbable = ClimbSteps.FindClimber(animator);
         if (climbable?.ClimbLink != null)
-            climbable.ClimbAnimPayload = (payload ??= new ClimbAnimationPayload()).Fill(climbable.ClimbLink, animator, climbDownInfo, climbUpInfo, true);
+            climbable.ClimbAnimPayload = payload.Fill(climbable.ClimbLink, animator, climbDownInfo, climbUpInfo, true);
         isFinished = false;
     }
 

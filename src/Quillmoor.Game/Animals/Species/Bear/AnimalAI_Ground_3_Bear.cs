@@ -62,7 +62,7 @@ public class AnimalAI_Ground_3_Bear : AnimalAI_Ground, ISpecificBehaviour
         var point = new SceneObject(FOOD_POINT_NAME);
         point.Transform.SetParent(parent, false);
         point.Transform.LocalPosition = new Vector3(0f, -0.08f, 0.22f);
-        return point.Transform;
+        return SpeciesRig.Holding(point.Transform);
     }
 
     private static Transform? FindPart(Transform root, string name)

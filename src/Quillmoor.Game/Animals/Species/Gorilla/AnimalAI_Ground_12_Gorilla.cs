@@ -88,12 +88,12 @@ public sealed class AnimalAI_Ground_12_Gorilla : AnimalAI_Ground, ISpecificBehav
     {
         Transform? existing = Transform.Find(FOOD_POINT);
         if (existing != null)
-            return existing;
+            return SpeciesRig.Holding(existing);
         Transform parent = FindDeep(Transform, Models.AnimalPartNames.LEG_FRONT_RIGHT) ?? Transform;
         var point = new SceneObject(FOOD_POINT);
         point.Transform.SetParent(parent, false);
         point.Transform.LocalPosition = ReferenceEquals(parent, Transform) ? new Vector3(0.2f, 0.5f, 0.3f) : new Vector3(0f, -0.02f, 0.06f);
-        return point.Transform;
+        return SpeciesRig.Holding(point.Transform);
     }
 
     private static Transform? FindDeep(Transform t, string name)

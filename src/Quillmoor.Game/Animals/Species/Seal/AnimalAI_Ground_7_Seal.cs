@@ -20,6 +20,8 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
 
     private AnimalAISequencer_SpecificBehaviour? sbSequencer;
     private Transform? blowFishTr;
+    // a ball that goes back to its pool after each play: a new copy every play made garbage all day
+    private PooledObject<SceneObject> ballHandle;
     private PlayedBehaviour? played;
 
     public SpecificBehaviourType GetSpecificBehaviourType { get; set; } = SpecificBehaviourType.NONE;
@@ -74,7 +76,7 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
             played?.End();
     }
 
-    /// <summary>Shows the ball on the nose, or removes it (destroyed, not pooled).</summary>
+    /// <summary>Shows the ball on the nose, or removes it: back to its pool, or destroyed when its pool is gone.</summary>
     public void ToggleBlowfish(bool toggle)
     {
         if (toggle)
@@ -85,9 +87,13 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
                 return;
             }
             string pool = AnimalType == AnimalType.SEASONAL_S_HAWAIIAN_SEAL ? PlaySpeciesProps.POOL_COCONUT : PlaySpeciesProps.POOL_BLOWFISH;
-            SceneObject? ball = ObjectPoolManager.Instance?.Get(pool);
+            ObjectPoolManager? pools = ObjectPoolManager.Instance;
+            if (pools == null)
+                return;
+            PooledObject<SceneObject> handle = pools.Get(pool, out SceneObject? ball);
             if (ball == null)
                 return;
+            ballHandle = handle;
             blowFishTr = ball.Transform;
             blowFishTr.SetParent(m_BlowFishPoint, false);
             blowFishTr.LocalPosition = Vector3.Zero;
@@ -95,11 +101,25 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
             blowFishTr.LocalScale = Vector3.One;
             return;
         }
+        RemoveBall(backToPool: true);
+    }
+
+    private void RemoveBall(bool backToPool)
+    {
+        PooledObject<SceneObject> handle = ballHandle;
+        ballHandle = default;
         if (blowFishTr == null || GameManager.PeekInstance is { IsQuitting: true })
             return;
-        if (!blowFishTr.SceneObject.IsDestroyed)
-            SceneObject.Destroy(blowFishTr.SceneObject);
+        SceneObject ball = blowFishTr.SceneObject;
         blowFishTr = null;
+        if (ball.IsDestroyed)
+            return;
+        if (backToPool && handle.IsValid && ReferenceEquals(handle.Item, ball))
+        {
+            handle.Dispose();
+            return;
+        }
+        SceneObject.Destroy(ball);
     }
 
     public void MoveNext()
@@ -123,7 +143,8 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
         OnFailSpecificBehaviour = null;
         GetSpecificBehaviourType = SpecificBehaviourType.NONE;
         sbSequencer = null;
-        ToggleBlowfish(false);
+        // a seal goes with its scene, whose pools are made anew: its ball goes with it
+        RemoveBall(backToPool: false);
     }
 
     protected override Component CreateClone()
@@ -131,6 +152,7 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
         var copy = (AnimalAI_Ground_7_Seal)base.CreateClone();
         copy.sbSequencer = null;
         copy.blowFishTr = null;
+        copy.ballHandle = default;
         copy.played = null;
         copy.m_BlowFishPoint = null;
         copy.OnFailSpecificBehaviour = null;
