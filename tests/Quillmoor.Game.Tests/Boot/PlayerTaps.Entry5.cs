@@ -26,7 +26,10 @@ internal static class EntryTaps5
         UIUnitBox_Animal? row = animals?.UnitBoxes.SingleOrDefault(b => b.UnitBoxAnimalType == type);
         if (row?.UnlockButton?.m_ToggleButton is not Selectable invite)
             return false;
-        if (!StepUntil(run, () => row.UnlockButton.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED && PlayerTaps.IsTappable(invite), seconds))
+        if (!StepUntil(run, () => row.UnlockButton.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED, seconds))
+            return false;
+        // a row further down the list is scrolled to
+        if (!StepUntil(run, () => PlayerTaps.IsTappable(invite), 2) && !ScrollUntilTappable(run, animals!.View!.Scroll, invite))
             return false;
         PlayerTaps.Tap(run, invite, 60);
         bool done = StepUntil(run, invited, seconds);
@@ -160,12 +163,14 @@ internal static class EntryTaps5
     }
 
     /// <summary>Taps Confirm on the confirm box once it shows over the windows; false when it never does.</summary>
-    public static bool ConfirmTheBox(GameRun run)
+    public static bool ConfirmTheBox(GameRun run, int frames = 30)
     {
         Button? confirm = null;
-        if (!StepUntil(run, () => (confirm = SceneManager.FindFirst<Quillmoor.Game.UI.Windows.ConfirmBox.ConfirmBoxIndependentWindowController>()?.View?.ConfirmButton) is { } c && PlayerTaps.IsTappable(c), 5))
+        // the box takes no tap while it fades in
+        if (!StepUntil(run, () => (confirm = SceneManager.FindFirst<Quillmoor.Game.UI.Windows.ConfirmBox.ConfirmBoxIndependentWindowController>()?.View?.ConfirmButton) is { } c
+            && PlayerTaps.IsTappable(c) && c.IsInteractable(), 5))
             return false;
-        PlayerTaps.Tap(run, confirm!, 30);
+        PlayerTaps.Tap(run, confirm!, frames);
         return true;
     }
 

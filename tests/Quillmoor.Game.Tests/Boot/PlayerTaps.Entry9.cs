@@ -17,10 +17,11 @@ internal static class EntryTaps9
     /// A start on a copy of the folder played through the fog isle's first visit, on the main isle past every
     /// popup: the first such start in a test process plays that folder (about a minute of processor time).
     /// </summary>
-    public static GameRun OnTheMainIsleWithTheFogIsleOpen(string dir)
+    /// <param name="clock">The device's clock, for a test that moves it; null for the machine's.</param>
+    public static GameRun OnTheMainIsleWithTheFogIsleOpen(string dir, Func<DateTime>? clock = null)
     {
         FogIsleTrips.SeedFirstVisitPlayed(dir);
-        var run = new GameRun(dir, settle: true, entryTutorial: true, newInstall: true);
+        var run = new GameRun(dir, settle: true, entryTutorial: true, clock: clock, newInstall: true);
         PlayerTaps.PastTheTitle(run);
         PlayerTaps.CloseEverything(run, 20);
         // that play closed the game on the fog isle

@@ -8,6 +8,7 @@ using Quillmoor.Game.Core.Utils;
 using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.World;
 using Quillmoor.Services.Backend;
@@ -199,16 +200,15 @@ public sealed class WholeGameTests : IDisposable
     [Fact]
     public void The_reference_points_left_behind_are_gone_after_a_restart()
     {
-        using var run = new GameRun(Path.Combine(_root, "restart"), settle: true);
-        run.RunUntilInitialized();
+        var clock = new MovableClock(DateTime.UtcNow);
+        using GameRun run = PlayedSaves.OnTheIsland(Path.Combine(_root, "restart"), clock: clock.Now);
         var kept = new SceneObject("KeptPoint");
         SceneObject.KeepAcrossLoads(kept);
         kept.AddComponent<ReferencePoint_Spectate>();
         Assert.True(ReferencePoint.TryGetPoints(out IReadOnlyList<ReferencePoint_Spectate>? before) && before!.Count > 0);
 
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
-        run.RunUntilInitialized();
+        // the in-place restart a long time away asks for
+        TimeAway.ComeBackToARestart(run, clock, TimeAway.LongAway);
 
         Assert.False(ReferencePoint.TryGetPoints(out IReadOnlyList<ReferencePoint_Spectate>? after) && after!.Contains(kept.GetComponent<ReferencePoint_Spectate>()!));
     }

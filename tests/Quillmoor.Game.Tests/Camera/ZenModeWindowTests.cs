@@ -138,11 +138,15 @@ public sealed class ZenModeWindowTests : IDisposable
     [Fact]
     public void ALandmarkChangeRenamesTheWindowAndTheBarButKeepsTheMoveButtons()
     {
-        using GameRun run = ZenModeSessionTests.BackAtTheZenLighthouse(Path.Combine(_root, "move"));
-        // the second landmark's zen look (level 54) is hours of gold past the played folders: set on the model
+        // the player who opened the fog isle has the mill a few levels short of its zen look, and the gold for them
+        using GameRun run = Boot.EntryTaps9.OnTheMainIsleWithTheFogIsleOpen(Path.Combine(_root, "move"));
         LandmarkData_MainIsle mill = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_1)!;
-        mill.Model!.SetUpgradeLevel(54);
-        mill.Model.SetCurShowOrder((int)mill.ZenModeShowOrder);
+        Assert.True(Boot.EntryTaps5.RaiseInTheUpgradeWindow(run, LandmarkType.LANDMARK_1, m => m.CurrentShowOrder == m.ZenModeShowOrder),
+            $"the mill did not reach its zen look: level {mill.GetUpgradeLevel}, look {mill.CurrentShowOrder}");
+        // its show left the view on the mill: the player drags back to the lighthouse
+        LandmarkData_MainIsle lighthouse = LandmarkManager.Instance.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_0)!;
+        Assert.True(Boot.EntryTaps8.DragUntil(run, () => lighthouse.zenModeEntryButton!.Transform.Position, toward: true,
+            () => lighthouse.zenModeEntryButton is { IsVisible: true, IsInteractable: true } b && Boot.PlayerTaps.IsTappable(b)), "the lighthouse's zen entry never came into view");
         ZenModeWindowController window = EnterAtTheLighthouse(run);
         ZenModeControlPanel panel = window.View!.ControlPanel;
         var buttons = panel.Buttons.ToList();

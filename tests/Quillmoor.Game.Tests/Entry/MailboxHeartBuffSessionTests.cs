@@ -3,7 +3,6 @@ using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Core.Signals;
 using Quillmoor.Game.UI.Framework;
-using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.World.Weather;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
@@ -54,7 +53,7 @@ public sealed class MailboxHeartBuffSessionTests : IDisposable
         Selectable watch = buff.m_ToggleButton!;
         run.RunUntil(() => buff.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED && PlayerTaps.IsTappable(watch), "the heart buff offered");
         PlayerTaps.Tap(run, watch, 30);
-        WatchTheAdIfOneShows(run);
+        RewardedAdScreen.SitOutIfShown(run);
         run.RunUntil(() => Quillmoor.Game.Idle.IdleManager.IsHeartBuffActivated, "the heart buff did not start");
         PlayerTaps.CloseEverything(run, 20);
         run.Host.Step(40);
@@ -98,19 +97,5 @@ public sealed class MailboxHeartBuffSessionTests : IDisposable
         }
         Assert.True(window is { IsVisible: true }, "the mailbox did not open: " + string.Join(" | ", run.Errors.TakeLast(4)));
         return window!;
-    }
-
-    // with an ad coupon the buff starts at once; otherwise the player sits the ad out and closes it
-    private static void WatchTheAdIfOneShows(GameRun run)
-    {
-        run.Host.Step(10);
-        if (!PlayerTaps.Visible().Any(v => v.Id == ScreenIds.RewardedAdScreenWindow))
-            return;
-        var ads = (Quillmoor.Services.Ads.LocalRewardedAds)Quillmoor.Game.Backend.ADManager.Instance.Ads;
-        run.RunUntil(() => ads.IsRewardEarned, "the advertisement did not run out");
-        Assert.True(UIManager.Instance!.TryGetWindow(ScreenIds.RewardedAdScreenWindow, out IWindowController? w));
-        Button close = ((RewardedAdScreenWindowController)w!).CloseButton!;
-        run.RunUntil(() => PlayerTaps.IsTappable(close), "the advertisement's close button");
-        PlayerTaps.Tap(run, close, 30);
     }
 }

@@ -1,8 +1,7 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Sea;
-using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Backend;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.World;
 
@@ -17,14 +16,14 @@ public sealed class SharkRewardBoxTests : IDisposable
     [Fact]
     public void The_box_waits_hidden_at_its_anchor_from_the_start_and_surfaces_without_being_built_again()
     {
-        using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
-        // the box comes with the shark: an owned one, from the next start on
-        AnimalManager.Instance!.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)AnimalType.SEASONAL_S_SHARK).SetCount(1);
-        run.RunUntilSaved();
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
-        run.RunUntilInitialized();
+        var clock = new MovableClock(DateTime.UtcNow);
+        using (GameRun first = PlayedSaves.OnTheIsland(_dir, clock: clock.Now))
+        {
+            // the box comes with the shark: an owned one, from the next start on
+            AnimalManager.Instance!.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)AnimalType.SEASONAL_S_SHARK).SetCount(1);
+            first.RunUntilSaved();
+        }
+        using GameRun run = PlayedSaves.OnTheIsland(_dir, clock: clock.Now);
         SharkRewardData shark = SharkController.Instance!.sharkRewardData!;
         Assert.False(shark.isRewardGrantable);
         SharkRewardBox box = shark.RewardBoxInstance!;
@@ -33,29 +32,22 @@ public sealed class SharkRewardBoxTests : IDisposable
         Assert.False(box.SceneObject.ActiveInHierarchy);
         Assert.Equal(SharkRewardData.ANCHOR_KEY, box.Transform.Parent!.SceneObject.Name);
 
-        Func<DateTime> clock = BackendManager.DeviceUtcNow;
-        try
+        // the player plays on past the box's pause
+        clock.MoveOn(TimeSpan.FromSeconds(shark.rewardCooltime * 2));
+        // the controller looks once a second
+        long allocated = 0;
+        for (int frame = 0; frame < 90 && !box.IsVisible; frame++)
         {
-            BackendManager.DeviceUtcNow = () => clock().AddSeconds(shark.rewardCooltime * 2);
-            // the controller looks once a second
-            long allocated = 0;
-            for (int frame = 0; frame < 90 && !box.IsVisible; frame++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                run.Host.Step();
-                allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Step();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-            Assert.Same(box, shark.RewardBoxInstance);
-            Assert.True(box.IsVisible);
-            Assert.True(box.SceneObject.ActiveInHierarchy);
-            // building it took ~100 KB; surfacing the built one is its start hooks only
-            Assert.InRange(allocated, 0, 4 * 1024);
-        }
-        finally
-        {
-            BackendManager.DeviceUtcNow = clock;
-        }
+        Assert.Same(box, shark.RewardBoxInstance);
+        Assert.True(box.IsVisible);
+        Assert.True(box.SceneObject.ActiveInHierarchy);
+        // building it took ~100 KB; surfacing the built one is its start hooks only
+        Assert.InRange(allocated, 0, 4 * 1024);
     }
 
     public void Dispose()

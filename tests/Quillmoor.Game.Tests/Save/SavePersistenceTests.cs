@@ -214,7 +214,8 @@ public sealed class SavePersistenceTests : IDisposable
     [Fact]
     public void A_scene_change_pauses_saving_and_an_in_place_restart_loads_the_save_again()
     {
-        using GameRun run = Boot.EntryTaps9.OnTheMainIsleWithTheFogIsleOpen(_dataDir);
+        var clock = new Entry.MovableClock(DateTime.UtcNow);
+        using GameRun run = Boot.EntryTaps9.OnTheMainIsleWithTheFogIsleOpen(_dataDir, clock.Now);
         Boot.EntryTaps6.TapTheFogCard(run, 1);
         run.RunUntil(() => GameManager.Instance.IsSceneChanging, "the fog card started no scene change");
         Assert.False(SaveLoadManager.IsSavable);
@@ -223,11 +224,8 @@ public sealed class SavePersistenceTests : IDisposable
 
         run.RunUntilSaved();
         Progress saved = Read();
-        // the game's own in-place restart (after a long pause or a moved clock); the headless host cannot pause
-        GameManager.Instance.RestartGame(null, force: true);
-        Assert.False(SaveLoadManager.IsSavable);
-        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
-        run.RunUntilInitialized();
+        // the game's own in-place restart, which a long time away asks for
+        Entry.TimeAway.ComeBackToARestart(run, clock, Entry.TimeAway.LongAway, static () => Assert.False(SaveLoadManager.IsSavable));
         Assert.True(SaveLoadManager.IsSaveAllowed);
         Assert.Equal(saved, Read());
     }

@@ -3,12 +3,11 @@ using System.Text.Json.Nodes;
 using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Game.Currencies;
-using Quillmoor.Game.Idle;
 using Quillmoor.Game.Save;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Events;
 using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
@@ -19,7 +18,7 @@ using Quillmoor.Services.Backend.Operator;
 
 namespace Quillmoor.Game.Tests.Shop;
 
-/// <summary>The Valentine exchange as a player reaches it in the running game: the HUD's event button, an ad paid by a coupon, a purchase, the way to the shop; a restart keeps the coins and counts.</summary>
+/// <summary>The Valentine exchange as a player reaches it in the running game: the HUD's event button, ads (a coupon's or watched), a purchase, the way to the shop; a restart keeps the coins and counts.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class ValentineWindowWholeGameTests : IDisposable
 {
@@ -62,44 +61,58 @@ public sealed class ValentineWindowWholeGameTests : IDisposable
         File.WriteAllText(path, root.ToJsonString());
     }
 
-    [Fact]
-    public void TheHudsEventButtonOpensTheExchangeWhereAnAdPaysCoinsAPurchaseSpendsThemAndTheShopIsOneTapAway()
+    // the event's ad, paid by a coupon or sat out: 20 coins, and the pause before the next begins in the window; true when watched
+    private static bool TakeTheAd(GameRun run, ValentineWindowController window)
     {
+        Assert.True(EntryTaps5.StepUntil(run, () => window.WatchAdButton is { SceneObject.ActiveInHierarchy: true, CurrentButtonState: ToggleButtonState.FREE_AD or ToggleButtonState.CLICKABLE_ENABLED } b
+            && PlayerTaps.IsTappable(b), 10), "the ad button cannot be tapped: " + window.WatchAdButton?.CurrentButtonState);
+        int before = Valentine.RetainedEventCoin;
+        PlayerTaps.Tap(run, window.WatchAdButton!, 60);
+        bool watched = RewardedAdScreen.SitOutIfShown(run);
+        Assert.True(EntryTaps5.StepUntil(run, () => Valentine.RetainedEventCoin == before + PeriodicEventData_Valentine.AD_COIN_REWARD_AMOUNT, 5),
+            $"the ad paid {Valentine.RetainedEventCoin - before} coins");
+        Assert.True(EntryTaps5.StepUntil(run, () => window.AdTimerText!.SceneObject.ActiveSelf, 5), "no pause after the ad: windows [" + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)) + "]");
+        return watched;
+    }
+
+    [Fact]
+    public void TheHudsEventButtonOpensTheExchangeWhereAdsPayCoinsAPurchaseSpendsThemAndTheShopIsOneTapAway()
+    {
+        // a player on to the quest after the albatross's: the mill's eleventh level
+        EntryTaps8.SeedAlbatrossQuestClaimed(_dataDir);
         OpenTheEvent();
+        var clock = new MovableClock(DateTime.UtcNow);
         int coins, pearls;
-        using (var run = new GameRun(_dataDir, settle: true))
+        using (var run = new GameRun(_dataDir, settle: true, entryTutorial: true, clock: clock.Now))
         {
             EntryTaps1.ToTheIsland(run);
-            // the event's button waits for the first pickups, as the idle timer starts them
-            SaveTables.Get<IdleDataModel>()!.SetTouchObjectTriggered(true);
-            IdleManager.Instance!.TriggerRewardTimer(RewardTimer.TOUCH_OBJECT);
             UIWidget_MainUI entry = SceneManager.FindAll<UIWidget_MainUI>(includeInactive: true).First(w => w.WidgetType == UIWidgetType.MAIN_UI_PERIODIC_EVENT);
-            // the HUD shows what became available when the player is back home, as a window's closing tells it
-            TogglePlayerStateSubButtonsSignal.Dispatch(new PlayerStatePanelProperty(true));
-            run.RunUntil(() => entry.SceneObject.ActiveInHierarchy, "the HUD showed no event button");
-            run.Host.Step(30);
+            Assert.False(entry.SceneObject.ActiveInHierarchy, "the event's button came before the island's first pickups");
+            // the event's button waits for the first pickups, which the quest after the mill's starts
+            Assert.True(EntryTaps5.RaiseInTheUpgradeWindow(run, Quillmoor.Game.World.LandmarkType.LANDMARK_1, 11), "the mill did not reach level 11");
+            Assert.True(EntryTaps8.ClaimTheQuest(run), "the mill's quest could not be claimed");
+            Assert.True(EntryTaps5.StepUntil(run, () => entry.SceneObject.ActiveInHierarchy && PlayerTaps.IsTappable(entry), 10), "the HUD showed no event button");
             PlayerTaps.Tap(run, entry, 60);
-            run.RunUntil(() => Shown<ValentineWindowController>()?.IsVisible == true, "the event button opened nothing: " + string.Join(" | ", run.Errors));
+            Assert.True(EntryTaps5.StepUntil(run, () => Shown<ValentineWindowController>()?.IsVisible == true, 5), "the event button opened nothing: " + string.Join(" | ", run.Errors));
             ValentineWindowController window = Shown<ValentineWindowController>()!;
             Assert.Equal(Valentine.EventProductInfos.Count, window.Widgets.Count);
 
-            // an ad coupon pays the ad: 20 coins, and the pause before the next begins
-            DataManager.Instance!.GetCurrencyData<Currency_AdCoupon>()!.Add(1);
-            window.OnSkipRewardedAd(Quillmoor.Game.Progression.GrantRewardType.REWARDED_AD_VALENTINE);
-            run.RunUntil(() => window.WatchAdButton!.SceneObject.ActiveInHierarchy && window.WatchAdButton.CurrentButtonState == ToggleButtonState.FREE_AD, "the ad button took no coupon");
-            int before = Valentine.RetainedEventCoin;
-            PlayerTaps.Tap(run, window.WatchAdButton!, 60);
-            Assert.Equal(before + 20, Valentine.RetainedEventCoin);
-            run.RunUntil(() => window.AdTimerText!.SceneObject.ActiveSelf, "no pause after the ad");
+            // three ads, each after the last one's pause: the new player's coupons pay the first, the last is watched
+            var watched = new List<bool> { TakeTheAd(run, window) };
+            for (int ad = 1; ad < 3; ad++)
+            {
+                clock.MoveOn(TimeSpan.FromMinutes(3) + TimeSpan.FromSeconds(5));
+                watched.Add(TakeTheAd(run, window));
+            }
+            Assert.Equal((false, true), (watched[0], watched[^1]));
 
             // pearls for coins, tapped on their card
-            Valentine.AddCoin(100, false);
-            int pearlsBefore = Pearls();
+            int held = Valentine.RetainedEventCoin, pearlsBefore = Pearls();
             UIWidget_Valentine card = window.Widgets.First(w => w.ProductType == PeriodicEventProduct.Pearl_50);
-            run.Host.Step(2);
+            Assert.True(EntryTaps5.StepUntil(run, () => PlayerTaps.IsTappable(card.purchaseButton!), 5), "the pearls' card cannot be tapped");
             PlayerTaps.Tap(run, card.purchaseButton!, 30);
             Assert.Equal(pearlsBefore + 50, Pearls());
-            Assert.Equal(before + 120 - 60, Valentine.RetainedEventCoin);
+            Assert.Equal(held - 60, Valentine.RetainedEventCoin);
 
             // the promotion leads home, then to the shop's package tab at its short-time packages
             PlayerTaps.Tap(run, window.PromotionPanel!.GetComponent<Quillmoor.Engine.UI.Button>()!, 30);
@@ -113,7 +126,7 @@ public sealed class ValentineWindowWholeGameTests : IDisposable
             pearls = Pearls();
             Assert.DoesNotContain(run.Errors, e => e.Contains("Valentine", StringComparison.Ordinal));
         }
-        using (var run = new GameRun(_dataDir, settle: true))
+        using (var run = new GameRun(_dataDir, settle: true, clock: clock.Now))
         {
             run.RunUntilInitialized();
             Assert.Equal((coins, pearls), (Valentine.RetainedEventCoin, Pearls()));

@@ -75,9 +75,9 @@ internal sealed class ManagedPopups
             if (popupWindowStack.Count == 0)
             {
                 popped.HideRequest(true);
-                // the store's purchase sheet stands in for the platform's own overlay, which leaves the window
-                // under it open: the shop or pass window stays after a purchase
-                if (popped.Screen.ScreenId != ScreenIds.ChoicePopupWindow)
+                // the store's purchase sheet and the ad screen stand in for the platform's own overlays, which leave
+                // the window under them open: the shop or pass window stays after a purchase, the event's after its ad
+                if (popped.Screen.ScreenId is not (ScreenIds.ChoicePopupWindow or ScreenIds.RewardedAdScreenWindow))
                     _owner.NavigateHome();
                 return;
             }

@@ -8,7 +8,6 @@ using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.Animals.Special.Groups;
 using Quillmoor.Game.Animals.Species;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.World;
 using Xunit;
@@ -46,33 +45,36 @@ public sealed class SmallFamiliesInGameTests : IDisposable
     [Fact]
     public void BoughtDucklingsFollowADuckAndBabyTurtlesWalkOnLandmarkSixAndBothAreBackAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "families"), settle: true);
-        run.RunUntilInitialized();
-        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
-        run.Host.Step(30);
-        AnimalManager roster = AnimalManager.Instance!;
-        roster.GetAnimalData(AnimalType.DUCK)!.AddAnimal();
-        roster.GetAnimalData(AnimalType.PACKAGE_DUCKLING)!.AddAnimal();
-        roster.GetAnimalData(AnimalType.PACKAGE_BABY_TURTLE)!.AddAnimal();
-        run.RunUntil(BroodLive, "the ducklings did not arrive: " + string.Join(" | ", run.Errors));
-        run.RunUntil(ClutchLive, "the baby turtles did not arrive: " + string.Join(" | ", run.Errors));
-        Animal_Group_3002_Duckling brood = Group<Animal_Group_3002_Duckling>(AnimalType.PACKAGE_DUCKLING)!;
-        Assert.Equal(1, brood.ActivatedAnimals.Count(d => d.GetDucklingType == DucklingType.RARE));
-        Assert.Equal(LandmarkType.LANDMARK_2, roster.GetActivatedInfoDict[AnimalType.PACKAGE_DUCKLING][0].landmarkType);
-        Assert.Equal(LandmarkType.LANDMARK_6, roster.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_TURTLE][0].landmarkType);
-        // the first search for a mother comes 5 s after the brood starts
-        run.RunUntil(() => Animal_Duckling.MotherDuck != null, "no duck became the mother: " + string.Join(" | ", run.Errors));
-        run.RunUntil(() => Group<Animal_Group_3021_BabyTurtle>(AnimalType.PACKAGE_BABY_TURTLE)!.ActivatedAnimals.Any(t => t.IsGoToWayPoint),
-            "no baby turtle set off: " + string.Join(" | ", run.Errors));
-        run.RunUntilSaved();
+        string dir = Path.Combine(_root, "families");
+        using (var run = new GameRun(dir, settle: true))
+        {
+            run.RunUntilInitialized();
+            Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+            run.Host.Step(30);
+            AnimalManager roster = AnimalManager.Instance!;
+            roster.GetAnimalData(AnimalType.DUCK)!.AddAnimal();
+            roster.GetAnimalData(AnimalType.PACKAGE_DUCKLING)!.AddAnimal();
+            roster.GetAnimalData(AnimalType.PACKAGE_BABY_TURTLE)!.AddAnimal();
+            run.RunUntil(BroodLive, "the ducklings did not arrive: " + string.Join(" | ", run.Errors));
+            run.RunUntil(ClutchLive, "the baby turtles did not arrive: " + string.Join(" | ", run.Errors));
+            Animal_Group_3002_Duckling brood = Group<Animal_Group_3002_Duckling>(AnimalType.PACKAGE_DUCKLING)!;
+            Assert.Equal(1, brood.ActivatedAnimals.Count(d => d.GetDucklingType == DucklingType.RARE));
+            Assert.Equal(LandmarkType.LANDMARK_2, roster.GetActivatedInfoDict[AnimalType.PACKAGE_DUCKLING][0].landmarkType);
+            Assert.Equal(LandmarkType.LANDMARK_6, roster.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_TURTLE][0].landmarkType);
+            // the first search for a mother comes 5 s after the brood starts
+            run.RunUntil(() => Animal_Duckling.MotherDuck != null, "no duck became the mother: " + string.Join(" | ", run.Errors));
+            run.RunUntil(() => Group<Animal_Group_3021_BabyTurtle>(AnimalType.PACKAGE_BABY_TURTLE)!.ActivatedAnimals.Any(t => t.IsGoToWayPoint),
+                "no baby turtle set off: " + string.Join(" | ", run.Errors));
+            run.RunUntilSaved();
+        }
 
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
-        run.RunUntilInitialized();
+        // the player closes the game and starts it again
+        using var again = new GameRun(dir, settle: true);
+        again.RunUntilInitialized();
 
-        run.RunUntil(() => BroodLive() && ClutchLive(), "the families did not come back: " + string.Join(" | ", run.Errors));
+        again.RunUntil(() => BroodLive() && ClutchLive(), "the families did not come back: " + string.Join(" | ", again.Errors));
         Assert.Equal(5, Animal_Duckling.Ducklings.Count);
-        Assert.DoesNotContain(run.Errors, e => e.Contains("GenPoint not found", StringComparison.Ordinal) || e.Contains("WayPoint not found", StringComparison.Ordinal)
+        Assert.DoesNotContain(again.Errors, e => e.Contains("GenPoint not found", StringComparison.Ordinal) || e.Contains("WayPoint not found", StringComparison.Ordinal)
             || e.Contains("m_JumpEndPos", StringComparison.Ordinal));
     }
     [Fact]

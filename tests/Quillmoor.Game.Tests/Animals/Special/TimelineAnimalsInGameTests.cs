@@ -1,6 +1,5 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Package;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.World;
 using Xunit;
@@ -37,32 +36,35 @@ public sealed class TimelineAnimalsInGameTests : IDisposable
     [Fact]
     public void ABoughtBabySwanAndReindeerFamilyArriveOnTheirSpotsAndAreBackAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "small"), settle: true);
-        run.RunUntilInitialized();
-        // a player well on: every landmark open, so the bought animals have their homes
-        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
-        run.Host.Step(30);
-        AnimalManager roster = AnimalManager.Instance!;
-        roster.GetAnimalData(AnimalType.PACKAGE_BABY_RABBIT)!.AddAnimal();
-        roster.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AddAnimal();
-        roster.GetAnimalData(AnimalType.PACKAGE_REINDEER_BABY)!.AddAnimal();
-        run.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true }, "the baby did not arrive: " + string.Join(" | ", run.Errors));
-        run.RunUntil(() => Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the swan did not arrive: " + string.Join(" | ", run.Errors));
-        run.RunUntil(ReindeerFamilyLive, "the reindeer family did not arrive: " + string.Join(" | ", run.Errors));
-        AnimalActivationInfo baby = roster.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_RABBIT][0];
-        Assert.Equal(LandmarkType.LANDMARK_0, baby.landmarkType);
-        Assert.NotNull(baby.referencePoint);
-        Assert.Equal(baby.referencePoint!.Transform.Position, baby.animalObject!.Transform.Position);
-        run.RunUntilSaved();
+        string dir = Path.Combine(_root, "small");
+        using (var run = new GameRun(dir, settle: true))
+        {
+            run.RunUntilInitialized();
+            // a player well on: every landmark open, so the bought animals have their homes
+            Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+            run.Host.Step(30);
+            AnimalManager roster = AnimalManager.Instance!;
+            roster.GetAnimalData(AnimalType.PACKAGE_BABY_RABBIT)!.AddAnimal();
+            roster.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AddAnimal();
+            roster.GetAnimalData(AnimalType.PACKAGE_REINDEER_BABY)!.AddAnimal();
+            run.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true }, "the baby did not arrive: " + string.Join(" | ", run.Errors));
+            run.RunUntil(() => Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the swan did not arrive: " + string.Join(" | ", run.Errors));
+            run.RunUntil(ReindeerFamilyLive, "the reindeer family did not arrive: " + string.Join(" | ", run.Errors));
+            AnimalActivationInfo baby = roster.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_RABBIT][0];
+            Assert.Equal(LandmarkType.LANDMARK_0, baby.landmarkType);
+            Assert.NotNull(baby.referencePoint);
+            Assert.Equal(baby.referencePoint!.Transform.Position, baby.animalObject!.Transform.Position);
+            run.RunUntilSaved();
+        }
 
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
-        run.RunUntilInitialized();
+        // the player closes the game and starts it again
+        using var again = new GameRun(dir, settle: true);
+        again.RunUntilInitialized();
 
-        run.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true } && Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the owned animals did not come back");
+        again.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true } && Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the owned animals did not come back");
         Assert.Single(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_RABBIT]);
         Assert.Single(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_SWAN_1]);
-        run.RunUntil(ReindeerFamilyLive, "the reindeer family did not come back");
-        Assert.DoesNotContain(run.Errors, e => e.Contains("GenPoint not found", StringComparison.Ordinal) || e.Contains("TimelineState", StringComparison.Ordinal));
+        again.RunUntil(ReindeerFamilyLive, "the reindeer family did not come back");
+        Assert.DoesNotContain(again.Errors, e => e.Contains("GenPoint not found", StringComparison.Ordinal) || e.Contains("TimelineState", StringComparison.Ordinal));
     }
 }

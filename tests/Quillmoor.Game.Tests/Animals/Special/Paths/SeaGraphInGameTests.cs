@@ -1,5 +1,5 @@
 using Quillmoor.Game.Animals.Special.Paths;
-using Quillmoor.Game.GameFlow;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.World;
 using Xunit;
@@ -46,13 +46,12 @@ public sealed class SeaGraphInGameTests : IDisposable
     [Fact]
     public void TheMainIsleShowsItsLayoutAndAnswersPathsAgainAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "sea"), settle: true);
-        run.RunUntilInitialized();
+        var clock = new MovableClock(DateTime.UtcNow);
+        using GameRun run = PlayedSaves.OnTheIsland(Path.Combine(_root, "sea"), clock: clock.Now);
         AssertTheCurrentLayoutAnswers(run);
 
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
-        run.RunUntilInitialized();
+        // the in-place restart a long time away asks for: the graph is built again, not kept beside the new one
+        TimeAway.ComeBackToARestart(run, clock, TimeAway.LongAway);
 
         AssertTheCurrentLayoutAnswers(run);
     }

@@ -1,7 +1,7 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Sea;
-using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
 using Xunit;
 
@@ -36,19 +36,19 @@ public sealed class SeaAnimalsInGameTests : IDisposable
         Assert.NotNull(SharkController.Instance!.sharkRewardData?.RewardBoxInstance);
     }
 
-    /// <summary>The box made due, tapped: the shark swims there, bites it and the reward is paid.</summary>
-    private static void BiteTheBox(GameRun run)
+    /// <summary>The box due after its pause, tapped where it floats: the shark swims there, bites it and the reward is paid.</summary>
+    private static void BiteTheBox(GameRun run, MovableClock clock)
     {
         SharkController shark = SharkController.Instance!;
         SharkRewardData reward = shark.sharkRewardData!;
-        Engine.Storage.KeyValueStore.Shared.SetString(SharkRewardData.KEY_NEXT_REWARD,
-            DateTime.UtcNow.AddMinutes(-1).ToString(SharkRewardData.NEXT_REWARD_FORMAT, System.Globalization.CultureInfo.InvariantCulture));
-        reward.DoReset();
-        reward.Initialize();
+        // the player plays on while the box's pause runs out
+        clock.MoveOn(TimeSpan.FromSeconds(reward.rewardCooltime + 5));
         run.RunUntil(() => reward.RewardBoxInstance is { IsVisible: true }, "the box never surfaced");
-
-        reward.RewardBoxInstance!.OnClickButton();
-        Assert.True(shark.IsOnSpecificBehaviourSequence);
+        Quillmoor.Game.UI.Widgets.UIGen_World button = reward.RewardBoxInstance!.worldUI!;
+        run.RunUntil(() => button is { SceneObject.ActiveInHierarchy: true, IsVisible: true, IsInteractable: true }, "the box's button never came up");
+        Assert.True(Boot.EntryTaps8.DragUntil(run, () => button.Transform.Position, toward: true, () => Boot.PlayerTaps.IsTappable(button)), "the box stayed out of reach at " + Boot.PlayerTaps.PixelOf(button));
+        Boot.PlayerTaps.Tap(run, button, 2);
+        Assert.True(shark.IsOnSpecificBehaviourSequence, "the tap sent no shark");
         run.RunUntil(() => reward.RewardBoxInstance == null && !shark.IsOnSpecificBehaviourSequence, "the shark never bit the box: " + string.Join(" | ", run.Errors));
 
         // the bite paid what the reward data pays (a new island earns no gold yet) and set the next box's time
@@ -59,17 +59,19 @@ public sealed class SeaAnimalsInGameTests : IDisposable
     [Fact]
     public void OwnedSeaAnimalsSwimTheSeaTheSharkBitesItsBoxAndAllAreBackAfterARestart()
     {
-        using var run = new GameRun(Path.Combine(_root, "sea"), settle: true);
-        run.RunUntilInitialized();
-        Assert.False(SeaAnimals.IsSwimming(AnimalType.TUTORIAL_DOLPHIN_BUDDIES));
-        AnimalManager animals = AnimalManager.Instance!;
-        foreach (AnimalType type in new[] { AnimalType.TUTORIAL_DOLPHIN_BUDDIES, AnimalType.SEASONAL_S_MANTA_RAY, AnimalType.SEASONAL_S_SHARK })
-            animals.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)type).SetCount(1);
-        run.RunUntilSaved();
+        string dir = Path.Combine(_root, "sea");
+        var clock = new MovableClock(DateTime.UtcNow);
+        using (GameRun first = PlayedSaves.OnTheIsland(dir, clock: clock.Now))
+        {
+            Assert.False(SeaAnimals.IsSwimming(AnimalType.TUTORIAL_DOLPHIN_BUDDIES));
+            AnimalManager animals = AnimalManager.Instance!;
+            foreach (AnimalType type in new[] { AnimalType.TUTORIAL_DOLPHIN_BUDDIES, AnimalType.SEASONAL_S_MANTA_RAY, AnimalType.SEASONAL_S_SHARK })
+                animals.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)type).SetCount(1);
+            first.RunUntilSaved();
+        }
 
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the restart did not begin");
-        run.RunUntilInitialized();
+        // owned animals come with the next start: the player closes the game and starts it again
+        using GameRun run = PlayedSaves.OnTheIsland(dir, clock: clock.Now);
         AssertBothSwim(run.Errors);
 
         // a few seconds of the sea: the pod sets off along its paths, and nothing goes wrong
@@ -80,11 +82,10 @@ public sealed class SeaAnimalsInGameTests : IDisposable
         Assert.NotEmpty(MantaRayController.Find()!.PathFinder!.Path);
         Assert.DoesNotContain(run.Errors, e => e.Contains("boid", StringComparison.OrdinalIgnoreCase) || e.Contains("node", StringComparison.OrdinalIgnoreCase) || e.Contains("Jump", StringComparison.Ordinal));
 
-        BiteTheBox(run);
+        BiteTheBox(run, clock);
 
-        GameManager.Instance.RestartGame(null, force: true);
-        run.RunUntil(() => !GameManager.IsInitialized, "the second restart did not begin");
-        run.RunUntilInitialized();
+        // away long enough that the game starts again in place on return
+        TimeAway.ComeBackToARestart(run, clock, TimeAway.LongAway);
         AssertBothSwim(run.Errors);
     }
 }
