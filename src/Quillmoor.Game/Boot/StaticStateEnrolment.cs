@@ -111,10 +111,5 @@ internal static class StaticStateEnrolment
     }
 
     // a generic base keeps statics per closed type (each singleton's instance): enrol each one the game closes
-    private static Type[] ClosedBasesOf(params Type[] genericBases) =>
-        typeof(StaticStateEnrolment).Assembly.GetTypes()
-            .Select(t => t.BaseType)
-            .Where(b => b is { IsGenericType: true, ContainsGenericParameters: false } && genericBases.Contains(b.GetGenericTypeDefinition()))
-            .Distinct()
-            .ToArray()!;
+    private static Type[] ClosedBasesOf(params Type[] genericBases) => ClosedGenericBases.Of(typeof(StaticStateEnrolment).Assembly, genericBases);
 }

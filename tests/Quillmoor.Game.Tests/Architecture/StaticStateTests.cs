@@ -65,6 +65,17 @@ public class StaticStateTests
     }
 
     [Fact]
+    public void ReadingTheMetadataFindsTheClosedBasesThatLoadingEveryTypeFinds()
+    {
+        // the enrolment's reading, against asking every loaded type: the same bases in the same order
+        Type[] bases = { typeof(Quillmoor.Game.Tutorial.Sequences.TutorialSequence<>), typeof(Quillmoor.Game.Core.Singleton<>), typeof(Quillmoor.Game.Core.Pooling.SceneObjectPoolManager<>) };
+        Type[] read = Quillmoor.Game.Boot.ClosedGenericBases.FromMetadata(Game, bases);
+
+        Assert.Equal(Quillmoor.Game.Boot.ClosedGenericBases.ByLoadingEveryType(Game, bases), read);
+        Assert.Contains(typeof(Quillmoor.Game.Core.Singleton<Quillmoor.Game.UI.Framework.BackbuttonManager>), read);
+    }
+
+    [Fact]
     public void TheScanSeesStaticState()
     {
         // a planted guard: a type known to keep static state must be found, or the list test proves nothing

@@ -13,35 +13,36 @@ public static class AnimalModelBuilder
     private static readonly Color32 Eye = Color32.FromHex("#1E1A19");
     private static readonly Color32 Shine = Color32.FromHex("#FFFFFF");
 
-    public static AnimalModel Build(string name, AnimalShape shape, AnimalCoat coat)
+    /// <param name="fullOnly">only the full meshes, without their coarser levels: a model built to be measured, not drawn</param>
+    public static AnimalModel Build(string name, AnimalShape shape, AnimalCoat coat, bool fullOnly = false)
     {
         var parts = new List<AnimalModelPart>();
         switch (shape.Plan)
         {
             case AnimalBodyPlan.Bird:
-                Bird(name, shape, coat, parts);
+                Bird(name, shape, coat, parts, fullOnly);
                 break;
             case AnimalBodyPlan.Shell:
-                Shell(name, shape, coat, parts);
+                Shell(name, shape, coat, parts, fullOnly);
                 break;
             case AnimalBodyPlan.Flipper:
-                Flipper(name, shape, coat, parts);
+                Flipper(name, shape, coat, parts, fullOnly);
                 break;
             case AnimalBodyPlan.Ape:
-                Ape(name, shape, coat, parts);
+                Ape(name, shape, coat, parts, fullOnly);
                 break;
             default:
-                Quadruped(name, shape, coat, parts);
+                Quadruped(name, shape, coat, parts, fullOnly);
                 break;
         }
         return new AnimalModel(name, shape.Plan, shape.Scale, parts);
     }
 
-    private static void Quadruped(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts)
+    private static void Quadruped(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts, bool fullOnly)
     {
         float l = s.BodyLength, w = s.BodyWidth, d = s.BodyDepth;
         float bodyY = s.LegLength + d * 0.4f;
-        var body = new AnimalModelSketch(new Vector3(0f, bodyY, 0f));
+        var body = new AnimalModelSketch(new Vector3(0f, bodyY, 0f), fullOnly);
         body.Blob(new Vector3(0f, bodyY, 0f), new Vector3(w, d, l) * 0.5f, c.Body);
         body.Blob(new Vector3(0f, bodyY - d * 0.14f, 0.02f), new Vector3(w * 0.44f, d * 0.4f, l * 0.42f), c.Belly);
         if (s.Woolly)
@@ -59,19 +60,19 @@ public static class AnimalModelBuilder
         parts.Add(body.Build(name, BODY));
 
         float hipX = w * 0.3f, hipZ = l * 0.3f;
-        AddLeg(parts, name, LEG_FRONT_LEFT, new Vector3(-hipX, s.LegLength, hipZ), s.LegLength, s.LegRadius, c.Body, c.Dark);
-        AddLeg(parts, name, LEG_FRONT_RIGHT, new Vector3(hipX, s.LegLength, hipZ), s.LegLength, s.LegRadius, c.Body, c.Dark);
-        AddLeg(parts, name, LEG_BACK_LEFT, new Vector3(-hipX, s.LegLength, -hipZ), s.LegLength, s.LegRadius * 1.1f, c.Body, c.Dark);
-        AddLeg(parts, name, LEG_BACK_RIGHT, new Vector3(hipX, s.LegLength, -hipZ), s.LegLength, s.LegRadius * 1.1f, c.Body, c.Dark);
+        AddLeg(parts, name, LEG_FRONT_LEFT, new Vector3(-hipX, s.LegLength, hipZ), s.LegLength, s.LegRadius, c.Body, c.Dark, fullOnly);
+        AddLeg(parts, name, LEG_FRONT_RIGHT, new Vector3(hipX, s.LegLength, hipZ), s.LegLength, s.LegRadius, c.Body, c.Dark, fullOnly);
+        AddLeg(parts, name, LEG_BACK_LEFT, new Vector3(-hipX, s.LegLength, -hipZ), s.LegLength, s.LegRadius * 1.1f, c.Body, c.Dark, fullOnly);
+        AddLeg(parts, name, LEG_BACK_RIGHT, new Vector3(hipX, s.LegLength, -hipZ), s.LegLength, s.LegRadius * 1.1f, c.Body, c.Dark, fullOnly);
 
-        parts.Add(MammalHead(name, s, c, neckRoot));
-        AddTail(parts, name, s, c, new Vector3(0f, bodyY + d * 0.18f, -l * 0.47f));
+        parts.Add(MammalHead(name, s, c, neckRoot, fullOnly));
+        AddTail(parts, name, s, c, new Vector3(0f, bodyY + d * 0.18f, -l * 0.47f), fullOnly);
     }
 
-    private static AnimalModelPart MammalHead(string name, AnimalShape s, AnimalCoat c, Vector3 neckRoot)
+    private static AnimalModelPart MammalHead(string name, AnimalShape s, AnimalCoat c, Vector3 neckRoot, bool fullOnly)
     {
         float h = s.HeadSize;
-        var head = new AnimalModelSketch(neckRoot);
+        var head = new AnimalModelSketch(neckRoot, fullOnly);
         Vector3 headCenter = neckRoot + new Vector3(0f, s.NeckLength + h * 0.35f, h * 0.3f + s.NeckLength * 0.15f);
         if (s.NeckLength > 0.02f)
             head.Rod(neckRoot - new Vector3(0f, h * 0.2f, 0f), headCenter, h * 0.32f, c.Body, h * 0.26f, 6);
@@ -121,9 +122,9 @@ public static class AnimalModelBuilder
         return head.Build(name, HEAD);
     }
 
-    private static void AddLeg(List<AnimalModelPart> parts, string name, string part, Vector3 hip, float length, float radius, Color32 fur, Color32 foot)
+    private static void AddLeg(List<AnimalModelPart> parts, string name, string part, Vector3 hip, float length, float radius, Color32 fur, Color32 foot, bool fullOnly)
     {
-        var leg = new AnimalModelSketch(hip);
+        var leg = new AnimalModelSketch(hip, fullOnly);
         leg.Rod(hip - new Vector3(0f, length * 0.8f, 0f), hip + new Vector3(0f, radius, 0f), radius * 0.9f, fur, radius * 1.25f, tiny: false);
         leg.Blob(new Vector3(hip.X, radius * 0.7f, hip.Z + radius * 0.3f), new Vector3(radius * 1.05f, radius * 0.8f, radius * 1.3f), foot, 0f, 0);
         leg.Rod(new Vector3(hip.X, radius, hip.Z), hip - new Vector3(0f, length * 0.7f, 0f), radius * 0.85f, fur, tiny: false);
@@ -132,11 +133,11 @@ public static class AnimalModelBuilder
         parts.Add(leg.Build(name, part));
     }
 
-    private static void AddTail(List<AnimalModelPart> parts, string name, AnimalShape s, AnimalCoat c, Vector3 root)
+    private static void AddTail(List<AnimalModelPart> parts, string name, AnimalShape s, AnimalCoat c, Vector3 root, bool fullOnly)
     {
         if (s.Tail == AnimalTail.None)
             return;
-        var tail = new AnimalModelSketch(root);
+        var tail = new AnimalModelSketch(root, fullOnly);
         float k = s.BodyWidth;
         switch (s.Tail)
         {
@@ -191,12 +192,12 @@ public static class AnimalModelBuilder
         }
     }
 
-    private static void Bird(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts)
+    private static void Bird(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts, bool fullOnly)
     {
         // birds: accent is the head, dark the beak and feet, belly the breast
         float l = s.BodyLength, w = s.BodyWidth, d = s.BodyDepth;
         float bodyY = s.LegLength + d * 0.42f;
-        var body = new AnimalModelSketch(new Vector3(0f, bodyY, 0f));
+        var body = new AnimalModelSketch(new Vector3(0f, bodyY, 0f), fullOnly);
         body.Blob(new Vector3(0f, bodyY, 0f), new Vector3(w, d, l) * 0.5f, c.Body, 12f);
         body.Blob(new Vector3(0f, bodyY - d * 0.08f, l * 0.16f), new Vector3(w * 0.42f, d * 0.38f, l * 0.32f), c.Belly, 12f);
         Vector3 neckRoot = new(0f, bodyY + d * 0.25f, l * 0.36f);
@@ -209,20 +210,20 @@ public static class AnimalModelBuilder
         for (int side = -1; side <= 1; side += 2)
         {
             var hip = new Vector3(side * w * 0.18f, s.LegLength + d * 0.05f, 0f);
-            var leg = new AnimalModelSketch(hip);
+            var leg = new AnimalModelSketch(hip, fullOnly);
             leg.Rod(new Vector3(hip.X, 0.01f, 0f), hip + new Vector3(0f, d * 0.1f, 0f), s.LegRadius, c.Dark, s.LegRadius * 1.3f, 4);
             leg.Blob(new Vector3(hip.X, 0.012f, s.LegRadius * 2f), new Vector3(s.LegRadius * 2f, s.LegRadius * 0.5f, s.LegRadius * 2.6f), c.Dark, 0f, 0);
             parts.Add(leg.Build(name, side < 0 ? LEG_LEFT : LEG_RIGHT));
 
             var shoulder = new Vector3(side * w * 0.44f, bodyY + d * 0.16f, l * 0.18f);
-            var wing = new AnimalModelSketch(shoulder);
+            var wing = new AnimalModelSketch(shoulder, fullOnly);
             wing.Blob(shoulder + new Vector3(side * w * 0.04f, -d * 0.08f, -l * 0.3f), new Vector3(w * 0.1f, d * 0.32f, l * 0.42f), c.Body.Scaled(0.88f), 14f);
             wing.Blob(shoulder + new Vector3(side * w * 0.06f, -d * 0.14f, -l * 0.6f), new Vector3(w * 0.07f, d * 0.16f, l * 0.2f), c.Belly.Scaled(0.8f), 20f, 0);
             parts.Add(wing.Build(name, side < 0 ? WING_LEFT : WING_RIGHT));
         }
 
         float h = s.HeadSize;
-        var head = new AnimalModelSketch(neckRoot);
+        var head = new AnimalModelSketch(neckRoot, fullOnly);
         Vector3 headCenter = neckRoot + new Vector3(0f, s.NeckLength + h * 0.3f, h * 0.2f);
         if (s.NeckLength > 0.05f)
         {
@@ -246,14 +247,14 @@ public static class AnimalModelBuilder
             head.Ball(eye + new Vector3(side * h * 0.03f, h * 0.03f, h * 0.04f), h * 0.025f, Shine);
         }
         parts.Add(head.Build(name, HEAD));
-        AddTail(parts, name, s, c, new Vector3(0f, bodyY + d * 0.1f, -l * 0.42f));
+        AddTail(parts, name, s, c, new Vector3(0f, bodyY + d * 0.1f, -l * 0.42f), fullOnly);
     }
 
-    private static void Shell(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts)
+    private static void Shell(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts, bool fullOnly)
     {
         float l = s.BodyLength, w = s.BodyWidth, d = s.BodyDepth;
         float baseY = s.LegLength * 0.7f;
-        var body = new AnimalModelSketch(new Vector3(0f, baseY, 0f));
+        var body = new AnimalModelSketch(new Vector3(0f, baseY, 0f), fullOnly);
         body.Blob(new Vector3(0f, baseY, 0f), new Vector3(w * 0.5f, d * 0.18f, l * 0.5f), c.Belly);
         body.Blob(new Vector3(0f, baseY + d * 0.2f, 0f), new Vector3(w * 0.48f, d * 0.5f, l * 0.48f), c.Body);
         for (int i = 0; i < 7; i++)
@@ -270,29 +271,29 @@ public static class AnimalModelBuilder
         {
             float sx = i % 2 == 0 ? -1f : 1f, sz = i < 2 ? 1f : -1f;
             var hip = new Vector3(sx * fx, baseY + d * 0.05f, sz * fz);
-            var leg = new AnimalModelSketch(hip);
+            var leg = new AnimalModelSketch(hip, fullOnly);
             leg.Blob(hip + new Vector3(sx * w * 0.08f, -baseY * 0.55f, sz * l * 0.04f), new Vector3(w * 0.13f, baseY * 0.55f, l * 0.12f), c.Belly.Scaled(0.9f), 0f, 0);
             parts.Add(leg.Build(name, legs[i]));
         }
         Vector3 neckRoot = new(0f, baseY + d * 0.1f, l * 0.44f);
         float h = s.HeadSize;
-        var head = new AnimalModelSketch(neckRoot);
+        var head = new AnimalModelSketch(neckRoot, fullOnly);
         Vector3 headCenter = neckRoot + new Vector3(0f, h * 0.35f, s.NeckLength + h * 0.35f);
         head.Rod(neckRoot, headCenter, h * 0.3f, c.Belly.Scaled(0.9f), h * 0.28f);
         head.Blob(headCenter, new Vector3(h * 0.44f, h * 0.4f, h * 0.55f), c.Belly.Scaled(0.9f));
         for (int side = -1; side <= 1; side += 2)
             head.Ball(headCenter + new Vector3(side * h * 0.3f, h * 0.12f, h * 0.3f), h * 0.08f, Eye);
         parts.Add(head.Build(name, HEAD));
-        var tail = new AnimalModelSketch(new Vector3(0f, baseY, -l * 0.48f));
+        var tail = new AnimalModelSketch(new Vector3(0f, baseY, -l * 0.48f), fullOnly);
         tail.Cone(new Vector3(0f, baseY, -l * 0.46f), new Vector3(0f, baseY - 0.02f, -l * 0.62f), w * 0.06f, c.Belly.Scaled(0.9f), 4);
         parts.Add(tail.Build(name, TAIL));
     }
 
-    private static void Flipper(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts)
+    private static void Flipper(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts, bool fullOnly)
     {
         float l = s.BodyLength, w = s.BodyWidth, d = s.BodyDepth;
         float y = d * 0.45f;
-        var body = new AnimalModelSketch(new Vector3(0f, y, 0f));
+        var body = new AnimalModelSketch(new Vector3(0f, y, 0f), fullOnly);
         body.Blob(new Vector3(0f, y, l * 0.08f), new Vector3(w * 0.5f, d * 0.5f, l * 0.36f), c.Body, 8f);
         body.Blob(new Vector3(0f, y * 0.7f, -l * 0.26f), new Vector3(w * 0.34f, d * 0.32f, l * 0.26f), c.Body, -4f);
         body.Blob(new Vector3(0f, y * 0.72f, l * 0.12f), new Vector3(w * 0.4f, d * 0.36f, l * 0.3f), c.Belly, 8f);
@@ -309,18 +310,18 @@ public static class AnimalModelBuilder
         for (int side = -1; side <= 1; side += 2)
         {
             var shoulder = new Vector3(side * w * 0.4f, y * 0.6f, l * 0.16f);
-            var fin = new AnimalModelSketch(shoulder);
+            var fin = new AnimalModelSketch(shoulder, fullOnly);
             fin.Blob(shoulder + new Vector3(side * w * 0.14f, -y * 0.4f, -l * 0.04f), new Vector3(w * 0.2f, d * 0.06f, l * 0.1f), c.Body.Scaled(0.85f), 0f, 0);
             parts.Add(fin.Build(name, side < 0 ? LEG_FRONT_LEFT : LEG_FRONT_RIGHT));
         }
         var tailRoot = new Vector3(0f, y * 0.4f, -l * 0.5f);
-        var tail = new AnimalModelSketch(tailRoot);
+        var tail = new AnimalModelSketch(tailRoot, fullOnly);
         for (int side = -1; side <= 1; side += 2)
             tail.Blob(tailRoot + new Vector3(side * w * 0.12f, -y * 0.2f, -l * 0.06f), new Vector3(w * 0.14f, d * 0.05f, l * 0.1f), c.Body.Scaled(0.85f), 0f, 0);
         parts.Add(tail.Build(name, TAIL));
 
         float h = s.HeadSize;
-        var head = new AnimalModelSketch(neckRoot);
+        var head = new AnimalModelSketch(neckRoot, fullOnly);
         Vector3 headCenter = neckRoot + new Vector3(0f, h * 0.32f, h * 0.24f);
         head.Blob(headCenter, new Vector3(h * 0.5f, h * 0.46f, h * 0.5f), c.Body);
         Vector3 snout = headCenter + new Vector3(0f, -h * 0.12f, h * 0.42f);
@@ -335,12 +336,12 @@ public static class AnimalModelBuilder
         parts.Add(head.Build(name, HEAD));
     }
 
-    private static void Ape(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts)
+    private static void Ape(string name, AnimalShape s, AnimalCoat c, List<AnimalModelPart> parts, bool fullOnly)
     {
         float l = s.BodyLength, w = s.BodyWidth, d = s.BodyDepth;
         float armLength = s.LegLength * 1.45f, legLength = s.LegLength;
         float bodyY = (armLength + legLength) * 0.5f + d * 0.4f;
-        var body = new AnimalModelSketch(new Vector3(0f, bodyY, 0f));
+        var body = new AnimalModelSketch(new Vector3(0f, bodyY, 0f), fullOnly);
         body.Blob(new Vector3(0f, bodyY, 0f), new Vector3(w, d, l) * 0.5f, c.Body, 22f);
         body.Blob(new Vector3(0f, bodyY + d * 0.1f, l * 0.26f), new Vector3(w * 0.48f, d * 0.46f, l * 0.3f), c.Body, 22f);
         body.Blob(new Vector3(0f, bodyY - d * 0.06f, l * 0.3f), new Vector3(w * 0.3f, d * 0.32f, l * 0.18f), c.Belly, 22f, 0);
@@ -348,13 +349,13 @@ public static class AnimalModelBuilder
         AddMark(body, c, s, neckRoot, w);
         parts.Add(body.Build(name, BODY));
         float sx = w * 0.44f;
-        AddLeg(parts, name, LEG_FRONT_LEFT, new Vector3(-sx, armLength, l * 0.3f), armLength, s.LegRadius * 1.2f, c.Body, c.Dark);
-        AddLeg(parts, name, LEG_FRONT_RIGHT, new Vector3(sx, armLength, l * 0.3f), armLength, s.LegRadius * 1.2f, c.Body, c.Dark);
-        AddLeg(parts, name, LEG_BACK_LEFT, new Vector3(-w * 0.28f, legLength, -l * 0.3f), legLength, s.LegRadius, c.Body, c.Dark);
-        AddLeg(parts, name, LEG_BACK_RIGHT, new Vector3(w * 0.28f, legLength, -l * 0.3f), legLength, s.LegRadius, c.Body, c.Dark);
+        AddLeg(parts, name, LEG_FRONT_LEFT, new Vector3(-sx, armLength, l * 0.3f), armLength, s.LegRadius * 1.2f, c.Body, c.Dark, fullOnly);
+        AddLeg(parts, name, LEG_FRONT_RIGHT, new Vector3(sx, armLength, l * 0.3f), armLength, s.LegRadius * 1.2f, c.Body, c.Dark, fullOnly);
+        AddLeg(parts, name, LEG_BACK_LEFT, new Vector3(-w * 0.28f, legLength, -l * 0.3f), legLength, s.LegRadius, c.Body, c.Dark, fullOnly);
+        AddLeg(parts, name, LEG_BACK_RIGHT, new Vector3(w * 0.28f, legLength, -l * 0.3f), legLength, s.LegRadius, c.Body, c.Dark, fullOnly);
 
         float h = s.HeadSize;
-        var head = new AnimalModelSketch(neckRoot);
+        var head = new AnimalModelSketch(neckRoot, fullOnly);
         Vector3 headCenter = neckRoot + new Vector3(0f, h * 0.3f, h * 0.2f);
         head.Blob(headCenter, new Vector3(h * 0.5f, h * 0.52f, h * 0.48f), c.Body);
         head.Blob(headCenter + new Vector3(0f, -h * 0.06f, h * 0.3f), new Vector3(h * 0.38f, h * 0.36f, h * 0.2f), c.Belly);
@@ -368,6 +369,6 @@ public static class AnimalModelBuilder
             head.Blob(headCenter + new Vector3(side * h * 0.5f, h * 0.04f, 0f), new Vector3(h * 0.06f, ear, ear), c.Belly.Scaled(0.9f), 0f, 0);
         }
         parts.Add(head.Build(name, HEAD));
-        AddTail(parts, name, s, c, new Vector3(0f, bodyY - d * 0.1f, -l * 0.46f));
+        AddTail(parts, name, s, c, new Vector3(0f, bodyY - d * 0.1f, -l * 0.46f), fullOnly);
     }
 }

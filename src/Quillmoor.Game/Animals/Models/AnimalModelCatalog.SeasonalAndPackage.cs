@@ -83,10 +83,10 @@ public static partial class AnimalModelCatalog
     public const string PART_GILL_RIGHT = "gill_r";
 
     // the axolotl's feathery gills are parts of their own, so its clips can wiggle them
-    private static AnimalModel WithSpeciesParts(AnimalType type, AnimalModel model, AnimalShape shape, AnimalCoat coat)
+    private static AnimalModel WithSpeciesParts(AnimalType type, AnimalModel model, AnimalShape shape, AnimalCoat coat, bool fullOnly)
     {
         if (type == AnimalType.SEASONAL_HW_BROWN_BAT)
-            return WithBatWings(model, shape, coat);
+            return WithBatWings(model, shape, coat, fullOnly);
         if (type != AnimalType.AXOLOTL)
             return model;
         var parts = new List<AnimalModelPart>(model.Parts);
@@ -97,7 +97,7 @@ public static partial class AnimalModelCatalog
         for (int side = -1; side <= 1; side += 2)
         {
             Vector3 root = head + new Vector3(side * h * 0.42f, h * 0.05f, -h * 0.12f);
-            var gill = new AnimalModelSketch(root);
+            var gill = new AnimalModelSketch(root, fullOnly);
             for (int i = 0; i < 3; i++)
             {
                 Vector3 tip = root + new Vector3(side * h * (0.3f + 0.04f * i), h * (0.32f - 0.22f * i), -h * (0.12f + 0.05f * i));
@@ -112,7 +112,7 @@ public static partial class AnimalModelCatalog
 
     // A bird's folded wing reads as a brown blob on a bat: its wings are wide dark membranes spread
     // sideways from the shoulder, with the arm and three finger bones, so a flap shows against the sky.
-    private static AnimalModel WithBatWings(AnimalModel model, AnimalShape shape, AnimalCoat coat)
+    private static AnimalModel WithBatWings(AnimalModel model, AnimalShape shape, AnimalCoat coat, bool fullOnly)
     {
         float l = shape.BodyLength, w = shape.BodyWidth, d = shape.BodyDepth;
         float bodyY = shape.LegLength + d * 0.42f;
@@ -125,7 +125,7 @@ public static partial class AnimalModelCatalog
         for (int side = -1; side <= 1; side += 2)
         {
             var shoulder = new Vector3(side * w * 0.44f, bodyY + d * 0.16f, l * 0.18f);
-            var wing = new AnimalModelSketch(shoulder);
+            var wing = new AnimalModelSketch(shoulder, fullOnly);
             Vector3 wrist = shoulder + new Vector3(side * l * 0.75f, l * 0.06f, l * 0.1f);
             Vector3 lead = shoulder + new Vector3(side * l * 1.6f, l * 0.02f, l * 0.05f);
             Vector3 mid = shoulder + new Vector3(side * l * 1.35f, 0f, -l * 0.5f);

@@ -133,7 +133,7 @@ public static partial class AnimalModelCatalog
     /// <summary>
     /// The height of a species' normal model (see <see cref="AnimalModel.Height"/>), or null without a model.
     /// The start sizes every landmark's walkers by it, most of whom are never drawn in a session: a model
-    /// not built yet is measured and let go, and only its height is kept.
+    /// not built yet is measured from its full meshes alone and let go, and only its height is kept.
     /// </summary>
     public static float? HeightOf(AnimalType type)
     {
@@ -141,7 +141,7 @@ public static partial class AnimalModelCatalog
             return built.Height;
         if (!Heights.TryGetValue(type, out float? height))
         {
-            height = Build(type, AnimalRarity.NORMAL)?.Height;
+            height = Build(type, AnimalRarity.NORMAL, fullOnly: true)?.Height;
             Heights[type] = height;
         }
         return height;
@@ -149,13 +149,13 @@ public static partial class AnimalModelCatalog
 
     internal static bool IsBuilt(AnimalType type, AnimalRarity rarity) => Built.ContainsKey((type, rarity));
 
-    private static AnimalModel? Build(AnimalType type, AnimalRarity rarity)
+    private static AnimalModel? Build(AnimalType type, AnimalRarity rarity, bool fullOnly = false)
     {
         (AnimalShape Shape, AnimalCoat Coat)? look = rarity == AnimalRarity.RARE && (int)type < 100 ? RareLook(type) : Look(type);
         if (look == null)
             return null;
-        AnimalModel model = AnimalModelBuilder.Build(type + (rarity == AnimalRarity.RARE ? "_Rare" : string.Empty), look.Value.Shape, look.Value.Coat);
-        return WithSpeciesParts(type, model, look.Value.Shape, look.Value.Coat);
+        AnimalModel model = AnimalModelBuilder.Build(type + (rarity == AnimalRarity.RARE ? "_Rare" : string.Empty), look.Value.Shape, look.Value.Coat, fullOnly);
+        return WithSpeciesParts(type, model, look.Value.Shape, look.Value.Coat, fullOnly);
     }
 
     /// <summary>The body plan and colours a species is drawn with, or null without a model (pictures are painted from them).</summary>

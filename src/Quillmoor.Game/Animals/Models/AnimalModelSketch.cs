@@ -33,8 +33,14 @@ public sealed class AnimalModelSketch
     private readonly MeshBuilder _coarse = new();
     private readonly MeshBuilder _far = new();
     private readonly MeshBuilder _tiny = new();
+    private readonly bool _fullOnly;
 
-    public AnimalModelSketch(Vector3 pivot) => Pivot = pivot;
+    /// <param name="fullOnly">draws the full mesh alone, for a model that is only measured (its height)</param>
+    public AnimalModelSketch(Vector3 pivot, bool fullOnly = false)
+    {
+        Pivot = pivot;
+        _fullOnly = fullOnly;
+    }
 
     public Vector3 Pivot { get; }
 
@@ -48,6 +54,8 @@ public sealed class AnimalModelSketch
         float size = MathF.Max(radii.X, MathF.Max(radii.Y, radii.Z));
         Set(place);
         _builder.AddIcosphere(Vector3.Zero, 1f, color, subdivisions);
+        if (_fullOnly)
+            return Done();
         // a round body keeps an icosahedron; a small round detail becomes an octahedron
         if (size >= CoarseMinimum)
         {
@@ -91,6 +99,8 @@ public sealed class AnimalModelSketch
         float end = endRadius < 0f ? radius : endRadius;
         Set(Align(d / length) * Matrix4x4.CreateTranslation(from - Pivot));
         _builder.AddFrustum(Vector3.Zero, radius, end, length, color, segments);
+        if (_fullOnly)
+            return Done();
         // fewer sides, a little wider so the rod keeps its girth; the ends sit inside the body
         _coarse.AddFrustum(Vector3.Zero, radius * 1.12f, end * 1.12f, length, color, Math.Min(segments, 4), caps: false);
         if (length >= FarMinimum)
@@ -108,7 +118,7 @@ public sealed class AnimalModelSketch
     {
         Vector3 d = to - from;
         float length = d.Length();
-        if (length < FarMinimum)
+        if (length < FarMinimum || _fullOnly)
             return this;
         float end = endRadius < 0f ? radius : endRadius;
         _tiny.Transform = Align(d / length) * Matrix4x4.CreateTranslation(from - Pivot);
@@ -123,6 +133,8 @@ public sealed class AnimalModelSketch
     {
         Set(Matrix4x4.CreateRotationX(-pitch * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center - Pivot));
         _builder.AddRoundedBox(Vector3.Zero, size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f, color);
+        if (_fullOnly)
+            return Done();
         _coarse.AddBox(Vector3.Zero, size, color);
         if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f >= FarMinimum)
         {
@@ -138,6 +150,8 @@ public sealed class AnimalModelSketch
     {
         Set(Matrix4x4.CreateRotationX(pitch * MathF.PI / 180f) * Matrix4x4.CreateTranslation(center - Pivot));
         _builder.AddTorus(Vector3.Zero, radius, thickness, color, 10, 4);
+        if (_fullOnly)
+            return Done();
         _coarse.AddTorus(Vector3.Zero, radius, thickness, color, 6, 3);
         _far.AddTorus(Vector3.Zero, radius, thickness, color, 5, 3);
         _tiny.AddTorus(Vector3.Zero, radius, thickness, color, 4, 3);
@@ -150,6 +164,8 @@ public sealed class AnimalModelSketch
     {
         string name = modelName + "." + partName;
         MeshData full = _builder.Build(name);
+        if (_fullOnly)
+            return new AnimalModelPart(partName, full, Pivot);
         MeshData coarse = _coarse.Build(name + ".coarse");
         MeshData far = _far.Build(name + ".far");
         far.LowDetail = _tiny.Build(name + ".tiny");
@@ -158,9 +174,17 @@ public sealed class AnimalModelSketch
         return new AnimalModelPart(partName, full, Pivot);
     }
 
+    private AnimalModelSketch Done()
+    {
+        Set(Matrix4x4.Identity);
+        return this;
+    }
+
     private void Set(in Matrix4x4 transform)
     {
         _builder.Transform = transform;
+        if (_fullOnly)
+            return;
         _coarse.Transform = transform;
         _far.Transform = transform;
         _tiny.Transform = transform;
