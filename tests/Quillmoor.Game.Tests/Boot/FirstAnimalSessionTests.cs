@@ -110,7 +110,7 @@ public sealed class FirstAnimalSessionTests : IDisposable
             walked = Vector3.Distance(start, fox.Transform.Position);
         }
         run.Host.FrameSeconds = frame;
-        Assert.True(walked >= 0.5f, $"the fox stood still ({walked:0.00} in 120 s, state {fox.GetCurrentStateHash}, windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}])");
+        Assert.True(walked >= 0.5f, $"the fox stood still ({walked:0.00} in 120 s, state {fox.GetCurrentStateHash}, windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], {Walk(fox)}; others: {string.Join("; ", AnimalManager.Instance!.GetActivatedInfoDict.Values.SelectMany(l => l).Select(i => i.inventoryAnimal).OfType<AnimalAI>().Where(a => a != fox).Select(a => a.SceneObject.Name + " state " + a.GetCurrentStateHash + " " + Walk(a)))})");
 
         // a heart over the fox within the interval, once the rabbit's first heart is there
         // a heart rises every interval on an animal without one, picked at random: within one interval on
@@ -176,6 +176,11 @@ public sealed class FirstAnimalSessionTests : IDisposable
     private static void CopyTheEntryTutorialsEnd(string dir) =>
         Entry.PlayedFolders.CopyTo(dir, "the end of the entry tutorial",
             static () => Quillmoor.Game.Tutorial.TutorialManager.Instance is { IsInitialized: true, IsEntryTutorialComplete: true }, 20);
+
+    private static string Walk(AnimalAI fox) => fox is AnimalAI_Ground { Agent: { } a }
+        ? $"at {fox.Transform.Position}, agent stopped {a.IsStopped}, on mesh {a.IsOnNavMesh}, link {a.IsOnOffMeshLink}, path {a.HasPath}/{a.PathPending}/{a.PathStatus}, "
+            + $"to {a.Destination} via {a.SteeringTarget}, left {a.RemainingDistance:0.00}, velocity {a.Velocity} desired {a.DesiredVelocity}, speed {a.Speed}, stopping {a.StoppingDistance}"
+        : "no agent";
 
     private static bool FoxIn(JsonNode? table)
     {
