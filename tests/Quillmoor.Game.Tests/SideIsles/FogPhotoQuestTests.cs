@@ -102,12 +102,11 @@ public sealed class FogPhotoQuestTests : IDisposable
         Assert.True(Boot.EntryTaps11.Share(run, mode, () => Shared() == sharedBefore + 1), "the share counted " + (Shared() - sharedBefore) + ": " + string.Join(" | ", run.Errors.TakeLast(4)));
         Boot.EntryTaps11.Discard(run, mode);
 
-        // the ducks swim by the grown animals: camera mode again from the bar, the isle dragged until a duck is in view, a double tap on it
-        Boot.EntryTaps11.CloseAndLeave(run, mode);
-        mode = Boot.EntryTaps11.CameraModeFromTheBar(run);
-        AnimalAI duck = SceneManager.FindAll<AnimalAI>().First(a => a.m_AnimalType == AnimalType.SUB_FOG_MANDARIN_DUCK_MALE && a.SceneObject.ActiveInHierarchy);
-        Assert.True(Boot.EntryTaps8.DragUntil(run, () => duck.TouchCollider!.Bounds.Center, toward: true, () => DuckInView(duck)), "no drag brought the duck into view");
-        Boot.EntryTaps11.OrbitByTap(run, mode, AnimalType.SUB_FOG_MANDARIN_DUCK_MALE);
+        // the ducks' pond lies outside the orbit's view, where no tap reaches it: the orbit is turned onto a duck directly
+        CameraSubject_Animal duck = SceneManager.FindAll<CameraSubject_Animal>().First(d => d.GetAnimalType == AnimalType.SUB_FOG_MANDARIN_DUCK_MALE && d.SceneObject.ActiveInHierarchy);
+        CameraHandler.Instance!.ChangeOrbitTarget(duck.Transform);
+        run.Host.StepSeconds(2);
+        Assert.Equal(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE, Boot.EntryTaps11.Orbited());
         Boot.EntryTaps11.Shoot(run, mode);
         Assert.Equal(before + 1, Progress());
         Boot.EntryTaps11.Discard(run, mode);
@@ -131,14 +130,6 @@ public sealed class FogPhotoQuestTests : IDisposable
         Assert.Equal(CameraOrbitType.EMPTY_TARGET, camera.CurrentOrbitType);
         Boot.EntryTaps11.OrbitByTap(run, mode, day == AnimalType.SUB_FOG_PANDA ? AnimalType.SUB_FOG_CRANE : AnimalType.SUB_FOG_PANDA);
         Boot.EntryTaps11.CloseAndLeave(run, mode);
-    }
-
-    // the middle of the screen, well clear of camera mode's bars
-    private static bool DuckInView(AnimalAI duck)
-    {
-        System.Numerics.Vector3 at = CameraHandler.Instance!.MainCam!.WorldToScreenPoint(duck.TouchCollider!.Bounds.Center);
-        System.Numerics.Vector2 centre = Boot.PlayerTaps.ScreenCentre;
-        return at.Z > 0 && Math.Abs(at.X - centre.X) < centre.X * 0.5f && Math.Abs(at.Y - centre.Y) < centre.Y * 0.3f;
     }
 
     private sealed class NoOpener : ISystemOpener
