@@ -42,18 +42,25 @@ public sealed class SmallFamiliesInGameTests : IDisposable
     private static bool ClutchLive() => Group<Animal_Group_3021_BabyTurtle>(AnimalType.PACKAGE_BABY_TURTLE) is { } g
         && g.ActivatedAnimals.Count == 5 && g.ActivatedAnimals.All(t => t.SceneObject.ActiveInHierarchy && t.Agent is { IsOnNavMesh: true });
 
+    // a late island: every landmark open, a duck and a bought brood granted
+    private static AnimalManager SeedADuckAndItsBrood(GameRun run)
+    {
+        run.RunUntilInitialized();
+        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+        run.Host.Step(30);
+        AnimalManager roster = AnimalManager.Instance!;
+        roster.GetAnimalData(AnimalType.DUCK)!.AddAnimal();
+        roster.GetAnimalData(AnimalType.PACKAGE_DUCKLING)!.AddAnimal();
+        return roster;
+    }
+
     [Fact]
     public void BoughtDucklingsFollowADuckAndBabyTurtlesWalkOnLandmarkSixAndBothAreBackAfterARestart()
     {
         string dir = Path.Combine(_root, "families");
         using (var run = new GameRun(dir, settle: true))
         {
-            run.RunUntilInitialized();
-            Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
-            run.Host.Step(30);
-            AnimalManager roster = AnimalManager.Instance!;
-            roster.GetAnimalData(AnimalType.DUCK)!.AddAnimal();
-            roster.GetAnimalData(AnimalType.PACKAGE_DUCKLING)!.AddAnimal();
+            AnimalManager roster = SeedADuckAndItsBrood(run);
             roster.GetAnimalData(AnimalType.PACKAGE_BABY_TURTLE)!.AddAnimal();
             run.RunUntil(BroodLive, "the ducklings did not arrive: " + string.Join(" | ", run.Errors));
             run.RunUntil(ClutchLive, "the baby turtles did not arrive: " + string.Join(" | ", run.Errors));
@@ -81,12 +88,7 @@ public sealed class SmallFamiliesInGameTests : IDisposable
     public void TheBroodFollowsItsSwimmingMotherIntoLandmarkTwosWaterOneHopAtATime()
     {
         using var run = new GameRun(Path.Combine(_root, "swim"), settle: true);
-        run.RunUntilInitialized();
-        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
-        run.Host.Step(30);
-        AnimalManager roster = AnimalManager.Instance!;
-        roster.GetAnimalData(AnimalType.DUCK)!.AddAnimal();
-        roster.GetAnimalData(AnimalType.PACKAGE_DUCKLING)!.AddAnimal();
+        AnimalManager roster = SeedADuckAndItsBrood(run);
         run.RunUntil(BroodLive, "the ducklings did not arrive: " + string.Join(" | ", run.Errors));
         run.RunUntil(() => Animal_Duckling.MotherDuck != null, "no duck became the mother: " + string.Join(" | ", run.Errors));
         List<Animal_Duckling> brood = Group<Animal_Group_3002_Duckling>(AnimalType.PACKAGE_DUCKLING)!.ActivatedAnimals.ToList();
