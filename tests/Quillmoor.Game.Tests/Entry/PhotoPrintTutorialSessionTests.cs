@@ -137,25 +137,11 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
     // the otter waits by the shore with the time away's gold and hearts: its bubble opens the reward window, in view
     // and clear of the HUD at the default view; after a newcomer's arrival the camera rests by the newcomer, and
     // the player drags the island to bring the bubble into view
-    private void TakeTheOttersOfflineReward(GameRun run, bool mayDrag)
+    private void TakeTheOttersOfflineReward(GameRun run)
     {
-        Func<UIGen_World?> bubble = () => SceneManager.FindAll<UIGen_World>()
-            .FirstOrDefault(b => b is UIGen_RewardedAd or UIGen_GetRewards && b is { IsVisible: true, IsInteractable: true } && PlayerTaps.Visible().Count == 0);
-        for (int i = 0; i < 60 * 20 && bubble() == null; i++)
-            run.Host.Step();
-        for (int drag = 0; mayDrag && drag < 6 && bubble() is { } b && !PlayerTaps.IsTappable(b); drag++)
-        {
-            System.Numerics.Vector2 centre = PlayerTaps.ScreenCentre;
-            System.Numerics.Vector2 move = System.Numerics.Vector2.Clamp((PlayerTaps.PixelOf(b) - centre) * 0.6f, new(-400f), new(400f));
-            run.Host.Input.Drag(centre, centre - move, steps: 12);
-            run.Host.Step(40);
-        }
-        UIGen_World? otter = bubble();
-        Assert.True(otter != null && PlayerTaps.IsTappable(otter), "no reward bubble in view after the time away: " + Why(run));
-        PlayerTaps.Tap(run, otter!, 40);
-        WaitFor(run, () => PlayerTaps.Visible().Any(v => v.Id == ScreenIds.RewardWindow && !v.Window.IsTransitioning), "the offline reward window", 5);
-        Assert.True(PlayerTaps.TapButton(run, ScreenIds.RewardWindow, "Plain", 60), "the offline reward's take button: " + Why(run));
-        _log.AddRange(PlayerTaps.CloseEverything(run, 10));
+        string? taken = TheOtter.TakeTheOfflineReward(run, tripled: false);
+        Assert.True(taken != null, "no reward bubble in view after the time away: " + Why(run));
+        _log.Add("the otter: " + taken);
     }
 
     /// <summary>Taps a copy once it has faded in.</summary>
@@ -309,7 +295,7 @@ public sealed class PhotoPrintTutorialSessionTests : IDisposable
             }
             // any return may follow an arrival (a new day brings its attendance visitor), which leaves the camera
             // by the newcomer: the player drags the island as needed
-            TakeTheOttersOfflineReward(run, mayDrag: true);
+            TakeTheOttersOfflineReward(run);
             ducks = AnimalManager.Instance!.GetAnimalData(AnimalType.DUCK)!;
             AnimalWindowController animals = OpenAnimalWindow(run);
             UIUnitBox_Animal duckRow = animals.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.DUCK);

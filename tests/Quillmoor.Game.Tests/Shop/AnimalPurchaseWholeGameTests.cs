@@ -4,7 +4,6 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Backend;
 using Quillmoor.Game.GameFlow;
-using Quillmoor.Game.Save.Models;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.SideIsles;
@@ -51,24 +50,6 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
 
     // a returning player who played until the seventh landmark opened, early in the year of the tests' clocks
     private void Seed() => Entry.FogIsleTrips.SeedPointedOutEarlyIn2026(_dir);
-
-    // the eighth landmark (200M gold) and the ninth (1.6B, the llamas' and the capybara's home) lie hours of play past the
-    // seventh: the played folder earns 13.3k gold a second there, 4 and 33 hours of it saved; written over the played folder
-    private void SeedLater(Func<DateTime> clock, LandmarkType open, params (AnimalType Type, int Count)[] owned)
-    {
-        if (!Directory.Exists(_dir))
-            Seed();
-        using var first = new GameRun(_dir, settle: true, entryTutorial: true, clock: clock, newInstall: true);
-        first.RunUntilInitialized();
-        foreach (MainIsleLandmarkModel m in first.Controller.GetModel<LandmarkDataModel>().LandmarkModels)
-        {
-            if (m.Idx <= (int)open)
-                m.SetLocked(false);
-        }
-        foreach ((AnimalType type, int count) in owned)
-            first.Controller.GetModel<AnimalDataModel>().GeneralAnimalModels.First(m => m.Idx == (int)type).SetCount(count);
-        first.RunUntilSaved();
-    }
 
     internal static GameRun OnTheIsland(string dir, Func<DateTime> clock)
     {
@@ -275,8 +256,8 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     {
         // the summer festival runs June to August; its sale the first half of July
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 8, 3, 0, 0, DateTimeKind.Utc));
-        // the seal's home is landmark 7
-        SeedLater(clock, LandmarkType.LANDMARK_7);
+        // the seal's home is landmark 7, the eighth, which the player bought on a return
+        Entry.LateIsleTrips.SeedEighthLandmarkOpen(_dir);
         AnimalType[] cast = { AnimalType.SEASONAL_S_HAWAIIAN_FLAMINGO, AnimalType.SEASONAL_S_HAWAIIAN_SEAL, AnimalType.SEASONAL_S_PELICAN, AnimalType.SEASONAL_S_LEATHERBACK_TURTLE };
         using (GameRun run = OnTheIsland(_dir, clock))
         {
@@ -306,7 +287,8 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     public void ASealBoughtBeforeItsLandmarkOpensWaitsInStorageWithANoticeAndComesOnceTheLandmarkOpens()
     {
         // the summer bundle is sold from landmark 6 on; the seal lives on landmark 7 alone
-        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 8, 3, 0, 0, DateTimeKind.Utc));
+        DateTime bought = new(2026, 7, 8, 3, 0, 0, DateTimeKind.Utc);
+        Func<DateTime> clock = GameRun.ClockFrom(bought);
         Seed();
         var alerts = new List<string>();
         Action<AlertPanelProperties> onAlert = p => alerts.Add(p?.alertText ?? string.Empty);
@@ -325,11 +307,13 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
             Assert.Contains(inventory.Notifications, b => b.IsShown);
             run.RunUntilSaved();
         }
-        // later the player has opened landmark 7: the empty landmark takes the stored seal at the next start
-        SeedLater(clock, LandmarkType.LANDMARK_7);
+        // the player comes back every two hours, takes the offline gold and buys landmark 7 in the landmark list once it
+        // can; the empty landmark takes the stored seal, there on every start after
+        DateTime opened = Entry.LateIsleTrips.ReturnUntilOpen(_dir, bought + Entry.LateIsleTrips.Away, LandmarkType.LANDMARK_7);
+        Func<DateTime> later = GameRun.ClockFrom(opened + TimeSpan.FromMinutes(10));
         for (int start = 0; start < 2; start++)
         {
-            using GameRun run = OnTheIsland(_dir, clock);
+            using GameRun run = OnTheIsland(_dir, later);
             BackAfterTheRestart(run, new[] { AnimalType.SEASONAL_S_HAWAIIAN_SEAL });
             Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.SEASONAL_S_HAWAIIAN_SEAL)!.AnimalCount);
             run.RunUntilSaved();
@@ -339,9 +323,9 @@ public sealed class AnimalPurchaseWholeGameTests : IDisposable
     [Fact]
     public void ABoughtCapybaraArrivesWithItsNameOnTheIslandAndIsThereAfterARestart()
     {
-        // the capybara is offered to a player with two llamas
+        // the capybara is offered to a player with two llamas: the ninth landmark's, invited and raised by play
         Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 10, 3, 0, 0, DateTimeKind.Utc));
-        SeedLater(clock, LandmarkType.LANDMARK_8, (AnimalType.LLAMA, 2));
+        Entry.LateIsleTrips.SeedTwoLlamas(_dir);
         using (GameRun run = OnTheIsland(_dir, clock))
         {
             var popups = new List<NamePopupRewardData?>();

@@ -1,0 +1,158 @@
+using Quillmoor.Engine.UI;
+using Quillmoor.Game.Animals;
+using Quillmoor.Game.Tests.Boot;
+using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
+using Quillmoor.Game.UI.Widgets.Hud;
+using Quillmoor.Game.UI.Windows.Animals;
+using Quillmoor.Game.World;
+
+namespace Quillmoor.Game.Tests.Entry;
+
+/// <summary>
+/// The island past its seventh landmark, played a return at a time: the player puts the game down for the offline
+/// reward's two hours, comes back, takes the otter's gold tripled for an ad, buys the next landmark in the landmark
+/// list when it can pay, and spends what is left on the quick bar's levels.
+/// </summary>
+internal static class LateIsleTrips
+{
+    /// <summary>Past the offline reward's cap (two hours), so every return pays it whole.</summary>
+    public static readonly TimeSpan Away = TimeSpan.FromHours(2) + TimeSpan.FromMinutes(5);
+
+    // the early-2026 folder's play began on 2 March at 09:00 and ends within the hour; each trip has a day of its
+    // own after it, so a trip that takes more returns than usual never runs into the next one's clock
+    private static readonly DateTime EighthTripStart = new(2026, 3, 2, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime LlamaTripStart = new(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+    private const int MostReturns = 10;
+
+    /// <summary>Played on from <see cref="FogIsleTrips.SeedPointedOutEarlyIn2026"/> until the eighth landmark was bought and planted.</summary>
+    public static void SeedEighthLandmarkOpen(string dir) =>
+        PlayedFolders.CopyTo(dir, "the eighth landmark open, early in 2026", static played =>
+        {
+            FogIsleTrips.SeedPointedOutEarlyIn2026(played);
+            ReturnUntilOpen(played, EighthTripStart, LandmarkType.LANDMARK_7);
+        });
+
+    /// <summary>
+    /// Played on from <see cref="SeedEighthLandmarkOpen"/>: the ninth landmark bought, its llama invited in the animal
+    /// window and its row raised with the hearts of each return until the second llama came (the capybara's offer).
+    /// </summary>
+    public static void SeedTwoLlamas(string dir) =>
+        PlayedFolders.CopyTo(dir, "the ninth landmark with two llamas, early in 2026", static played =>
+        {
+            SeedEighthLandmarkOpen(played);
+            var log = new List<string>();
+            int llamas = 0;
+            DateTime at = LlamaTripStart;
+            for (int n = 0; n < MostReturns && llamas < 2; n++, at += Away)
+            {
+                log.Add(Return(played, at, LandmarkType.LANDMARK_8, run =>
+                {
+                    RaiseTheLlamaRow(run);
+                    llamas = AnimalManager.Instance!.GetAnimalData(AnimalType.LLAMA)!.AnimalCount;
+                }));
+            }
+            Assert.True(llamas >= 2, "no second llama in " + MostReturns + " returns: " + string.Join(" | ", log));
+        });
+
+    /// <summary>
+    /// Returns to the game on <paramref name="dir"/> from <paramref name="firstReturn"/> on, <see cref="Away"/> apart,
+    /// until <paramref name="landmark"/> is open; gives the clock of the last return.
+    /// </summary>
+    public static DateTime ReturnUntilOpen(string dir, DateTime firstReturn, LandmarkType landmark)
+    {
+        var log = new List<string>();
+        DateTime at = firstReturn;
+        for (int n = 0; n < MostReturns; n++, at += Away)
+        {
+            bool open = false;
+            log.Add(Return(dir, at, landmark, _ => open = !LandmarkManager.Instance!.IsLandmarkLocked(landmark)));
+            if (open)
+                return at;
+        }
+        throw new Xunit.Sdk.XunitException(landmark + " was not open after " + MostReturns + " returns: " + string.Join(" | ", log));
+    }
+
+    /// <summary>
+    /// One return: the start, the otter's offline reward, the landmarks up to <paramref name="upTo"/> bought when the
+    /// gold is there, the quick bar's levels, then <paramref name="more"/>; the game closed after. A line for the log.
+    /// </summary>
+    public static string Return(string dir, DateTime at, LandmarkType upTo, Action<GameRun>? more = null)
+    {
+        using var run = new GameRun(dir, settle: true, entryTutorial: true, clock: GameRun.ClockFrom(at), newInstall: true);
+        PlayerTaps.PastTheTitle(run);
+        PlayerTaps.CloseEverything(run, 20);
+        LandmarkManager landmarks = LandmarkManager.Instance!;
+        string took = TheOtter.TakeTheOfflineReward(run, tripled: true) ?? "no otter";
+        int bought = BuyTheNextLandmarks(run, upTo);
+        int levels = SpendOnTheQuickBar(run);
+        more?.Invoke(run);
+        run.RunUntilSaved();
+        return $"{at:MM-dd HH:mm} {took}, {bought} landmarks, {levels} levels, gold/s {landmarks.GoldOutputPerSec}";
+    }
+
+    // the next landmark's row of the landmark list: its price button, scrolled to, while the gold is there
+    private static int BuyTheNextLandmarks(GameRun run, LandmarkType upTo)
+    {
+        LandmarkManager landmarks = LandmarkManager.Instance!;
+        int bought = 0;
+        while (landmarks.TryGetMainIsleLandmarkUnlockable(out LandmarkData_MainIsle? next) && next!.DataType <= upTo)
+        {
+            UpgradeWindowController list = EntryTaps5.OpenUpgradeWindow(run) ?? throw new Xunit.Sdk.XunitException("the landmark list did not open");
+            Selectable price = list.UnitBoxes.Single(b => b.m_UnitData == next).UnlockButton!.m_ToggleButton!;
+            Assert.True(PlayerTaps.IsTappable(price) || EntryTaps5.ScrollUntilTappable(run, list.SceneObject.GetComponentInChildren<ScrollView>()!, price),
+                next.DataType + "'s price in the landmark list cannot be tapped");
+            PlayerTaps.Tap(run, price, 60);
+            Assert.False(next.IsLocked, next.DataType + " stayed locked after its price was tapped: " + string.Join(" | ", run.Errors));
+            // its show, the planting and the first animal's arrival
+            PlayerTaps.CloseEverything(run, 40);
+            bought++;
+        }
+        return bought;
+    }
+
+    // the quick bar while it offers a level the gold pays for; a level's show or a look change is closed between taps
+    private static int SpendOnTheQuickBar(GameRun run)
+    {
+        LandmarkManager landmarks = LandmarkManager.Instance!;
+        int taps = 0;
+        for (int rounds = 0; rounds < 1000; rounds++)
+        {
+            if (MainHudInstaller.Live?.easyClickButton is { m_UpgradeButton: { SceneObject.ActiveInHierarchy: true } up, SelectedData: { IsGoldEnoughToUpgradeLevel: true } }
+                && up.IsInteractable() && PlayerTaps.IsTappable(up) && !landmarks.TryGetMainIsleLandmarkUnlockable(out _))
+            {
+                PlayerTaps.Tap(run, up, 3);
+                taps++;
+                continue;
+            }
+            if (PlayerTaps.Visible().Count == 0 && Quillmoor.Game.Camera.CameraHandler.Instance is not { CurrentActingType: not Quillmoor.Game.Camera.CameraActingType.NONE })
+                break;
+            PlayerTaps.CloseEverything(run, 20);
+        }
+        return taps;
+    }
+
+    // the ninth landmark's llama row: its invitation, then its levels, while the hearts last
+    private static void RaiseTheLlamaRow(GameRun run)
+    {
+        if (LandmarkManager.Instance!.IsLandmarkLocked(LandmarkType.LANDMARK_8))
+            return;
+        for (int taps = 0; taps < 60; taps++)
+        {
+            AnimalWindowController window = PlayerTaps.OpenAnimalWindow(run) ?? throw new Xunit.Sdk.XunitException("the animal window did not open");
+            UIUnitBox_Animal row = window.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.LLAMA);
+            UIToggleButton? lit = new UIToggleButton?[] { row.UnlockButton, row.UpgradeButton }
+                .FirstOrDefault(b => b is { CurrentButtonState: ToggleButtonState.CLICKABLE_ENABLED, SceneObject.ActiveInHierarchy: true });
+            if (lit?.m_ToggleButton is not { } tap)
+                break;
+            Assert.True(PlayerTaps.IsTappable(tap) || EntryTaps5.ScrollUntilTappable(run, window.View!.Scroll, tap), "the llama row's button cannot be tapped");
+            PlayerTaps.Tap(run, tap, 20);
+            // an arrival closes the window for its show; the next tap opens it again
+            if (PlayerTaps.Visible() is not [{ Id: ScreenIds.AnimalWindow }, ..])
+                PlayerTaps.CloseEverything(run, 20);
+        }
+        PlayerTaps.CloseEverything(run, 20);
+    }
+}
