@@ -106,24 +106,8 @@ dotnet build src/Quillmoor -c Release -p:DeveloperTools=true -v q -nologo -o "$o
 dotnet build tools/RenderFloor -c Release -v q -nologo >/dev/null
 echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg)"
 cp -r tools/RenderFloor/bin/Release/net10.0 "$out/floor"
-# a returning player who has agreed, seen today's attendance, ticked "not today" on the notices and whose zen trees are full
-mkdir -p "$out/warm"
-printf '{"Privacy_Policy_Agreement": {"i": 1}, "GUEST_USER": {"i": 1}}\n' > "$out/warm/settings.json"
-QUILLMOOR_SHOT=island xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warm" --frames 600 > /dev/null
-python3 - "$out/warm/settings.json" <<'PY'
-import json, sys
-path = sys.argv[1]
-settings = json.load(open(path))
-settings["NoticeBlockDate"] = {"s": "29991231"}
-# one quality level for every case: the automatic steps would change it as the frames miss
-settings["QUALITY_SETTING"] = {"i": 2}
-settings["QUALITY_AUTO"] = {"i": 0}
-# the zen trees full: apples growing during a case would allocate and write the settings file
-for landmark in (0, 4, 8, 12):
-    settings["ZP_CNT_%d_1" % landmark] = {"i": 3}
-json.dump(settings, open(path, "w"))
-PY
-QUILLMOOR_SHOT=island xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$out/game/Quillmoor.dll" --data-dir "$out/warm" --frames 600 > /dev/null
+# a returning player's folder, warmed (bench/warm-folder.sh says how)
+bench/warm-folder.sh "$out/game" "$out/warm"
 if [[ " ${cases[*]} " == *" pass"* ]]; then
     # past the first quest (a folder in the entry tutorial never opens the pass window), spring open, five landmarks
     cp -r "$out/warm" "$out/warmpass"
