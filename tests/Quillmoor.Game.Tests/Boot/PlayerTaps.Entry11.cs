@@ -111,33 +111,133 @@ internal static class EntryTaps11
     public static AnimalType Orbited() =>
         CameraHandler.Instance?.CurrentOrbitTarget?.SceneObject.GetComponentInChildren<CameraSubject_Animal>()?.GetAnimalType ?? AnimalType.NONE;
 
-    /// <summary>In camera mode, taps where an animal of <paramref name="type"/> is on the screen until the camera orbits it.</summary>
+    // a careful player's double taps on the subject before giving up on it
+    private const int OrbitTries = 8;
+
+    // how long a try waits for the subject to stand clear in the middle
+    private const int ClearWaitSeconds = 20;
+
+    // the gap, in pixels, a finger wants between the subject's outline and any other animal's
+    private const float ClearMargin = 12f;
+
+    /// <summary>
+    /// In camera mode opened from the fog isle's bar, a double tap on an animal of <paramref name="type"/> until the
+    /// camera orbits it, as a careful player taps: the animal dragged into the middle and tapped only while its outline
+    /// on the screen stands clear of every other animal's; an orbit that lands on another animal is left (camera
+    /// mode closed and opened again from the bar) and the taps tried again, a bounded number of times.
+    /// </summary>
     public static void OrbitByTap(GameRun run, CameraModeWindowController mode, AnimalType type)
     {
-        for (int i = 0; i < 30 && Orbited() != type; i++)
+        CameraHandler camera = CameraHandler.Instance!;
+        var misses = new List<string>();
+        for (int attempt = 0; attempt < OrbitTries && Orbited() != type; attempt++)
         {
-            AnimalAI? animal = Seen(type);
-            if (animal != null && ShutterReady(mode))
+            if (camera.CurrentOrbitType != CameraOrbitType.EMPTY_TARGET)
             {
-                Vector3 at = CameraHandler.Instance!.MainCam!.WorldToScreenPoint(animal.TouchCollider!.Bounds.Center);
-                run.Host.Input.Tap(new Vector2(at.X, at.Y));
+                CloseAndLeave(run, mode);
+                Assert.Same(mode, CameraModeFromTheBar(run));
             }
-            run.Host.Step(40);
+            string taps = "";
+            for (int tap = 0; tap < 2 && camera.CurrentOrbitType == CameraOrbitType.EMPTY_TARGET; tap++)
+            {
+                if (ClearTapOn(run, mode, type) is not { } at)
+                {
+                    taps += " no " + type + " stood clear in the middle for " + ClearWaitSeconds + " s: " + Positions() + ";";
+                    break;
+                }
+                taps += " a tap at " + Pixel(at) + " among " + Positions() + ";";
+                run.Host.Input.Tap(at);
+                run.Host.Step(40);
+            }
+            EntryTaps5.StepUntil(run, () => !camera.IsTransitioning && ShutterReady(mode), 10);
+            if (Orbited() != type)
+                misses.Add("try " + (attempt + 1) + ": the camera orbits " + Orbited() + " (" + camera.CurrentOrbitType + ") after" + taps);
         }
-        Assert.True(Orbited() == type, "the camera orbits " + Orbited() + " (" + CameraHandler.Instance!.CurrentOrbitType + "), not " + type + "; on screen "
-            + (Seen(type) != null));
-        run.RunUntil(() => !CameraHandler.Instance!.IsTransitioning && ShutterReady(mode), "camera mode did not settle on " + type);
+        Assert.True(Orbited() == type, "the camera orbits " + Orbited() + " (" + camera.CurrentOrbitType + "), not " + type + ":\n" + string.Join("\n", misses));
+        run.RunUntil(() => !camera.IsTransitioning && ShutterReady(mode), "camera mode did not settle on " + type);
     }
 
-    private static AnimalAI? Seen(AnimalType type) =>
-        SceneManager.FindAll<AnimalAI>().FirstOrDefault(a => a.m_AnimalType == type && a.SceneObject.ActiveInHierarchy && a.TouchCollider is { Enabled: true } && OnScreen(a));
-
-    private static bool OnScreen(AnimalAI animal)
+    /// <summary>
+    /// Where a careful player's finger goes down on an animal of <paramref name="type"/>: the middle of its outline once it
+    /// stands in the middle of the screen, clear of every other animal, the isle dragged towards it while it stands
+    /// elsewhere and the animals left to walk while another stands in the way; null when none stood clear in time.
+    /// </summary>
+    private static Vector2? ClearTapOn(GameRun run, CameraModeWindowController mode, AnimalType type)
     {
-        Vector3 at = CameraHandler.Instance!.MainCam!.WorldToScreenPoint(animal.TouchCollider!.Bounds.Center);
+        for (int waited = 0; waited < ClearWaitSeconds * 6; waited++)
+        {
+            List<(AnimalAI Animal, Rect Box)> seen = OnTheScreen();
+            AnimalAI? subject = null;
+            foreach ((AnimalAI animal, Rect box) in seen)
+            {
+                if (animal.m_AnimalType != type || !(animal.TouchCollider?.Enabled ?? false))
+                    continue;
+                subject ??= animal;
+                if (ShutterReady(mode) && InTheMiddle(box.Centre) && seen.All(o => ReferenceEquals(o.Animal, animal) || !o.Box.Overlaps(box, ClearMargin)))
+                    return box.Centre;
+            }
+            subject ??= SceneManager.FindAll<AnimalAI>().FirstOrDefault(a => a.m_AnimalType == type && a.SceneObject.ActiveInHierarchy);
+            if (subject != null && ShutterReady(mode) && !(ScreenBox(subject) is { } at && InTheMiddle(at.Centre)))
+                EntryTaps8.DragUntil(run, () => subject.TouchCollider!.Bounds.Center, toward: true, () => ScreenBox(subject) is { } b && InTheMiddle(b.Centre), strokes: 1);
+            else
+                run.Host.Step(10);
+        }
+        return null;
+    }
+
+    /// <summary>The animals out on the isle in front of the camera, each with its outline on the screen.</summary>
+    private static List<(AnimalAI Animal, Rect Box)> OnTheScreen()
+    {
+        var seen = new List<(AnimalAI, Rect)>();
+        foreach (AnimalAI animal in SceneManager.FindAll<AnimalAI>())
+        {
+            if (animal.SceneObject.ActiveInHierarchy && ScreenBox(animal) is { } box)
+                seen.Add((animal, box));
+        }
+        return seen;
+    }
+
+    /// <summary>The screen outline of the animal's touch box, as the game's camera draws it; null when any of it lies behind the camera.</summary>
+    private static Rect? ScreenBox(AnimalAI animal)
+    {
+        if (animal.TouchCollider is not { } touch)
+            return null;
+        Engine.Physics.Bounds bounds = touch.Bounds;
+        var cam = CameraHandler.Instance!.MainCam!;
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var world = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            Vector3 at = cam.WorldToScreenPoint(world);
+            if (at.Z <= 0)
+                return null;
+            min = Vector2.Min(min, new Vector2(at.X, at.Y));
+            max = Vector2.Max(max, new Vector2(at.X, at.Y));
+        }
+        return new Rect(min, max);
+    }
+
+    // clear of the mode's top and bottom bars
+    private static bool InTheMiddle(Vector2 at)
+    {
         Vector2 screen = UiSystem.Instance.LaidOutScreen;
-        // clear of the mode's top and bottom bars
-        return at.Z > 0 && at.X > screen.X * 0.1f && at.X < screen.X * 0.9f && at.Y > screen.Y * 0.2f && at.Y < screen.Y * 0.75f;
+        return at.X > screen.X * 0.1f && at.X < screen.X * 0.9f && at.Y > screen.Y * 0.2f && at.Y < screen.Y * 0.75f;
+    }
+
+    /// <summary>Where each animal stood on the screen (its outline), for a failure's message.</summary>
+    private static string Positions() =>
+        string.Join(", ", SceneManager.FindAll<AnimalAI>().Where(a => a.SceneObject.ActiveInHierarchy).Select(a =>
+            a.m_AnimalType + (ScreenBox(a) is { } box ? " " + Pixel(box.Min) + "-" + Pixel(box.Max) : " off screen") + (a.TouchCollider is { Enabled: true } ? "" : " (untouchable)")));
+
+    private static string Pixel(Vector2 at) => "(" + (int)at.X + "," + (int)at.Y + ")";
+
+    private readonly record struct Rect(Vector2 Min, Vector2 Max)
+    {
+        public Vector2 Centre => (Min + Max) / 2f;
+
+        public bool Overlaps(Rect other, float margin) =>
+            Min.X - margin < other.Max.X && other.Min.X < Max.X + margin && Min.Y - margin < other.Max.Y && other.Min.Y < Max.Y + margin;
     }
 
     /// <summary>The shutter; returns once the shot is taken and its share button is up.</summary>

@@ -102,11 +102,8 @@ public sealed class FogPhotoQuestTests : IDisposable
         Assert.True(Boot.EntryTaps11.Share(run, mode, () => Shared() == sharedBefore + 1), "the share counted " + (Shared() - sharedBefore) + ": " + string.Join(" | ", run.Errors.TakeLast(4)));
         Boot.EntryTaps11.Discard(run, mode);
 
-        // the ducks' pond lies outside the orbit's view, where no tap reaches it: the orbit is turned onto a duck directly
-        CameraSubject_Animal duck = SceneManager.FindAll<CameraSubject_Animal>().First(d => d.GetAnimalType == AnimalType.SUB_FOG_MANDARIN_DUCK_MALE && d.SceneObject.ActiveInHierarchy);
-        CameraHandler.Instance!.ChangeOrbitTarget(duck.Transform);
-        run.Host.StepSeconds(2);
-        Assert.Equal(AnimalType.SUB_FOG_MANDARIN_DUCK_MALE, Boot.EntryTaps11.Orbited());
+        // the ducks swim by the grown animals: camera mode again from the bar, the drake tapped once it stands clear of them
+        Boot.EntryTaps11.OrbitByTap(run, mode, AnimalType.SUB_FOG_MANDARIN_DUCK_MALE);
         Boot.EntryTaps11.Shoot(run, mode);
         Assert.Equal(before + 1, Progress());
         Boot.EntryTaps11.Discard(run, mode);
