@@ -48,7 +48,7 @@ public sealed partial class BackendManager : Component
         {
             if (_client == null)
             {
-                var local = TakeOpenedAhead() ?? OpenLocal();
+                var local = BackendOpening.Open(LocalServerUtcNow);
                 local.DeviceUtcNow = () => DeviceUtcNow();
                 _client = local;
                 _ownsClient = true;
@@ -61,84 +61,13 @@ public sealed partial class BackendManager : Component
     internal static Func<DateTime>? LocalServerUtcNow { get; set; }
 
     /// <summary>Why the embedded backend could not be opened at the last try; null once it opened (or before any try).</summary>
-    public static BackendOpenProblem? OpenProblem { get; private set; }
+    public static BackendOpenProblem? OpenProblem => BackendOpening.Problem;
 
-    /// <summary>
-    /// Opens the embedded backend. A sound database that cannot be opened now is left as it is: the
-    /// reason is kept for the start-up, written once to the log, and the call throws again on the next try.
-    /// </summary>
-    private static LocalGameBackend OpenLocal()
-    {
-        try
-        {
-            LocalGameBackend opened = LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendFolderName), LocalServerUtcNow);
-            NoteOpened();
-            return opened;
-        }
-        catch (Quillmoor.Services.Backend.Storage.BackendStoreUnavailableException ex)
-        {
-            ReportOpenProblem(ex);
-            throw;
-        }
-    }
-
-    private static void NoteOpened()
-    {
-        if (OpenProblem != null)
-            EngineLog.Info("The backend database opened.");
-        OpenProblem = null;
-    }
-
-    private static void ReportOpenProblem(Quillmoor.Services.Backend.Storage.BackendStoreUnavailableException ex)
-    {
-        BackendOpenProblem problem = BackendOpenProblem.Of(ex);
-        if (OpenProblem != problem)
-            EngineLog.Error(ex.Message + " Nothing was moved.");
-        OpenProblem = problem;
-    }
-
-    // the embedded backend being opened on a worker, in the folder and on the clock it was begun with
-    private static (string Folder, Func<DateTime>? Clock, Task<LocalGameBackend> Open)? s_opening;
-
-    /// <summary>
-    /// Begins opening the embedded backend on a worker while the start builds the rest; the first use of the
-    /// client takes it. Nothing begins when a client is there already or an open is under way.
-    /// </summary>
+    /// <summary>Begins opening the embedded backend on a worker, for the client's first use to take; not over a client already there.</summary>
     public static void BeginOpeningAhead()
     {
-        if (_client != null || s_opening != null)
-            return;
-        string folder = Path.Combine(AppFolders.PersistentDataPath, BackendFolderName);
-        Func<DateTime>? clock = LocalServerUtcNow;
-        s_opening = (folder, clock, Task.Run(() => LocalGameBackend.Open(folder, clock)));
-    }
-
-    /// <summary>
-    /// The backend the worker opened, waited for; null when none was begun or the folder or clock changed since
-    /// (that one is closed). A failure is kept and logged here, as a direct open does, and thrown.
-    /// </summary>
-    private static LocalGameBackend? TakeOpenedAhead()
-    {
-        if (s_opening is not { } opening)
-            return null;
-        s_opening = null;
-        LocalGameBackend opened;
-        try
-        {
-            opened = opening.Open.GetAwaiter().GetResult();
-        }
-        catch (Quillmoor.Services.Backend.Storage.BackendStoreUnavailableException ex)
-        {
-            ReportOpenProblem(ex);
-            throw;
-        }
-        if (opening.Folder != Path.Combine(AppFolders.PersistentDataPath, BackendFolderName) || opening.Clock != LocalServerUtcNow)
-        {
-            opened.Dispose();
-            return null;
-        }
-        NoteOpened();
-        return opened;
+        if (_client == null)
+            BackendOpening.BeginAhead(LocalServerUtcNow);
     }
 
     /// <summary>Opens the client before it is first asked; a database that cannot be opened now is tried again by the start-up's status probe.</summary>
@@ -157,30 +86,14 @@ public sealed partial class BackendManager : Component
     /// <summary>Uses <paramref name="client"/> from now on (tests, or another backend).</summary>
     public static void UseClient(IGameBackend? client, bool owns = false)
     {
-        DropOpeningAhead();
+        BackendOpening.DropAhead();
         if (_ownsClient && _client != null && !ReferenceEquals(_client, client))
             _client.Dispose();
         _client = client;
         _ownsClient = owns;
-        OpenProblem = null;
+        BackendOpening.Problem = null;
         if (client is LocalGameBackend local)
             local.DeviceUtcNow = () => DeviceUtcNow();
-    }
-
-    // an open begun ahead that nothing took: closed once done, so its database is not held
-    private static void DropOpeningAhead()
-    {
-        if (s_opening is not { } opening)
-            return;
-        s_opening = null;
-        try
-        {
-            opening.Open.GetAwaiter().GetResult().Dispose();
-        }
-        catch (Exception)
-        {
-            // nothing was opened, and nothing asks for this client any more: the next open reports its own failure
-        }
     }
 
     public static bool IsInitialized => _client?.IsInitialized ?? false;
