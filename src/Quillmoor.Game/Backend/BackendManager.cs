@@ -48,7 +48,7 @@ public sealed partial class BackendManager : Component
         {
             if (_client == null)
             {
-                var local = OpenLocal();
+                var local = BackendOpening.Open(LocalServerUtcNow);
                 local.DeviceUtcNow = () => DeviceUtcNow();
                 _client = local;
                 _ownsClient = true;
@@ -61,30 +61,13 @@ public sealed partial class BackendManager : Component
     internal static Func<DateTime>? LocalServerUtcNow { get; set; }
 
     /// <summary>Why the embedded backend could not be opened at the last try; null once it opened (or before any try).</summary>
-    public static BackendOpenProblem? OpenProblem { get; private set; }
+    public static BackendOpenProblem? OpenProblem => BackendOpening.Problem;
 
-    /// <summary>
-    /// Opens the embedded backend. A sound database that cannot be opened now is left as it is: the
-    /// reason is kept for the start-up, written once to the log, and the call throws again on the next try.
-    /// </summary>
-    private static LocalGameBackend OpenLocal()
+    /// <summary>Begins opening the embedded backend on a worker, for the client's first use to take; not over a client already there.</summary>
+    public static void BeginOpeningAhead()
     {
-        try
-        {
-            LocalGameBackend opened = LocalGameBackend.Open(Path.Combine(AppFolders.PersistentDataPath, BackendFolderName), LocalServerUtcNow);
-            if (OpenProblem != null)
-                EngineLog.Info("The backend database opened.");
-            OpenProblem = null;
-            return opened;
-        }
-        catch (Quillmoor.Services.Backend.Storage.BackendStoreUnavailableException ex)
-        {
-            BackendOpenProblem problem = BackendOpenProblem.Of(ex);
-            if (OpenProblem != problem)
-                EngineLog.Error(ex.Message + " Nothing was moved.");
-            OpenProblem = problem;
-            throw;
-        }
+        if (_client == null)
+            BackendOpening.BeginAhead(LocalServerUtcNow);
     }
 
     /// <summary>Opens the client before it is first asked; a database that cannot be opened now is tried again by the start-up's status probe.</summary>
@@ -103,11 +86,12 @@ public sealed partial class BackendManager : Component
     /// <summary>Uses <paramref name="client"/> from now on (tests, or another backend).</summary>
     public static void UseClient(IGameBackend? client, bool owns = false)
     {
+        BackendOpening.DropAhead();
         if (_ownsClient && _client != null && !ReferenceEquals(_client, client))
             _client.Dispose();
         _client = client;
         _ownsClient = owns;
-        OpenProblem = null;
+        BackendOpening.Problem = null;
         if (client is LocalGameBackend local)
             local.DeviceUtcNow = () => DeviceUtcNow();
     }

@@ -93,6 +93,7 @@ namespace Quillmoor.Game.Boot;
 [JsonSerializable(typeof(SubIsleData_Winter))]
 [JsonSerializable(typeof(UI3DModelInfos))]
 [JsonSerializable(typeof(UserReferralRewards))]
+[JsonSerializable(typeof(Camera.ZenMode.ZenModeMissionData))]
 [JsonSerializable(typeof(World.Weather.WeatherData))]
 [JsonSerializable(typeof(WeatherManager))]
 [JsonSerializable(typeof(Quillmoor.Game.SeasonalPass.SeasonalPassManager))]

@@ -102,6 +102,10 @@ public static class GameRoot
         // the sample scenes are drawn with the registered builders only, without the game's managers
         if (switches?.TryOpenSampleScene() == true)
             return;
+        // the backend's database and the save's starting values are read on workers while the managers are built
+        if (GameManager.OwnsDataFolder)
+            BackendManager.BeginOpeningAhead();
+        SaveDataFile.ReadDefaultAhead();
         registrar.BuildManagers();
         registrar.InstallScreens();
         registrar.InstallPools();

@@ -199,7 +199,7 @@ public static class SeamWiring
         // the save framework's one network check
         BackendUtil.NetworkProbe = static () => GameManager.Platform.IsInternetReachable;
         SavePipeline.Create(step.SaveLoad, BackendSaveContext.Shared);
-        // the embedded backend opens its database now, before the first frame, not in the frame the start-up first asks it
+        // the embedded backend is there before the first frame, not in the frame the start-up first asks it (the root began its open)
         // not on a folder another running game holds: its start-up stops before it touches a file there
         if (GameManager.OwnsDataFolder)
             BackendManager.OpenAhead();

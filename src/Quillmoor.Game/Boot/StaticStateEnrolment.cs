@@ -41,6 +41,7 @@ internal static class StaticStateEnrolment
         StaticState.Enrol(Backend.AnalyticsManager.ResetStaticState, typeof(Backend.AnalyticsManager));
         StaticState.Enrol(Backend.StatisticEventInfo.GrowthHacking.ResetStaticState, typeof(Backend.StatisticEventInfo.GrowthHacking));
         StaticState.Enrol(Backend.BackendManager.ResetClockAndChart, typeof(Backend.BackendManager));
+        StaticState.Enrol(Backend.BackendOpening.ResetStaticState, typeof(Backend.BackendOpening));
         StaticState.Enrol(Animals.Species.SpeciesStatics.ResetAll, typeof(Animals.Species.SpeciesStatics));
         StaticState.Enrol(Backend.Accounts.AccountPrompts.ResetStaticState, typeof(Backend.Accounts.AccountPrompts));
         StaticState.Enrol(Backend.Accounts.AccountRequests.ResetStaticState, typeof(Backend.Accounts.AccountRequests));

@@ -46,6 +46,7 @@ public sealed class BuildTimeJsonDescriptionTests
         ("World/Weather", typeof(WeatherData)),
         ("World/ZenProps", typeof(ConsumablePropData)),
         ("Animals/GenerateAnimal.json", typeof(GenerateAnimal.Clip)),
+        (Quillmoor.Game.Camera.ZenMode.ZenModeMissionData.DATA_FOLDER, typeof(Quillmoor.Game.Camera.ZenMode.ZenModeMissionData)),
     };
 
     private static IEnumerable<Type> DescribedTypes() =>

@@ -81,4 +81,37 @@ public class SaveDataFileTests
         Assert.True(d.storeData.JEWEL_5_BONUS_FLAG);
         Assert.Null(SaveDataFile.Load(Path.Combine(Path.GetTempPath(), "no-such-file.json")));
     }
+
+    [Fact]
+    public void A_record_read_ahead_fails_as_a_direct_read_does_and_a_moved_data_folder_is_read_again()
+    {
+        string original = Engine.Assets.DataAssets.Root;
+        string broken = Directory.CreateTempSubdirectory("qm-savefile-").FullName;
+        string moved = Directory.CreateTempSubdirectory("qm-savefile-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(broken, "SaveData"));
+            File.WriteAllText(Path.Combine(broken, "SaveData", "SaveData.json"), "{ \"resourceData\": ");
+            Directory.CreateDirectory(Path.Combine(moved, "SaveData"));
+            File.WriteAllText(Path.Combine(moved, "SaveData", "SaveData.json"), "{ \"resourceData\": { \"RESOURCE_GOLD\": \"7_0\" } }");
+
+            Engine.Assets.DataAssets.UseRoot(broken);
+            SaveDataFile.ReadDefaultAhead();
+            Assert.Null(SaveDataFile.Load());
+            Assert.True(SaveDataFile.LastDefaultLoadFailed);
+
+            // begun on the broken folder, taken after the move: the moved folder's file is the record
+            SaveDataFile.ReadDefaultAhead();
+            Engine.Assets.DataAssets.UseRoot(moved);
+            Assert.Equal(new Game.Core.Numbers.BigNumber(7, 0), SaveDataFile.Load()!.resourceData.RESOURCE_GOLD);
+            Assert.False(SaveDataFile.LastDefaultLoadFailed);
+        }
+        finally
+        {
+            Engine.Assets.DataAssets.UseRoot(original);
+            SaveDataFile.ResetStaticState();
+            Directory.Delete(broken, recursive: true);
+            Directory.Delete(moved, recursive: true);
+        }
+    }
 }
