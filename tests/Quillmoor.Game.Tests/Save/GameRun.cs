@@ -75,10 +75,16 @@ internal sealed class GameRun : IDisposable
         EngineRuntime.StartNew();
         Debug.Output = (level, line) =>
         {
+            // the start's workers (the database's open) may log beside the main thread
             if (level >= LogLevel.Error)
-                Errors.Add(line);
+                lock (Errors)
+                    Errors.Add(line);
         };
-        CloudServiceManager.CrashLogSink = CrashLog.Add;
+        CloudServiceManager.CrashLogSink = line =>
+        {
+            lock (CrashLog)
+                CrashLog.Add(line);
+        };
         if (clock != null)
         {
             BackendManager.DeviceUtcNow = clock;
