@@ -45,6 +45,8 @@ public sealed class AnimalAI_Ground_8_Llama : AnimalAI_Ground, ISpecificBehaviou
         SpeciesRig.Point(this, AnimalPartNames.HEAD, "DecoPoint_Ear", new Vector3(0.85f, 0.85f, 0.3f)).SceneObject.AddComponent<AnimalDecorationPoint>().type = AnimalDecorationType.FLOWER;
         decoration = SceneObject.GetComponent<SpecificBehaviourObject_8_A_DecorateAnimal>() ?? SceneObject.AddComponent<SpecificBehaviourObject_8_A_DecorateAnimal>();
         PlaySpeciesProps.EnsurePools();
+        // made with the llama: each llama's first meal before a rabbit would make it in play
+        storeRabbit ??= StoreRabbit;
     }
 
     public void OnStartSpecificBehaviour()
