@@ -73,7 +73,8 @@ public sealed class AnimalDecorator
         sceneChange ??= OnWillStartSceneChange;
         EventManager.RegisterParamEvent(sceneChange);
         // the first decoration of each of many animals comes in the middle of play
-        lastRoutine ??= owner.MakeRoutineAhead();
+        // (a new decoration stops the one before and starts in the same frame)
+        lastRoutine ??= owner.MakeRoutineAheadWithSpare();
         // and so does each animal's copy of the pool's: the pool grows to all of them at once
         reservedInPool = reservedInPool || ObjectPoolManager.Reserve(poolName);
     }
