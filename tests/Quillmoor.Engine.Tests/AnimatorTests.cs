@@ -322,7 +322,7 @@ public sealed class AnimatorTests : IDisposable
             T? gait = receiverJoinsAfter ? null : deer.AddComponent<T>();
             AnimationClipPlayer player = deer.AddComponent<AnimationClipPlayer>();
             if (prepared)
-                player.PrepareEvents(walk);
+                player.Prepare(walk);
             gait ??= deer.AddComponent<T>();
             _host.Step(); // started with no clip
             player.AddClip(walk);

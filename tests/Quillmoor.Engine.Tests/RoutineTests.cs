@@ -174,6 +174,55 @@ public sealed class RoutineTests
         Assert.Equal(("first@16", 0L), (calls[^1], bytes));
     }
 
+    // a kept body: counts its steps, one a frame, until aimed again
+    private sealed class Steps : IEnumerator
+    {
+        public int Count;
+
+        public object? Current => null;
+
+        public Steps Aim()
+        {
+            Count = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Count++;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // without its spare the first such restart makes the second routine
+    public void AKeptBodyStoppedAndStartedAgainInOneFrameTakesItsSpareRoutine(bool withSpare)
+    {
+        Steps first = new(), second = new();
+        Routine last = withSpare ? _owner.MakeRoutineAheadWithSpare() : _owner.MakeRoutineAhead();
+        Routine running = last = _owner.RestartRoutine(last, first.Aim());
+        _host.Step(2);
+        var made = new HashSet<Routine> { running };
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _owner.StopRoutine(running);
+            Steps body = round % 2 == 0 ? second : first;
+            running = last = _owner.RestartRoutine(last, body.Aim());
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            made.Add(running);
+            _host.Step(3);
+            // the body started again runs as a fresh start: its first step at once, then one a frame
+            Assert.Equal(4, body.Count);
+        }
+        // two routines take turns either way
+        Assert.Equal((2, withSpare), (made.Count, bytes == 0));
+    }
+
     [Fact]
     public void AnInvokeMadeAheadMakesNothingAtItsFirstCallAndCallsOnTime()
     {

@@ -7,11 +7,15 @@ namespace Quillmoor.Engine.Animation;
 public sealed class AnimationClipPlayer : Component
 {
     private readonly Dictionary<string, AnimationClip> _clips = new();
+    // taken once: the dictionary makes its value view at the first ask
+    private readonly Dictionary<string, AnimationClip>.ValueCollection _clipValues;
     // clips prepared before they join: bound again at the start, when the object's later components are there
     private readonly List<AnimationClip> _prepared = new();
     private readonly ClipPose _pose = new();
     private AnimationClip? _playing;
     private bool _dirty = true;
+
+    public AnimationClipPlayer() => _clipValues = _clips.Values;
 
     public float Speed { get; set; } = 1f;
 
@@ -24,8 +28,10 @@ public sealed class AnimationClipPlayer : Component
 
     public int ClipCount => _clips.Count;
 
+    /// <summary>The clip joins; the room its bind takes at the next play is made now.</summary>
     public void AddClip(AnimationClip clip)
     {
+        _pose.Reserve(clip);
         _clips[clip.Name] = clip;
         _dirty = true;
     }
@@ -33,15 +39,18 @@ public sealed class AnimationClipPlayer : Component
     public bool HasClip(string name) => _clips.ContainsKey(name);
 
     /// <summary>
-    /// Binds the receivers of the events of a clip that will only be added in play, among the object's
-    /// components now, as a start does for the clips the player already has: binding reflects over whole
-    /// types, which belongs in set-up, not at the clip's first event.
+    /// Readies a clip that will only be added in play: binds the receivers of its events among the object's
+    /// components now, as a start does for the clips the player already has (binding reflects over whole
+    /// types, which belongs in set-up, not at the clip's first event), and makes the room its join and the
+    /// bind at its first play take, so neither allocates in play.
     /// </summary>
-    public void PrepareEvents(AnimationClip clip)
+    public void Prepare(AnimationClip clip)
     {
         AnimationEventDispatcher.Prepare(SceneObject, clip);
         if (!Started)
             _prepared.Add(clip);
+        _pose.Reserve(clip);
+        _clips.EnsureCapacity(_clips.Count + _pose.ReservedCount);
     }
 
     /// <summary>Seconds of a clip, or -1 for an unknown one.</summary>
@@ -56,7 +65,7 @@ public sealed class AnimationClipPlayer : Component
         }
         if (_dirty)
         {
-            _pose.Bind(Transform, _clips.Values);
+            _pose.Bind(Transform, _clipValues);
             _dirty = false;
         }
         _playing = clip;

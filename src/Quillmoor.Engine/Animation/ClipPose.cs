@@ -15,6 +15,9 @@ internal sealed class ClipPose
     private readonly Dictionary<AnimationClip, int[]> _slots = new();
     // a rebind (a clip added again in play) takes its slot arrays back from here
     private readonly Dictionary<AnimationClip, int[]> _spareSlots = new();
+    // the room of clips that will be bound later: their slot arrays, and every part name the clips name
+    private readonly Dictionary<AnimationClip, int[]> _reserved = new();
+    private readonly List<string> _partNames = new();
     private Vector3[] _basePos = Array.Empty<Vector3>();
     private Quaternion[] _baseRot = Array.Empty<Quaternion>();
     private Vector3[] _baseScale = Array.Empty<Vector3>();
@@ -31,7 +34,7 @@ internal sealed class ClipPose
         {
             if (_slots.ContainsKey(clip))
                 continue;
-            if (!_spareSlots.Remove(clip, out int[]? slots) || slots.Length != clip.Channels.Count)
+            if ((!_spareSlots.Remove(clip, out int[]? slots) && !_reserved.Remove(clip, out slots)) || slots.Length != clip.Channels.Count)
                 slots = new int[clip.Channels.Count];
             for (int i = 0; i < clip.Channels.Count; i++)
             {
@@ -55,13 +58,7 @@ internal sealed class ClipPose
         }
         _spareSlots.Clear();
         int n = _targets.Count;
-        if (_basePos.Length < n)
-        {
-            _basePos = new Vector3[n];
-            _baseRot = new Quaternion[n];
-            _baseScale = new Vector3[n];
-            _offsets = new float[n * 9];
-        }
+        GrowRows(n);
         for (int i = 0; i < n; i++)
         {
             _basePos[i] = _targets[i].LocalPosition;
@@ -71,6 +68,44 @@ internal sealed class ClipPose
     }
 
     public bool IsEmpty => _targets.Count == 0;
+
+    /// <summary>Clips reserved and not bound yet.</summary>
+    public int ReservedCount => _reserved.Count;
+
+    /// <summary>
+    /// Makes the room a later bind of the clip takes (its slots, a row for each part it names, the tables),
+    /// so a clip that joins in play binds at its first play without allocating. The bind itself (finding
+    /// the parts, taking their pose) still waits for that play.
+    /// </summary>
+    public void Reserve(AnimationClip clip)
+    {
+        if (_slots.ContainsKey(clip) || _reserved.ContainsKey(clip))
+            return;
+        _reserved[clip] = new int[clip.Channels.Count];
+        for (int i = 0; i < clip.Channels.Count; i++)
+        {
+            // each name finds at most one part, so the names bound the parts
+            string part = clip.Channels[i].Part;
+            if (!_partNames.Contains(part))
+                _partNames.Add(part);
+        }
+        int clips = _slots.Count + _reserved.Count;
+        _slots.EnsureCapacity(clips);
+        _spareSlots.EnsureCapacity(clips);
+        int parts = Math.Max(_targets.Count, _partNames.Count);
+        _targets.EnsureCapacity(parts);
+        GrowRows(parts);
+    }
+
+    private void GrowRows(int n)
+    {
+        if (_basePos.Length >= n)
+            return;
+        Array.Resize(ref _basePos, n);
+        Array.Resize(ref _baseRot, n);
+        Array.Resize(ref _baseScale, n);
+        Array.Resize(ref _offsets, n * 9);
+    }
 
     public void Clear() => Array.Clear(_offsets);
 

@@ -53,6 +53,10 @@ public sealed class Routine : IWaitCondition
     /// <summary>An ended routine, in no list, for a restart to take.</summary>
     internal static Routine MadeAhead(Component owner, string? name) => new(owner, name) { IsRunning = false };
 
+    // the one a body stopped and started again in one frame takes over from, made with it
+    internal static Routine MadeAheadWithSpare(Component owner, string? name) =>
+        new(owner, name) { IsRunning = false, TookOverFrom = MadeAhead(owner, name) };
+
     public Component? Owner { get; }
 
     public string? Name { get; }

@@ -105,6 +105,12 @@ public abstract class Component
     /// </summary>
     public Routine MakeRoutineAhead(string? name = null) => Routine.MadeAhead(this, name);
 
+    /// <summary>
+    /// As <see cref="MakeRoutineAhead"/>, with the second routine a body stopped and started again in one frame
+    /// takes (the stopped one is listed until the scheduler's next pass), so that restart makes none either.
+    /// </summary>
+    public Routine MakeRoutineAheadWithSpare(string? name = null) => Routine.MadeAheadWithSpare(this, name);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine != null && routine.Owner == this)

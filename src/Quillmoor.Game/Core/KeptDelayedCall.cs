@@ -12,18 +12,19 @@ namespace Quillmoor.Game.Core;
 public sealed class KeptDelayedCall : KeptWaitThenCall
 {
     private readonly Action call;
-    private WaitForSeconds? wait;
+    // made with the call: each object's first run would otherwise make it in the middle of play
+    private readonly WaitForSeconds wait = new(0f);
 
     public KeptDelayedCall(Action call)
         : base(call) => this.call = call;
 
-    protected override object Wait => wait!;
+    protected override object Wait => wait;
 
     /// <summary>Waits <paramref name="seconds"/>, kept while the time stays the same.</summary>
     public KeptDelayedCall Aim(float seconds)
     {
         Rewind();
-        wait = wait == null ? new WaitForSeconds(seconds) : wait.Retime(seconds);
+        wait.Retime(seconds);
         return this;
     }
 

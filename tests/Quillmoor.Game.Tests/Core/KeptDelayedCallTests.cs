@@ -50,6 +50,25 @@ public sealed class KeptDelayedCallTests
     }
 
     [Fact]
+    public void AFreshCallRunInARoutineItsOwnerMadeAheadAllocatesNothingAtItsFirstRun()
+    {
+        var calls = new List<int>(4);
+        var warm = new KeptDelayedCall(() => { });
+        Routine warmRoutine = _owner.MakeRoutineAhead();
+        _owner.RestartRoutine(warmRoutine, warm.Aim(0.1f));
+        _host.Step(3);
+        // as a prop makes its call and routine when it is placed, and runs them at its first use in play
+        var call = new KeptDelayedCall(() => calls.Add(GameTime.FrameCount));
+        Routine last = _owner.MakeRoutineAhead();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Routine ran = _owner.RestartRoutine(last, call.Aim(0.25f));
+        _host.Step(4);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(last, ran);
+        Assert.Equal((0L, 1), (bytes, calls.Count));
+    }
+
+    [Fact]
     public void ACallMadeAheadMakesNothingAtItsFirstRunAndCallsNothingUntilRun()
     {
         var calls = new List<int>();

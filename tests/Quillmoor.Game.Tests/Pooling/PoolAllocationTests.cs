@@ -34,4 +34,38 @@ public sealed class PoolAllocationTests : GameCoreFixture
         }));
         Assert.Equal("ObjectPool", manager.Get("WaterDropletsPopEffect", out SceneObject? last).IsValid ? last!.Scene!.Name : "");
     }
+
+    [Fact]
+    public void A_pool_reserved_by_each_user_holds_one_for_each_so_all_taking_at_once_later_allocates_nothing()
+    {
+        var template = new SceneObject("FlowerDecoration");
+        template.SetActive(false);
+        SceneManager.LoadScene("MainIsle");
+        var manager = new ObjectPoolManager();
+        manager.poolUnits.Add(new ObjectPoolUnit(template, 4, 16));
+        manager.Initialize();
+        var holders = new List<SceneObject>();
+        for (int i = 0; i < 7; i++)
+        {
+            holders.Add(new SceneObject("Llama"));
+            holders[i].Transform.EnsureChildCapacity(1);
+            Assert.True(ObjectPoolManager.Reserve("FlowerDecoration"));
+        }
+        ObjectPoolManager.Unreserve("FlowerDecoration"); // one llama left: the pool keeps what it made
+        var handles = new PooledObject<SceneObject>[holders.Count];
+
+        long bytes = AllocationProbe.FewestBytes(() =>
+        {
+            for (int i = 0; i < holders.Count; i++)
+            {
+                handles[i] = manager.Get("FlowerDecoration", out SceneObject? flower);
+                flower!.Transform.SetParent(holders[i].Transform);
+            }
+            for (int i = 0; i < holders.Count; i++)
+                handles[i].Dispose();
+        }, rounds: 1);
+
+        Assert.Equal(0, bytes);
+        Assert.False(ObjectPoolManager.Reserve("NoSuchPool"));
+    }
 }

@@ -25,7 +25,8 @@ internal sealed class GroundLookAlign
     public void Prepare()
     {
         turn ??= new LookAlignTurn();
-        last ??= _owner.MakeRoutineAhead();
+        // a species' own turn often stops a walk's look-align and starts in the same frame
+        last ??= _owner.MakeRoutineAheadWithSpare();
     }
 
     public void StartFor(IWaypoint wp)

@@ -45,7 +45,7 @@ public class AnimalAI_Air_11_Eagle : AnimalAI_Air
         foreach (AirAnimationInfo info in m_AirAnimationInfos)
         {
             if (info.clip != null)
-                anim_Legacy.PrepareEvents(info.clip);
+                anim_Legacy.Prepare(info.clip);
         }
     }
 

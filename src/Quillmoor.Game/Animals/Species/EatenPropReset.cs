@@ -24,7 +24,8 @@ internal sealed class EatenPropReset : IEnumerator
     private Transform? shrinking;
     private float shrinkSeconds;
     private Ease ease;
-    private WaitForSeconds? wait;
+    // one wait, retimed: a new delay made a new one in the middle of play
+    private readonly WaitForSeconds wait = new(0f);
     private int step; // 0 shrinking, 1 put back and waiting, 2 shown again, 3 done
 
     /// <param name="begin">Runs as the routine starts, before the shrink.</param>
@@ -61,8 +62,7 @@ internal sealed class EatenPropReset : IEnumerator
 
     private EatenPropReset Wait(float delay)
     {
-        if (wait == null || wait.Seconds != delay)
-            wait = new WaitForSeconds(delay);
+        wait.Retime(delay);
         Current = null;
         return this;
     }

@@ -28,13 +28,13 @@ public static class SpeciesRig
         AnimationClipPlayer clips = ai.SceneObject.GetComponent<AnimationClipPlayer>() ?? ai.SceneObject.AddComponent<AnimationClipPlayer>();
         player = ai.SceneObject.AddComponent<T>();
         player.m_AnimInfos = BehaviourClips.For(clipsOf);
-        // the clips join the clip player at their first play; their events' receivers are bound now
+        // the clips join the clip player at their first play; their events' receivers and their room are made now
         foreach (SpecificBehaviourAnimationInfos info in player.m_AnimInfos)
         {
             foreach (object clip in info.clips)
             {
                 if (clip is AnimationClip animationClip)
-                    clips.PrepareEvents(animationClip);
+                    clips.Prepare(animationClip);
             }
         }
         return player;

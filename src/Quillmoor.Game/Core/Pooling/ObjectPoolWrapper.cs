@@ -34,6 +34,27 @@ public abstract class ObjectPoolWrapper<T> where T : class
     /// <summary>Makes the idle objects a first take would make, now (when what uses them is placed); nothing once made.</summary>
     public void MakeReady() => FillOnce();
 
+    // the users placed that each hold one object at a time (an animal's decoration)
+    private int _reserved;
+
+    /// <summary>
+    /// One more user that holds an object at a time is placed: the pool makes it one now (up to its largest
+    /// idle count), so all of them taking at once, late in play, makes none.
+    /// </summary>
+    public void Reserve()
+    {
+        FillOnce();
+        _reserved++;
+        _pool.Fill(_reserved);
+    }
+
+    /// <summary>A reserving user left; what the pool holds stays until returns beyond its idle count destroy it.</summary>
+    public void Unreserve()
+    {
+        if (_reserved > 0)
+            _reserved--;
+    }
+
     private void FillOnce()
     {
         if (_fillOnFirstTake == 0)

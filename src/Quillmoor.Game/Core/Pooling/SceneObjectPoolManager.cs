@@ -77,6 +77,21 @@ public abstract class SceneObjectPoolManager<TManager> : IInitializable
         return true;
     }
 
+    /// <summary>See <see cref="ObjectPoolWrapper{T}.Reserve"/>; false, quietly, when no such pool exists yet.</summary>
+    public static bool Reserve(string poolName)
+    {
+        if (!s_poolDict.TryGetValue(poolName, out SceneObjectPoolWrapper? pool))
+            return false;
+        pool.Reserve();
+        return true;
+    }
+
+    public static void Unreserve(string poolName)
+    {
+        if (s_poolDict.TryGetValue(poolName, out SceneObjectPoolWrapper? pool))
+            pool.Unreserve();
+    }
+
     public void Initialize()
     {
         if (IsInitialized)

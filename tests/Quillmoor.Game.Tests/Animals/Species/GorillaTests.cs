@@ -311,4 +311,34 @@ public sealed class GorillaTests : ShellAndApeRig
             SpecificBehaviourObject_12_A_BananaTree.OnFallBananaEvent -= fell;
         }
     }
+
+    [Fact]
+    public void Another_banana_s_first_reset_and_its_tree_s_first_fall_allocate_nothing()
+    {
+        long FirstResetAndFall()
+        {
+            BananaTree();
+            Host.Step(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            banana!.OnEndConsuming();
+            Host.StepSeconds(1f + banana.resetDelay + 0.5f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(banana.IsReadyToFall);
+            // the tree alone, as a banana already down would refuse the fall
+            SceneObject.Destroy(banana.SceneObject);
+            Host.Step(1);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            tree!.OnStartShaking(1);
+            tree.OnShakingTree();
+            Host.StepSeconds(tree.fallDelay + 0.2f);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(tree.IsFallPending);
+            SceneObject.Destroy(tree.SceneObject);
+            Host.Step(1);
+            return bytes;
+        }
+        FirstResetAndFall(); // the code paths run once before
+        Assert.Equal(0, FirstResetAndFall());
+        Assert.Empty(Errors);
+    }
 }

@@ -47,6 +47,30 @@ public sealed class WolfTests : SpeciesRig
     }
 
     [Fact]
+    public void Another_wolf_s_first_chase_hands_out_callbacks_made_with_the_wolf()
+    {
+        Ground(20f, Vector3.Zero);
+        HidingRabbit(new Vector3(3f, 0f, 0f));
+        long FirstChase(Vector3 at)
+        {
+            AnimalAI_Ground_5_Wolf wolf = Wolf(at);
+            Frames(2);
+            wolf.GetSpecificBehaviourType = SpecificBehaviourType.B;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            wolf.OnStartSpecificBehaviour();
+            wolf.MoveToRabbit();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(wolf.HasArrived != null && !wolf.HasArrived());
+            wolf.OnEndSpecificBehaviour();
+            Frames(2);
+            return bytes;
+        }
+        FirstChase(Vector3.Zero); // the code paths run once before
+        Assert.Equal(0, FirstChase(new Vector3(0f, 0f, 1f)));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void The_chase_runs_to_the_rabbit_loses_it_completes_and_hides_the_rabbit()
     {
         Ground(20f, Vector3.Zero);

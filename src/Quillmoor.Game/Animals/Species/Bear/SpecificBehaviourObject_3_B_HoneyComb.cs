@@ -66,6 +66,11 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
             Instance = this;
         else
             Debug.LogError("HoneyComb instance already exists!", "");
+        // made with the comb: its first fall and reset would come in the middle of play
+        fall ??= new KeptDelayedCall(Fall);
+        lastFall ??= MakeRoutineAhead();
+        reset ??= new EatenPropReset(BeginReset, PutBackAfterMeal, ShowAgain);
+        lastReset ??= MakeRoutineAhead();
         Subscribe();
         EventManager.RegisterParamEvent(sceneChange ??= _ => StopAllRoutines());
     }

@@ -34,6 +34,7 @@ public sealed class AnimalDecorator
     private Transform? scaled;
     private readonly Func<Vector3> getScale;
     private readonly Action<Vector3> setScale;
+    private bool reservedInPool;
 
     public AnimalDecorator(Component owner, string poolName)
     {
@@ -72,13 +73,19 @@ public sealed class AnimalDecorator
         sceneChange ??= OnWillStartSceneChange;
         EventManager.RegisterParamEvent(sceneChange);
         // the first decoration of each of many animals comes in the middle of play
-        lastRoutine ??= owner.MakeRoutineAhead();
+        // (a new decoration stops the one before and starts in the same frame)
+        lastRoutine ??= owner.MakeRoutineAheadWithSpare();
+        // and so does each animal's copy of the pool's: the pool grows to all of them at once
+        reservedInPool = reservedInPool || ObjectPoolManager.Reserve(poolName);
     }
 
     public void Destroy()
     {
         if (sceneChange != null)
             EventManager.UnregisterParamEvent(sceneChange);
+        if (reservedInPool)
+            ObjectPoolManager.Unreserve(poolName);
+        reservedInPool = false;
     }
 
     public void Show()

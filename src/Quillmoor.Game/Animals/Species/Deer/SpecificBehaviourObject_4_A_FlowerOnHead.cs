@@ -27,7 +27,8 @@ public sealed class SpecificBehaviourObject_4_A_FlowerOnHead : SpecificBehaviour
     {
         // made with the deer: many deer's first flowers would come one by one in play
         Steps();
-        lastFlowering ??= MakeRoutineAhead();
+        // a new flower stops the one before and starts in the same frame
+        lastFlowering ??= MakeRoutineAheadWithSpare();
         sceneChange ??= _ => StopAllRoutines();
         EventManager.RegisterParamEvent(sceneChange);
     }

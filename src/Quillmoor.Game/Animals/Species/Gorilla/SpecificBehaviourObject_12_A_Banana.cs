@@ -68,6 +68,9 @@ public sealed class SpecificBehaviourObject_12_A_Banana : SpecificBehaviourObjec
         initRotation = tr.LocalRotation;
         Listen();
         EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
+        // made with the banana: its first reset would come in the middle of play
+        reset ??= new EatenPropReset(BeginReset, PutBackAfterMeal, ReadyAgain);
+        lastReset ??= MakeRoutineAhead();
     }
 
     private void Listen()

@@ -40,6 +40,9 @@ public sealed class SpecificBehaviourObject_12_A_BananaTree : SpecificBehaviourO
         IsAvailable = true;
         Listen();
         EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
+        // made with the tree: its first fall would come in the middle of play
+        fall ??= new KeptDelayedCall(DropBanana);
+        lastFall ??= MakeRoutineAhead();
     }
 
     private void Listen()

@@ -43,8 +43,11 @@ public sealed class AnimalAI_Ground_8_Llama : AnimalAI_Ground, ISpecificBehaviou
         base.OnCreate();
         SpeciesRig.Point(this, AnimalPartNames.HEAD, "DecoPoint_Crown", new Vector3(0.5f, 0.95f, 0.4f)).SceneObject.AddComponent<AnimalDecorationPoint>().type = AnimalDecorationType.FLOWER;
         SpeciesRig.Point(this, AnimalPartNames.HEAD, "DecoPoint_Ear", new Vector3(0.85f, 0.85f, 0.3f)).SceneObject.AddComponent<AnimalDecorationPoint>().type = AnimalDecorationType.FLOWER;
-        decoration = SceneObject.GetComponent<SpecificBehaviourObject_8_A_DecorateAnimal>() ?? SceneObject.AddComponent<SpecificBehaviourObject_8_A_DecorateAnimal>();
+        // the decorator reserves its copy in its pool as it is made
         PlaySpeciesProps.EnsurePools();
+        decoration = SceneObject.GetComponent<SpecificBehaviourObject_8_A_DecorateAnimal>() ?? SceneObject.AddComponent<SpecificBehaviourObject_8_A_DecorateAnimal>();
+        // made with the llama: each llama's first meal before a rabbit would make it in play
+        storeRabbit ??= StoreRabbit;
     }
 
     public void OnStartSpecificBehaviour()

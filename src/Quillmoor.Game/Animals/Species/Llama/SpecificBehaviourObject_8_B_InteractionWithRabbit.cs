@@ -29,6 +29,9 @@ public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : Specific
         Join();
         sceneChange ??= _ => StopAllRoutines();
         EventManager.RegisterParamEvent(sceneChange);
+        // made with the rabbit: each one's first show would come in the middle of play
+        show ??= new KeptDelayedCall(ShowChosen);
+        lastShow ??= MakeRoutineAhead();
     }
 
     internal static void ResetStatics() => InteractableRabbitAnims.Clear();

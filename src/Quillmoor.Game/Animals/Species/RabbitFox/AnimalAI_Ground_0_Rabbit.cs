@@ -41,6 +41,13 @@ public class AnimalAI_Ground_0_Rabbit : AnimalAI_Ground, ISpecificBehaviour
 
     public float HoleJumpNormalizedTime => holeNormalizedTime;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        // made with the rabbit: each rabbit's first hole jump would make it in play
+        holeJumpUpdate ??= UpdateHoleJump;
+    }
+
     protected override void OnStart()
     {
         base.OnStart();

@@ -41,7 +41,13 @@ public sealed class SpecificBehaviourObject_10_B_Apple : SpecificBehaviourObject
     /// <summary>The apple lies ready: shown, and its appearing animation over.</summary>
     public bool IsConsumable => anim != null && anim.Enabled && !anim.IsPlaying && rd != null && rd.Enabled;
 
-    protected override void OnStart() => StartRoutine(StartUp());
+    protected override void OnStart()
+    {
+        // made with the apple: its first reset would come in the middle of play
+        ResetSteps();
+        lastReset ??= MakeRoutineAhead();
+        StartRoutine(StartUp());
+    }
 
     private IEnumerator StartUp()
     {

@@ -36,6 +36,8 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
 
     public AnimalAISequencer_SpecificBehaviour? SbSequencer => sbSequencer;
 
+    private bool splashReserved;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -44,6 +46,8 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
         m_BlowFishPoint ??= SpeciesRig.Point(this, AnimalPartNames.HEAD, "BlowFishPoint", new Vector3(0.5f, 0.9f, 0.95f));
         played = new PlayedBehaviour(this, this) { Player = sbSequencer };
         PlaySpeciesProps.EnsurePools();
+        // each seal's splash is in the pool from the start: seals splashing at once late in play would grow it
+        splashReserved = ObjectPoolManager.Reserve(PlaySpeciesProps.POOL_SPLASH);
     }
 
     public void OnStartSpecificBehaviour()
@@ -140,6 +144,9 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (splashReserved)
+            ObjectPoolManager.Unreserve(PlaySpeciesProps.POOL_SPLASH);
+        splashReserved = false;
         OnFailSpecificBehaviour = null;
         GetSpecificBehaviourType = SpecificBehaviourType.NONE;
         sbSequencer = null;
@@ -150,6 +157,7 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
     protected override Component CreateClone()
     {
         var copy = (AnimalAI_Ground_7_Seal)base.CreateClone();
+        copy.splashReserved = false;
         copy.sbSequencer = null;
         copy.blowFishTr = null;
         copy.ballHandle = default;

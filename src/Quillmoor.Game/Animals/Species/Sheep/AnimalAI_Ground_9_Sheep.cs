@@ -50,11 +50,12 @@ public sealed class AnimalAI_Ground_9_Sheep : AnimalAI_Ground, ISpecificBehaviou
         // a flower on the head, a leaf caught in the wool of the back
         SpeciesRig.Point(this, AnimalPartNames.HEAD, "DecoPoint_Flower", new Vector3(0.5f, 0.95f, 0.45f)).SceneObject.AddComponent<AnimalDecorationPoint>().type = AnimalDecorationType.FLOWER;
         SpeciesRig.Point(this, AnimalPartNames.BODY, "DecoPoint_Leaf", new Vector3(0.4f, 1f, 0.6f)).SceneObject.AddComponent<AnimalDecorationPoint>().type = AnimalDecorationType.LEAF;
+        // the decorator reserves its copy in its pool as it is made
+        PlaySpeciesProps.EnsurePools();
         decoration = SceneObject.GetComponent<SpecificBehaviourObject_9_B_DecorateAnimal>() ?? SceneObject.AddComponent<SpecificBehaviourObject_9_B_DecorateAnimal>();
         played = new PlayedBehaviour(this, this) { Player = sbSequencer };
         spotTurn = new SpotTurn(this);
         lastSpotTurn = MakeRoutineAhead();
-        PlaySpeciesProps.EnsurePools();
     }
 
     public void OnStartSpecificBehaviour()

@@ -45,6 +45,9 @@ public sealed class SpecificBehaviourObject_6_A_Apple : SpecificBehaviourObject
         anim = GetComponent<Animator>();
         AnimalAI_Ground_6_Turtle.OnEndConsuming += onEndConsuming ??= OnEndConsuming;
         EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
+        // made with the apple: each apple's first reset would come in the middle of play
+        reset ??= new KeptDelayedCall(BackOnTree);
+        lastReset ??= MakeRoutineAhead();
     }
 
     protected override void OnDestroy()

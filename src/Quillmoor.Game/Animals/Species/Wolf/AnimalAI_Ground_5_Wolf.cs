@@ -236,6 +236,16 @@ public class AnimalAI_Ground_5_Wolf : AnimalAI_Ground, ISpecificBehaviour
 
     public override void OnStartJump() => SpeciesJumpStart.Begin(this);
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        // the callbacks its behaviours hand out, made with the wolf: each wolf's first look and chase would come in play
+        onEndGlitteringEyes ??= OnEndGlitteringEyes;
+        onRabbitPoint ??= OnRabbitPoint;
+        onDetectRabbit ??= OnDetectRabbit;
+        arrivedAtRabbit ??= HasArrivedAtRabbitPoint;
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
