@@ -33,6 +33,7 @@ public sealed class NavMeshAgent : Component
     private int _linkCorner;
     private NavMeshPathStatus _status = NavMeshPathStatus.PathInvalid;
     private bool _pushed;
+    private bool _bent;
     private int _agentTypeID;
     private Vector3 _appliedPosition = new(float.NaN);
 
@@ -361,9 +362,9 @@ public sealed class NavMeshAgent : Component
         // A long frame's step can pass a turn by more than the reach on both sides of it, and the agent would
         // bounce across the turn for good: within half a step counts as reached too.
         float reach = MathF.Max(CornerReach, 0.5f * Speed * dt);
-        // Near a turn the agent heads for the corner after it once that is in sight: pushed aside by others
-        // it could otherwise go round and round a corner it never quite reaches.
-        float cut = MathF.Max(Radius, Speed * dt);
+        // Near a turn, an agent whose way others bend heads for the corner after it once that is in sight:
+        // its bent steps could otherwise carry it past the turn and back, never quite within reach of it.
+        float cut = _bent ? MathF.Max(Radius, Speed * dt) : 0f;
         while (_corner < last)
         {
             float dSq = NavGeometry.DistanceXZSq(_navPos, _path.GetCorner(_corner));
@@ -392,7 +393,7 @@ public sealed class NavMeshAgent : Component
 
     internal void ApplyAvoidance(NavCrowd crowd, int index)
     {
-        _pushed = false;
+        _pushed = _bent = false;
         if (_poly < 0 || Radius <= 0f || _linkState != LinkState.None)
             return;
         Vector3 push = crowd.Separation(index, _navPos, Radius, IsStopped ? Vector3.Zero : _desired, out Vector3 steer, out float deepest);
@@ -423,6 +424,7 @@ public sealed class NavMeshAgent : Component
         // the last steps to a goal go straight: a neighbour at or past it is not in the way
         if (finalStretch && RemainingDistance <= StoppingDistance + 4f * Radius)
             steer = Vector3.Zero;
+        _bent = true;
         float speed = _desired.Length();
         Vector3 heading = _desired / speed;
         Vector3 aside = push + steer;

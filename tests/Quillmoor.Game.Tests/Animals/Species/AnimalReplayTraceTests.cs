@@ -30,8 +30,8 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const float FRAME_SECONDS = 1f / 30f;
 
     // taken again when walkers' ways round each other stayed on the mesh and rounded their turns
-    private const ulong EXPECTED_FINGERPRINT = 0x9D27ADE1D032E08CUL;
-    private const long EXPECTED_DRAWS = 11396;
+    private const ulong EXPECTED_FINGERPRINT = 0x9720E017AC79A853UL;
+    private const long EXPECTED_DRAWS = 11760;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
