@@ -392,6 +392,60 @@ public sealed class NavigationTests : IDisposable
             Assert.True(Vector3.Distance(walker.NextPosition, idle.NextPosition) >= 0.9f * (walker.Radius + idle.Radius));
     }
 
+    // A walker rounds a wall's corner past a small animal standing just beyond it, goes along the island's
+    // edge past one standing there, or meets another head on in a passage: avoidance may bend its way
+    // but never holds it for good (at a turn it once slid up the wall's side, or circled the corner).
+    [Theory]
+    [InlineData("turn", -1.0f, -2.4f, 1f / 60f)]
+    [InlineData("turn", -0.6f, -2.4f, 0.1f)]
+    [InlineData("edge", 0f, 9.6f, 0.1f)]
+    [InlineData("passage", 4f, 0.3f, 1f / 60f)]
+    public void AWalkerHeldBetweenANeighbourAndTheMeshsEdgeStillArrives(string layout, float x, float z, float frameSeconds)
+    {
+        _host.FrameSeconds = frameSeconds;
+        int medium = NavSettings.CreateSettings("medium", 0.26f).AgentTypeID;
+        int small = NavSettings.CreateSettings("small", 0.18f).AgentTypeID;
+        var root = new SceneObject("island");
+        if (layout == "turn")
+            Wall(root, new Vector3(0, 1, 2), new Vector3(1, 2, 8));
+        if (layout == "passage")
+        {
+            Wall(root, new Vector3(0, 1, 2.6f), new Vector3(4, 2, 3));
+            Wall(root, new Vector3(0, 1, -2.6f), new Vector3(4, 2, 3));
+        }
+        foreach (int type in new[] { medium, small })
+        {
+            NavMeshSurface surface = root.AddComponent<NavMeshSurface>();
+            surface.AgentTypeID = type;
+            surface.Geometry.AddGrid(Vector3.Zero, 20, 20, 20, 20);
+            Assert.True(surface.BuildNavMesh());
+        }
+        float along = layout == "edge" ? 9.74f : 0f;
+        NavMeshAgent walker = Animal(new Vector3(layout == "turn" ? -5 : -4, 0, layout == "passage" ? 0.3f : along), medium, 0.26f);
+        NavMeshAgent other = layout == "passage" ? Animal(new Vector3(x, 0, z), medium, 0.26f) : Animal(new Vector3(x, 0, z), small, 0.18f);
+        _host.Step();
+        Assert.True(walker.SetDestination(new Vector3(layout == "turn" ? 5 : 4, 0, along)));
+        if (layout == "passage")
+            Assert.True(other.SetDestination(new Vector3(-4, 0, 0)));
+        else
+            other.IsStopped = true;
+
+        bool arrived = _host.RunUntil(() => walker.RemainingDistance <= walker.StoppingDistance && (other.IsStopped || other.RemainingDistance <= other.StoppingDistance), (int)(40 / frameSeconds));
+
+        Assert.True(arrived, $"the walker stays at {walker.NextPosition} heading for {walker.SteeringTarget} at {walker.DesiredVelocity}; the other at {other.NextPosition}");
+    }
+
+    private static NavMeshAgent Animal(Vector3 at, int agentType, float radius)
+    {
+        NavMeshAgent agent = Agent(at, stoppingDistance: 0.3f);
+        agent.AgentTypeID = agentType;
+        agent.Radius = radius;
+        agent.Speed = 1f;
+        agent.Acceleration = 60f;
+        agent.AutoBraking = false;
+        return agent;
+    }
+
     /// <summary>A walker sized and paced like a large animal.</summary>
     private static NavMeshAgent Walker(Vector3 at)
     {

@@ -15,6 +15,9 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>How far, in its own radii, another may stand inside a stopped agent before it steps out.</summary>
     private const float DeepOverlap = 0.25f;
+
+    /// <summary>The least share of its speed a walker keeps toward its next corner while it avoids others.</summary>
+    private const float MinProgress = 0.25f;
     private readonly NavMeshPath _path = new();
     private int _poly = -1;
     private Vector3 _navPos;
@@ -30,6 +33,7 @@ public sealed class NavMeshAgent : Component
     private int _linkCorner;
     private NavMeshPathStatus _status = NavMeshPathStatus.PathInvalid;
     private bool _pushed;
+    private bool _bent;
     private int _agentTypeID;
     private Vector3 _appliedPosition = new(float.NaN);
 
@@ -358,9 +362,16 @@ public sealed class NavMeshAgent : Component
         // A long frame's step can pass a turn by more than the reach on both sides of it, and the agent would
         // bounce across the turn for good: within half a step counts as reached too.
         float reach = MathF.Max(CornerReach, 0.5f * Speed * dt);
-        while (_corner < last && NavGeometry.DistanceXZSq(_navPos, _path.GetCorner(_corner)) < reach * reach)
+        // Near a turn, an agent whose way others bend heads for the corner after it once that is in sight:
+        // its bent steps could otherwise carry it past the turn and back, never quite within reach of it.
+        float cut = _bent ? MathF.Max(Radius, Speed * dt) : 0f;
+        while (_corner < last)
         {
-            if (_path.CornerLinks[_corner] >= 0 && EnterLink(_corner))
+            float dSq = NavGeometry.DistanceXZSq(_navPos, _path.GetCorner(_corner));
+            bool link = _path.CornerLinks[_corner] >= 0;
+            if (dSq >= reach * reach && (link || dSq >= cut * cut || !InSight(_path.GetCorner(_corner + 1))))
+                break;
+            if (link && EnterLink(_corner))
                 return;
             _corner++;
         }
@@ -382,7 +393,7 @@ public sealed class NavMeshAgent : Component
 
     internal void ApplyAvoidance(NavCrowd crowd, int index)
     {
-        _pushed = false;
+        _pushed = _bent = false;
         if (_poly < 0 || Radius <= 0f || _linkState != LinkState.None)
             return;
         Vector3 push = crowd.Separation(index, _navPos, Radius, IsStopped ? Vector3.Zero : _desired, out Vector3 steer, out float deepest);
@@ -413,11 +424,49 @@ public sealed class NavMeshAgent : Component
         // the last steps to a goal go straight: a neighbour at or past it is not in the way
         if (finalStretch && RemainingDistance <= StoppingDistance + 4f * Radius)
             steer = Vector3.Zero;
+        _bent = true;
         float speed = _desired.Length();
-        Vector3 v = _desired + (push + steer) * speed;
-        float len = v.Length();
-        _desired = len > speed ? v / len * speed : v;
+        Vector3 heading = _desired / speed;
+        Vector3 aside = push + steer;
+        // A way round others that runs off the mesh is taken on the other side, or not at all: pressed
+        // against the edge, the agent would slide along it away from its corner.
+        Vector3 v = Avoided(heading, speed, aside);
+        if (!StaysOnMesh(v))
+        {
+            Vector3 side = new(heading.Z, 0f, -heading.X);
+            v = Avoided(heading, speed, aside - 2f * Vector3.Dot(aside, side) * side);
+            if (!StaysOnMesh(v))
+                v = _desired;
+        }
+        _desired = v;
     }
+
+    /// <summary>
+    /// The desired velocity bent by <paramref name="aside"/>, never turned back from the corner: a walker
+    /// keeps a share of its speed toward it, so a stopped neighbour it presses into steps aside.
+    /// </summary>
+    private static Vector3 Avoided(Vector3 heading, float speed, Vector3 aside)
+    {
+        Vector3 v = (heading + aside) * speed;
+        float forward = Vector3.Dot(v, heading);
+        if (forward < MinProgress * speed)
+            v += heading * (MinProgress * speed - forward);
+        float len = v.Length();
+        return len > speed ? v / len * speed : v;
+    }
+
+    /// <summary>Whether walking at <paramref name="velocity"/> stays on the mesh for a body's width or up to the corner.</summary>
+    private bool StaysOnMesh(Vector3 velocity)
+    {
+        float len = velocity.Length();
+        if (len < 1e-6f)
+            return true;
+        float ahead = MathF.Min(Radius, MathF.Sqrt(NavGeometry.DistanceXZSq(_navPos, _path.GetCorner(_corner))));
+        return InSight(_navPos + velocity / len * ahead);
+    }
+
+    private bool InSight(Vector3 point) =>
+        !World.Raycast(_poly, _navPos, point, AreaMask, out NavMeshHit hit) || NavGeometry.DistanceXZSq(hit.Position, point) < 1e-4f;
 
     /// <summary>Idle agents make room at half speed.</summary>
     private void MakeRoom(Vector3 push)
