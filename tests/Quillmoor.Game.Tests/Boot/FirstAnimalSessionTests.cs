@@ -44,6 +44,12 @@ public sealed class FirstAnimalSessionTests : IDisposable
 
     private static LandmarkData_MainIsle Landmark(LandmarkType type) => LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(type)!;
 
+    // who could take the next heart: a heart goes to the photo mission's animal only when no other can
+    private static string HeartCandidates() =>
+        "photo mission " + (AnimalManager.Instance!.CurrentCameraAnimal?.SceneObject.Name ?? "none") + "; "
+        + string.Join(", ", AnimalManager.Instance.GetActivatedInfoDict.Values.SelectMany(l => l).Select(i => i.inventoryAnimal).OfType<AnimalAI>()
+            .Select(a => $"{a.SceneObject.Name} heart {a.HasHeart} blocked {a.IsHeartGenBlocked}"));
+
     private string Why(GameRun run) => string.Join(" | ", _log.TakeLast(12).Concat(run.Errors.TakeLast(4)));
 
     [Fact]
@@ -130,7 +136,7 @@ public sealed class FirstAnimalSessionTests : IDisposable
             frames++;
         }
         _log.Add($"heart after {frames / 60f:0.0} s, interval {interval}");
-        Assert.True(fox.HasHeart, $"no heart over the fox in {frames / 60f:0} s (interval {interval} s): " + Why(run));
+        Assert.True(fox.HasHeart, $"no heart over the fox in {frames / 60f:0} s (interval {interval} s): " + Why(run) + "; " + HeartCandidates());
         BigNumber heartsBefore = Hearts.RetainedAmount;
         run.Host.Step(40); // the heart pops in before it takes a tap
         // the fox walks on under its heart: a player waits for it to come clear of the HUD and taps again after a miss
