@@ -25,7 +25,12 @@ internal static class LateIsleTrips
     // own after it, so a trip that takes more returns than usual never runs into the next one's clock
     private static readonly DateTime EighthTripStart = new(2026, 3, 2, 12, 0, 0, DateTimeKind.Utc);
     private static readonly DateTime LlamaTripStart = new(2026, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime GreenhouseTripStart = new(2026, 3, 6, 12, 0, 0, DateTimeKind.Utc);
     private const int MostReturns = 10;
+    private const int MostGreenhouseReturns = 20;
+
+    /// <summary>A clock after every trip's last return.</summary>
+    public static readonly DateTime AfterTheTrips = new(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Played on from <see cref="FogIsleTrips.SeedPointedOutEarlyIn2026"/> until the eighth landmark was bought and planted.</summary>
     public static void SeedEighthLandmarkOpen(string dir) =>
@@ -50,29 +55,38 @@ internal static class LateIsleTrips
             {
                 log.Add(Return(played, at, LandmarkType.LANDMARK_8, run =>
                 {
-                    RaiseTheLlamaRow(run);
+                    if (!LandmarkManager.Instance!.IsLandmarkLocked(LandmarkType.LANDMARK_8))
+                        RaiseTheRow(run, AnimalType.LLAMA);
                     llamas = AnimalManager.Instance!.GetAnimalData(AnimalType.LLAMA)!.AnimalCount;
                 }));
             }
             Assert.True(llamas >= 2, "no second llama in " + MostReturns + " returns: " + string.Join(" | ", log));
         });
 
+    /// <summary>Played on from <see cref="SeedEighthLandmarkOpen"/> until the thirteenth landmark (the greenhouse) was bought and planted.</summary>
+    public static void SeedThirteenthLandmarkOpen(string dir) =>
+        PlayedFolders.CopyTo(dir, "the thirteenth landmark open, early in 2026", static played =>
+        {
+            SeedEighthLandmarkOpen(played);
+            ReturnUntilOpen(played, GreenhouseTripStart, LandmarkType.LANDMARK_12, MostGreenhouseReturns);
+        });
+
     /// <summary>
     /// Returns to the game on <paramref name="dir"/> from <paramref name="firstReturn"/> on, <see cref="Away"/> apart,
     /// until <paramref name="landmark"/> is open; gives the clock of the last return.
     /// </summary>
-    public static DateTime ReturnUntilOpen(string dir, DateTime firstReturn, LandmarkType landmark)
+    public static DateTime ReturnUntilOpen(string dir, DateTime firstReturn, LandmarkType landmark, int mostReturns = MostReturns)
     {
         var log = new List<string>();
         DateTime at = firstReturn;
-        for (int n = 0; n < MostReturns; n++, at += Away)
+        for (int n = 0; n < mostReturns; n++, at += Away)
         {
             bool open = false;
             log.Add(Return(dir, at, landmark, _ => open = !LandmarkManager.Instance!.IsLandmarkLocked(landmark)));
             if (open)
                 return at;
         }
-        throw new Xunit.Sdk.XunitException(landmark + " was not open after " + MostReturns + " returns: " + string.Join(" | ", log));
+        throw new Xunit.Sdk.XunitException(landmark + " was not open after " + mostReturns + " returns: " + string.Join(" | ", log));
     }
 
     /// <summary>
@@ -134,20 +148,22 @@ internal static class LateIsleTrips
         return taps;
     }
 
-    // the ninth landmark's llama row: its invitation, then its levels, while the hearts last
-    private static void RaiseTheLlamaRow(GameRun run)
+    /// <summary>
+    /// The animal window's row of <paramref name="type"/>: its invitation, then its levels, while the hearts last or
+    /// until <paramref name="most"/> of the animal are there; the windows closed after.
+    /// </summary>
+    public static void RaiseTheRow(GameRun run, AnimalType type, int most = int.MaxValue)
     {
-        if (LandmarkManager.Instance!.IsLandmarkLocked(LandmarkType.LANDMARK_8))
-            return;
-        for (int taps = 0; taps < 60; taps++)
+        AnimalData animal = AnimalManager.Instance!.GetAnimalData(type)!;
+        for (int taps = 0; taps < 60 && animal.AnimalCount < most; taps++)
         {
             AnimalWindowController window = PlayerTaps.OpenAnimalWindow(run) ?? throw new Xunit.Sdk.XunitException("the animal window did not open");
-            UIUnitBox_Animal row = window.UnitBoxes.Single(b => b.UnitBoxAnimalType == AnimalType.LLAMA);
+            UIUnitBox_Animal row = window.UnitBoxes.Single(b => b.UnitBoxAnimalType == type);
             UIToggleButton? lit = new UIToggleButton?[] { row.UnlockButton, row.UpgradeButton }
                 .FirstOrDefault(b => b is { CurrentButtonState: ToggleButtonState.CLICKABLE_ENABLED, SceneObject.ActiveInHierarchy: true });
             if (lit?.m_ToggleButton is not { } tap)
                 break;
-            Assert.True(PlayerTaps.IsTappable(tap) || EntryTaps5.ScrollUntilTappable(run, window.View!.Scroll, tap), "the llama row's button cannot be tapped");
+            Assert.True(PlayerTaps.IsTappable(tap) || EntryTaps5.ScrollUntilTappable(run, window.View!.Scroll, tap), type + "'s row button cannot be tapped");
             PlayerTaps.Tap(run, tap, 20);
             // an arrival closes the window for its show; the next tap opens it again
             if (PlayerTaps.Visible() is not [{ Id: ScreenIds.AnimalWindow }, ..])
