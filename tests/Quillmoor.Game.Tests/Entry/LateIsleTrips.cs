@@ -1,12 +1,16 @@
+using Quillmoor.Engine.Scenes;
 using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tutorial;
+using Quillmoor.Game.Tutorial.Pages;
 using Quillmoor.Game.UI.Framework;
 using Quillmoor.Game.UI.Widgets;
 using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Widgets.Hud;
 using Quillmoor.Game.UI.Windows.Animals;
+using Quillmoor.Game.UI.Windows.TutorialPages;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Entry;
@@ -29,8 +33,12 @@ internal static class LateIsleTrips
     private const int MostReturns = 10;
     private const int MostGreenhouseReturns = 20;
 
+    private static readonly DateTime DolphinTripStart = new(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc);
+    private static readonly LandmarkType[] DolphinGoalLandmarks = { LandmarkType.LANDMARK_3, LandmarkType.LANDMARK_4, LandmarkType.LANDMARK_5 };
+    private const int DolphinGoalLevel = 110;
+
     /// <summary>A clock after every trip's last return.</summary>
-    public static readonly DateTime AfterTheTrips = new(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime AfterTheTrips = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Played on from <see cref="FogIsleTrips.SeedPointedOutEarlyIn2026"/> until the eighth landmark was bought and planted.</summary>
     public static void SeedEighthLandmarkOpen(string dir) =>
@@ -69,6 +77,22 @@ internal static class LateIsleTrips
         {
             SeedEighthLandmarkOpen(played);
             ReturnUntilOpen(played, GreenhouseTripStart, LandmarkType.LANDMARK_12, MostGreenhouseReturns);
+        });
+
+    /// <summary>
+    /// Played on from <see cref="SeedThirteenthLandmarkOpen"/>: one more return, the fourth to sixth landmarks raised to
+    /// level 110 in the landmark list and the dolphin goals claimed in their window until the dolphins were invited.
+    /// </summary>
+    public static void SeedDolphinsInvited(string dir) =>
+        PlayedFolders.CopyTo(dir, "the dolphins invited, early in 2026", static played =>
+        {
+            SeedThirteenthLandmarkOpen(played);
+            Return(played, DolphinTripStart, LandmarkType.LANDMARK_12, run =>
+            {
+                foreach (LandmarkType landmark in DolphinGoalLandmarks)
+                    RaiseInTheLandmarkList(run, landmark, DolphinGoalLevel);
+                ClaimTheDolphinGoals(run);
+            });
         });
 
     /// <summary>
@@ -170,5 +194,62 @@ internal static class LateIsleTrips
                 PlayerTaps.CloseEverything(run, 20);
         }
         PlayerTaps.CloseEverything(run, 20);
+    }
+
+    // the landmark's level button in the landmark list, scrolled to, tapped while the gold pays for it
+    private static void RaiseInTheLandmarkList(GameRun run, LandmarkType type, int level)
+    {
+        LandmarkData_MainIsle landmark = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(type)!;
+        for (int taps = 0; taps < 500 && landmark.GetUpgradeLevel < level; taps++)
+        {
+            UpgradeWindowController list = EntryTaps5.OpenUpgradeWindow(run) ?? throw new Xunit.Sdk.XunitException("the landmark list did not open");
+            UIToggleButton_UpgradeLandmark? up = list.UnitBoxes.Select(b => b.UpgradeButton).FirstOrDefault(u => u?.ButtonLandmarkType == type);
+            Assert.True(up is { CurrentButtonState: ToggleButtonState.CLICKABLE_ENABLED, m_ToggleButton: not null },
+                $"{type} stayed at level {landmark.GetUpgradeLevel}: its button is {up?.CurrentButtonState}, gold {PlayedSaves.Gold.RetainedAmount}");
+            Selectable tap = up!.m_ToggleButton!;
+            Assert.True(PlayerTaps.IsTappable(tap) || EntryTaps5.ScrollUntilTappable(run, list.SceneObject.GetComponentInChildren<ScrollView>()!, tap), type + "'s level button cannot be tapped");
+            PlayerTaps.Tap(run, tap, 3);
+        }
+        PlayerTaps.CloseEverything(run, 20);
+        Assert.True(landmark.GetUpgradeLevel >= level, $"{type} stayed at level {landmark.GetUpgradeLevel}");
+    }
+
+    // the dolphin window from the HUD, each goal ready to claim tapped in turn, until the invitation is done
+    private static void ClaimTheDolphinGoals(GameRun run)
+    {
+        static bool Invited() => TutorialManager.Instance!.IsTutorialComplete<TutorialPage_Newbie_3_InviteDolphins>();
+        var claimed = new List<int>();
+        for (int taps = 0; taps < 20 && !Invited(); taps++)
+        {
+            NewbieTutorialDolphinWindowController window = OpenTheDolphinWindow(run);
+            UIButton_Conditional_NewbieTutorialDolphin? ready = window.missionButtons.FirstOrDefault(b => b.GetButtonStatus() == UIButton_Conditional.ButtonStatus.CLICKABLE_ENABLED);
+            if (ready == null)
+                break;
+            Button face = ready.SceneObject.GetComponent<Button>()!;
+            Assert.True(PlayerTaps.IsTappable(face), "dolphin goal " + ready.tutorialType + " cannot be tapped");
+            PlayerTaps.Tap(run, face, 30);
+            claimed.Add((int)ready.tutorialType);
+            PlayerTaps.CloseEverything(run, 40);
+        }
+        PlayerTaps.CloseEverything(run, 40);
+        Assert.True(Invited(), "the dolphins were not invited; goals claimed: " + string.Join(",", claimed) + " | " + string.Join(" | ", run.Errors));
+    }
+
+    private static NewbieTutorialDolphinWindowController OpenTheDolphinWindow(GameRun run)
+    {
+        // a goal ready at a start opens the window by itself
+        if (EntryTaps5.StepUntil(run, () => PlayerTaps.Visible() is [{ Id: ScreenIds.NewbieTutorialDolphinWindow, Window.IsTransitioning: false }, ..], 1))
+            return (NewbieTutorialDolphinWindowController)PlayerTaps.Visible()[0].Window;
+        PlayerTaps.CloseEverything(run, 20);
+        // the button sits in the HUD's drawer
+        SceneObject drawer = UIReferencePoint.Get(UIReferencePointType.MAIN_UI_BUTTON_INVENTORY_BUTTON)!.SceneObject;
+        if (drawer.GetComponentInChildren<UIWidget_MainUI_ButtonInventory>(includeInactive: true) is not { IsButtonInventoryOpened: true })
+            EntryTaps5.TapWhenTappable(run, drawer.GetComponentInChildren<Button>(), "the HUD's drawer", 40);
+        UIWidget_MainUI button = SceneManager.FindAll<UIWidget_MainUI>().FirstOrDefault(w => w.WidgetType == UIWidgetType.MAIN_UI_NEWBIE_TUTORIAL_DOLPHIN && w.SceneObject.ActiveInHierarchy)
+            ?? throw new Xunit.Sdk.XunitException("the HUD's drawer shows no dolphin button");
+        EntryTaps5.TapWhenTappable(run, button, "the drawer's dolphin button", 30);
+        Assert.True(EntryTaps5.StepUntil(run, () => PlayerTaps.Visible() is [{ Id: ScreenIds.NewbieTutorialDolphinWindow, Window.IsTransitioning: false }, ..], 10),
+            "the dolphin window did not open: " + string.Join(",", PlayerTaps.Visible().Select(v => v.Id)));
+        return (NewbieTutorialDolphinWindowController)PlayerTaps.Visible()[0].Window;
     }
 }
