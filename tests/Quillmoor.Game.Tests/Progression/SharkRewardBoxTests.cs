@@ -1,8 +1,11 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Sea;
 using Quillmoor.Game.Progression;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Entry;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tests.Shop;
 using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Progression;
@@ -16,14 +19,17 @@ public sealed class SharkRewardBoxTests : IDisposable
     [Fact]
     public void The_box_waits_hidden_at_its_anchor_from_the_start_and_surfaces_without_being_built_again()
     {
-        var clock = new MovableClock(DateTime.UtcNow);
-        using (GameRun first = PlayedSaves.OnTheIsland(_dir, clock: clock.Now))
+        // a player past the seventh landmark buys the shark in the summer sale; its box comes with it from the next start on
+        var clock = new MovableClock(new DateTime(2026, 7, 10, 3, 0, 0, DateTimeKind.Utc));
+        FogIsleTrips.SeedPointedOutEarlyIn2026(_dir);
+        using (GameRun first = AnimalPurchaseWholeGameTests.OnTheIsland(_dir, clock.Now))
         {
-            // the box comes with the shark: an owned one, from the next start on
-            AnimalManager.Instance!.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)AnimalType.SEASONAL_S_SHARK).SetCount(1);
+            AnimalPurchaseWholeGameTests.Buy(first, AnimalPurchaseWholeGameTests.OpenPackages(first), PRODUCT_ID_INTERNAL.PACKAGE_SHARK);
+            PlayerTaps.CloseEverything(first);
+            Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.SEASONAL_S_SHARK)!.AnimalCount);
             first.RunUntilSaved();
         }
-        using GameRun run = PlayedSaves.OnTheIsland(_dir, clock: clock.Now);
+        using GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(_dir, clock.Now);
         SharkRewardData shark = SharkController.Instance!.sharkRewardData!;
         Assert.False(shark.isRewardGrantable);
         SharkRewardBox box = shark.RewardBoxInstance!;

@@ -1,8 +1,11 @@
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.UI;
 using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Shop.Promotions;
 using Quillmoor.Game.UI.Framework;
+using Quillmoor.Game.UI.Widgets;
+using Quillmoor.Game.UI.Widgets.Buttons;
 using Quillmoor.Game.UI.Windows.NamePopup;
 using Quillmoor.Game.UI.Windows.PackageInfo;
 using Quillmoor.Game.Tests.Boot;
@@ -29,21 +32,51 @@ public sealed class FrogPromotionWholeGameTests : IDisposable
         }
     }
 
+    // a player who planted the pond, started again on the island
+    private GameRun OnTheIslandWithThePondPlanted()
+    {
+        EntryTaps2.CopyThirdLandmarkPlanted(_dir);
+        var run = new GameRun(_dir, settle: true);
+        EntryTaps1.ToTheIsland(run);
+        PlayerTaps.CloseEverything(run, 20);
+        return run;
+    }
+
+    // the pond's level button in the landmark list, tapped while the gold pays for it, until the pond shows the look
+    private static void RaiseThePond(GameRun run, ShowOrder look)
+    {
+        LandmarkData_MainIsle pond = LandmarkManager.Instance!.GetLandmarkData<LandmarkData_MainIsle>(LandmarkType.LANDMARK_2)!;
+        float frame = run.Host.FrameSeconds;
+        for (int waited = 0; pond.CurrentShowOrder < look; waited += 5)
+        {
+            UIToggleButton_UpgradeLandmark? up = EntryTaps5.OpenUpgradeWindow(run)?.UnitBoxes.Select(b => b.UpgradeButton).FirstOrDefault(u => u?.ButtonLandmarkType == LandmarkType.LANDMARK_2);
+            if (up?.m_ToggleButton is Selectable tap && up.CurrentButtonState == ToggleButtonState.CLICKABLE_ENABLED && PlayerTaps.IsTappable(tap))
+            {
+                PlayerTaps.Tap(run, tap, 10);
+                continue;
+            }
+            Assert.True(waited < 600, $"the pond stayed at level {pond.GetUpgradeLevel}, look {pond.CurrentShowOrder}: " + string.Join(" | ", run.Errors));
+            run.Host.FrameSeconds = 0.2f;
+            run.Host.Step(25);
+            run.Host.FrameSeconds = frame;
+        }
+    }
+
     [Fact]
     public void OnceTheSecondLandmarkHasItsLooksTheRainBringsTheFrogOutAndClearSkiesSendItAway()
     {
-        using var run = new GameRun(_dir, settle: true);
-        EntryTaps1.ToTheIsland(run);
+        using GameRun run = OnTheIslandWithThePondPlanted();
         WeatherManager weather = WeatherManager.Instance!;
         weather.StopRandomPlay();
         weather.ObtainWeather(WeatherType.RAIN);
         weather.ActivateWeather(WeatherType.RAIN);
         run.Host.StepSeconds(8);
         var frog = (PromotionObject_Frog)PromotionEventTracker.Get()!.Find(PromotionObjectType.Frog)!;
-        // a young island: the rain alone does not bring it
+        // a young pond: the rain alone does not bring it
         Assert.False(frog.IsVisible);
 
-        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+        RaiseThePond(run, ShowOrder.THREE);
+        PlayerTaps.CloseEverything(run, 20);
         weather.ActivateWeather(WeatherType.DEFAULT);
         weather.ActivateWeather(WeatherType.RAIN);
         run.RunUntil(() => frog.IsVisible && frog.promotionButton!.IsInteractable, "the frog did not come out in the rain");
@@ -60,16 +93,13 @@ public sealed class FrogPromotionWholeGameTests : IDisposable
     [Fact]
     public void ThePondsThirdLookPutsTheFrogsPackageOnSaleAndAfterItsPopupTheFrogComesOutWithItsPage()
     {
-        using var run = new GameRun(_dir, settle: true);
-        EntryTaps1.ToTheIsland(run);
-        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
+        using GameRun run = OnTheIslandWithThePondPlanted();
         WeatherManager.Instance!.StopRandomPlay();
         ProductData_Package package = ShopManager.Instance!.GetProductData<ProductData_Package>(PRODUCT_ID_INTERNAL.PACKAGE_GREEN_FROG)!;
-        run.Host.Step(10);
+        Assert.True(package.IsLocked, "the frog's package was on sale before the pond's third look");
 
-        // the pond's show of its third look, as an upgrade plays it
-        Quillmoor.Game.Camera.CameraHandler.Instance!.ToggleActing(true,
-            new Quillmoor.Game.Camera.CameraActingInfos(Quillmoor.Game.Camera.CameraActingType.SPECTATE, 2, 3, forceMainUI: true));
+        // the level that brings the third look plays its show
+        RaiseThePond(run, ShowOrder.THREE);
         run.RunUntil(() => Shown<NamePopupWindowController>() is { IsVisible: true, IsInteractable: true }, "the look's popup did not open");
         Assert.False(package.IsLocked);
         Assert.Equal(WeatherType.RAIN, WeatherManager.Instance.CurWeather);

@@ -8,7 +8,10 @@ using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.Animals.Special;
 using Quillmoor.Game.Animals.Special.Groups;
 using Quillmoor.Game.Animals.Species;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tests.Shop;
 using Quillmoor.Game.World;
 using Xunit;
 
@@ -87,8 +90,14 @@ public sealed class SmallFamiliesInGameTests : IDisposable
     [Fact]
     public void TheBroodFollowsItsSwimmingMotherIntoLandmarkTwosWaterOneHopAtATime()
     {
-        using var run = new GameRun(Path.Combine(_root, "swim"), settle: true);
-        AnimalManager roster = SeedADuckAndItsBrood(run);
+        // a player past the seventh landmark, whose duck came with the third, buys the brood in the shop
+        string dir = Path.Combine(_root, "swim");
+        Entry.FogIsleTrips.SeedPointedOutEarlyIn2026(dir);
+        using GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(dir, GameRun.ClockFrom(new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Utc)));
+        AnimalManager roster = AnimalManager.Instance!;
+        Assert.True(roster.GetAnimalData(AnimalType.DUCK)!.AnimalCount >= 1, "the played island has no duck");
+        AnimalPurchaseWholeGameTests.Buy(run, AnimalPurchaseWholeGameTests.OpenPackages(run), PRODUCT_ID_INTERNAL.PACKAGE_BABY_DUCKLING);
+        PlayerTaps.CloseEverything(run);
         run.RunUntil(BroodLive, "the ducklings did not arrive: " + string.Join(" | ", run.Errors));
         run.RunUntil(() => Animal_Duckling.MotherDuck != null, "no duck became the mother: " + string.Join(" | ", run.Errors));
         List<Animal_Duckling> brood = Group<Animal_Group_3002_Duckling>(AnimalType.PACKAGE_DUCKLING)!.ActivatedAnimals.ToList();

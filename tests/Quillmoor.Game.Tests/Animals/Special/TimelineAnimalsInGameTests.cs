@@ -1,6 +1,9 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Package;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tests.Shop;
 using Quillmoor.Game.World;
 using Xunit;
 
@@ -34,21 +37,19 @@ public sealed class TimelineAnimalsInGameTests : IDisposable
         && group.ActivatedAnimals.Count == 2 && group.ActivatedAnimals.All(m => m.SceneObject.ActiveInHierarchy);
 
     [Fact]
-    public void ABoughtBabySwanAndReindeerFamilyArriveOnTheirSpotsAndAreBackAfterARestart()
+    public void AGrantedBabyRabbitAndReindeerFamilyArriveOnTheirSpotsAndAreBackAfterARestart()
     {
         string dir = Path.Combine(_root, "small");
         using (var run = new GameRun(dir, settle: true))
         {
             run.RunUntilInitialized();
-            // a player well on: every landmark open, so the bought animals have their homes
+            // neither is sold any more (the rabbit was an attendance gift, the reindeer a 2023 sale): granted on an island with every landmark open
             Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
             run.Host.Step(30);
             AnimalManager roster = AnimalManager.Instance!;
             roster.GetAnimalData(AnimalType.PACKAGE_BABY_RABBIT)!.AddAnimal();
-            roster.GetAnimalData(AnimalType.PACKAGE_SWAN_1)!.AddAnimal();
             roster.GetAnimalData(AnimalType.PACKAGE_REINDEER_BABY)!.AddAnimal();
             run.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true }, "the baby did not arrive: " + string.Join(" | ", run.Errors));
-            run.RunUntil(() => Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the swan did not arrive: " + string.Join(" | ", run.Errors));
             run.RunUntil(ReindeerFamilyLive, "the reindeer family did not arrive: " + string.Join(" | ", run.Errors));
             AnimalActivationInfo baby = roster.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_RABBIT][0];
             Assert.Equal(LandmarkType.LANDMARK_0, baby.landmarkType);
@@ -61,10 +62,31 @@ public sealed class TimelineAnimalsInGameTests : IDisposable
         using var again = new GameRun(dir, settle: true);
         again.RunUntilInitialized();
 
-        again.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true } && Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the owned animals did not come back");
+        again.RunUntil(() => Live(AnimalType.PACKAGE_BABY_RABBIT) is { IsInitialized: true }, "the baby did not come back");
         Assert.Single(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_RABBIT]);
-        Assert.Single(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_SWAN_1]);
         again.RunUntil(ReindeerFamilyLive, "the reindeer family did not come back");
+        Assert.DoesNotContain(again.Errors, e => e.Contains("GenPoint not found", StringComparison.Ordinal) || e.Contains("TimelineState", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABoughtSwanArrivesOnItsSpotAndIsBackAfterARestart()
+    {
+        // a player past the seventh landmark buys the swan in the shop
+        string dir = Path.Combine(_root, "swan");
+        Entry.FogIsleTrips.SeedPointedOutEarlyIn2026(dir);
+        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Utc));
+        using (GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(dir, clock))
+        {
+            AnimalPurchaseWholeGameTests.Buy(run, AnimalPurchaseWholeGameTests.OpenPackages(run), PRODUCT_ID_INTERNAL.PACKAGE_SWAN_1);
+            PlayerTaps.CloseEverything(run);
+            run.RunUntil(() => Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the swan did not arrive: " + string.Join(" | ", run.Errors));
+            run.RunUntilSaved();
+        }
+
+        // the player closes the game and starts it again
+        using GameRun again = AnimalPurchaseWholeGameTests.OnTheIsland(dir, clock);
+        again.RunUntil(() => Live(AnimalType.PACKAGE_SWAN_1) is { IsInitialized: true }, "the swan did not come back");
+        Assert.Single(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_SWAN_1]);
         Assert.DoesNotContain(again.Errors, e => e.Contains("GenPoint not found", StringComparison.Ordinal) || e.Contains("TimelineState", StringComparison.Ordinal));
     }
 }

@@ -9,7 +9,7 @@ using Quillmoor.Game.World;
 
 namespace Quillmoor.Game.Tests.Animals.Species;
 
-/// <summary>On the shipped main isle, a gorilla climbs its lookout rock and back down.</summary>
+/// <summary>On a played main isle, a gorilla climbs its lookout rock and back down.</summary>
 [Collection(SaveFrameworkCollection.Name)]
 public sealed class GorillaLookoutTests : IDisposable
 {
@@ -41,12 +41,11 @@ public sealed class GorillaLookoutTests : IDisposable
     [Fact]
     public void AGorillaClimbsUpToTheLookoutWaypointAndDownAgain()
     {
-        GameRun.SeedReturningPlayer(_dir);
-        using var run = new GameRun(_dir, settle: true);
-        run.RunUntilInitialized();
-        Quillmoor.Game.DebugTools.LandmarkDebugLooks.ApplyLooks(15);
-        run.Host.Step(30);
-        AnimalManager.Instance!.AddAnimal(AnimalType.GORILLA);
+        // a player who bought the greenhouse invites its gorilla in the animal window
+        Entry.LateIsleTrips.SeedThirteenthLandmarkOpen(_dir);
+        using GameRun run = Shop.AnimalPurchaseWholeGameTests.OnTheIsland(_dir, GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips));
+        Entry.LateIsleTrips.RaiseTheRow(run, AnimalType.GORILLA, most: 1);
+        Assert.Equal(1, AnimalManager.Instance!.GetAnimalData(AnimalType.GORILLA)!.AnimalCount);
         AnimalAI_Ground_12_Gorilla? gorilla = null;
         Assert.True(Frames(run, () => (gorilla = SceneManager.FindFirst<AnimalAI_Ground_12_Gorilla>()) != null, 600), "no gorilla arrived");
         // the lookout cools down first, as every timed waypoint does from the start

@@ -133,6 +133,31 @@ public sealed class TutorialScreenTests : UIFixture
     }
 
     [Fact]
+    public void AfterAClaimTheDolphinWindowTakesTheNextClaimAndOneCloseTapClosesIt()
+    {
+        (int Status, float Value, float Max)[] goals = { (2, 15, 15), (2, 85, 85), (1, 90, 100), (0, 0, 110), (0, 0, 110), (0, 0, 110) };
+        NewbieTutorialDolphinWindowController.MissionProgress = i => goals[i];
+        NewbieTutorialDolphinWindowController.MissionTarget = i => (int)goals[i].Max;
+        NewbieTutorialDolphinWindowController.CompleteMission = i => goals[i] = (4, goals[i].Value, goals[i].Max);
+        NavigateToWindowSignal.Dispatch(ScreenIds.NewbieTutorialDolphinWindow, null);
+        Settle();
+        var window = Window<NewbieTutorialDolphinWindowController>(ScreenIds.NewbieTutorialDolphinWindow);
+        Engine.UI.Button Row(int i) => window.missionButtons[i].SceneObject.GetComponent<Engine.UI.Button>()!;
+        Assert.True(Row(0).IsInteractable());
+
+        window.missionButtons[0].OnClickButton();
+        Settle();
+        Assert.True(Row(1).IsInteractable(), "the window took no taps after a claim");
+        Assert.Equal(UIButton_Conditional_NewbieTutorialDolphin.ButtonStatus.CLICKABLE_ENABLED, window.missionButtons[1].ShownStatus);
+        window.missionButtons[1].OnClickButton();
+        Assert.Equal(4, goals[1].Status);
+
+        window.OnClickCloseButton();
+        Settle();
+        Assert.False(Frame.WindowLayer!.RegisteredWindows[ScreenIds.NewbieTutorialDolphinWindow].IsVisible);
+    }
+
+    [Fact]
     public void EachDolphinGoalAloneShowsThePictureOfWhatItPaysBesideItsAmount()
     {
         // the goals' data: jewels, coupons, growth seeds; a name without a picture shows the amount alone

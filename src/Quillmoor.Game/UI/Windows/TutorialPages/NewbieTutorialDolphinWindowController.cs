@@ -95,6 +95,13 @@ public class NewbieTutorialDolphinWindowController : AWindowController
         if (cg != null)
             cg.Interactable = false;
         BackStack.Push(CloseThisWindow, false);
+        RefreshMissions();
+        TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
+        UIServices.PlaySoundEffect("ANIMAL_CALL_DOLPHIN");
+    }
+
+    private void RefreshMissions()
+    {
         foreach (UIButton_Conditional_NewbieTutorialDolphin mission in missionButtons)
         {
             (string Name, int Amount)? reward = MissionReward((int)mission.tutorialType);
@@ -102,8 +109,6 @@ public class NewbieTutorialDolphinWindowController : AWindowController
             mission.Refresh();
         }
         UpdateProgress();
-        TutorialHooks.ToggleScreenBlur(true, TutorialHooks.SCREEN_BLUR_DURATION, TutorialHooks.SCREEN_BLUR_END_VALUE);
-        UIServices.PlaySoundEffect("ANIMAL_CALL_DOLPHIN");
     }
 
     private static bool IsClickable(int mission) => !IsInviteTutorialComplete() && MissionProgress(mission) is not { Status: STATUS_COMPLETE };
@@ -113,7 +118,8 @@ public class NewbieTutorialDolphinWindowController : AWindowController
     private void OnClaimMission(int mission)
     {
         CompleteMission(mission);
-        OnPropertiesSet();
+        // only the rows change: the window stays open and takes the next claim
+        RefreshMissions();
     }
 
     // a goal row: teal under a panel whose colour tells the status, the goal, its reward and its bar

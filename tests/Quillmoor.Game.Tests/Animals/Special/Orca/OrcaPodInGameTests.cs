@@ -1,6 +1,9 @@
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Orca;
+using Quillmoor.Game.Shop.Products;
+using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tests.Shop;
 using Xunit;
 
 namespace Quillmoor.Game.Tests.Animals.Special.Orca;
@@ -41,17 +44,18 @@ public sealed class OrcaPodInGameTests : IDisposable
     public void TheOwnedPodFollowsItsPathsAndIsBackAfterARestart()
     {
         string dir = Path.Combine(_root, "pod");
-        using (var first = new GameRun(dir, settle: true))
+        // the dolphins' invitation puts the babies on sale, the babies the parents: both bought in the shop
+        Entry.LateIsleTrips.SeedDolphinsInvited(dir);
+        using (GameRun first = AnimalPurchaseWholeGameTests.OnTheIsland(dir, GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips)))
         {
-            first.RunUntilInitialized();
             Assert.NotNull(OrcaController.Find());
             Assert.False(OrcaController.Find()!.IsParentAgentsInitialized);
-            AnimalManager animals = AnimalManager.Instance!;
-            // the orcas are sold once the dolphins are invited (six landmarks at levels 15 to 110), further than a played
-            // folder goes: added as their purchase adds them, each arriving with its effect and name popup
-            animals.AddAnimal(AnimalType.PACKAGE_BABY_ORCA);
-            animals.AddAnimal(AnimalType.PACKAGE_ORCA);
-            Assert.True(OrcaController.Find()!.IsParentAgentsInitialized, string.Join(" | ", first.Errors));
+            foreach (PRODUCT_ID_INTERNAL orcas in new[] { PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA, PRODUCT_ID_INTERNAL.PACKAGE_ORCA })
+            {
+                AnimalPurchaseWholeGameTests.Buy(first, AnimalPurchaseWholeGameTests.OpenPackages(first), orcas);
+                PlayerTaps.CloseEverything(first);
+            }
+            first.RunUntil(() => OrcaController.Find()!.IsParentAgentsInitialized, "the parents did not come: " + string.Join(" | ", first.Errors));
             first.RunUntilSaved();
         }
 

@@ -2,7 +2,9 @@ using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Sea;
 using Quillmoor.Game.Progression;
 using Quillmoor.Game.Tests.Entry;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tests.Shop;
 using Xunit;
 
 namespace Quillmoor.Game.Tests.Animals.Special.Sea;
@@ -60,18 +62,21 @@ public sealed class SeaAnimalsInGameTests : IDisposable
     public void OwnedSeaAnimalsSwimTheSeaTheSharkBitesItsBoxAndAllAreBackAfterARestart()
     {
         string dir = Path.Combine(_root, "sea");
-        var clock = new MovableClock(DateTime.UtcNow);
-        using (GameRun first = PlayedSaves.OnTheIsland(dir, clock: clock.Now))
+        // a player who invited the dolphins buys the manta ray and the shark in the summer sale
+        Entry.LateIsleTrips.SeedDolphinsInvited(dir);
+        var clock = new MovableClock(new DateTime(2026, 7, 10, 3, 0, 0, DateTimeKind.Utc));
+        using (GameRun first = AnimalPurchaseWholeGameTests.OnTheIsland(dir, clock.Now))
         {
-            Assert.False(SeaAnimals.IsSwimming(AnimalType.TUTORIAL_DOLPHIN_BUDDIES));
-            AnimalManager animals = AnimalManager.Instance!;
-            foreach (AnimalType type in new[] { AnimalType.TUTORIAL_DOLPHIN_BUDDIES, AnimalType.SEASONAL_S_MANTA_RAY, AnimalType.SEASONAL_S_SHARK })
-                animals.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)type).SetCount(1);
+            foreach (PRODUCT_ID_INTERNAL sea in new[] { PRODUCT_ID_INTERNAL.PACKAGE_MANTA_RAY, PRODUCT_ID_INTERNAL.PACKAGE_SHARK })
+            {
+                AnimalPurchaseWholeGameTests.Buy(first, AnimalPurchaseWholeGameTests.OpenPackages(first), sea);
+                Boot.PlayerTaps.CloseEverything(first);
+            }
             first.RunUntilSaved();
         }
 
-        // owned animals come with the next start: the player closes the game and starts it again
-        using GameRun run = PlayedSaves.OnTheIsland(dir, clock: clock.Now);
+        // the player closes the game and starts it again
+        using GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(dir, clock.Now);
         AssertBothSwim(run.Errors);
 
         // a few seconds of the sea: the pod sets off along its paths, and nothing goes wrong

@@ -7,7 +7,9 @@ using Quillmoor.Game.Animals.Special.Paths;
 using Quillmoor.Game.Animals.Special.Sea;
 using Quillmoor.Game.Camera;
 using Quillmoor.Game.Sound;
+using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tests.Shop;
 using Xunit;
 
 namespace Quillmoor.Game.Tests.Animals.Special.Sea;
@@ -60,15 +62,17 @@ public sealed class SeaSplashSoundInGameTests : IDisposable
     [MemberData(nameof(Cases))]
     public void ALeapsSplashIsHeardOnlyWhileTheCameraOrbitsAnAnimalOfItsKind(string orbited, bool dolphinHeard, bool rayHeard)
     {
-        using var run = new GameRun(Path.Combine(_root, orbited), settle: true);
-        run.RunUntilInitialized();
-        AnimalManager animals = AnimalManager.Instance!;
-        foreach (AnimalType type in new[] { AnimalType.TUTORIAL_DOLPHIN_BUDDIES, AnimalType.SEASONAL_S_MANTA_RAY })
+        // a player who invited the dolphins buys the manta ray in the summer sale
+        string dir = Path.Combine(_root, orbited);
+        Entry.LateIsleTrips.SeedDolphinsInvited(dir);
+        Func<DateTime> clock = GameRun.ClockFrom(new DateTime(2026, 7, 10, 3, 0, 0, DateTimeKind.Utc));
+        using (GameRun first = AnimalPurchaseWholeGameTests.OnTheIsland(dir, clock))
         {
-            animals.AnimalTable!.GeneralAnimalModels.First(m => m.Idx == (int)type).SetCount(1);
-            AnimalData data = animals.GetAnimalData(type)!;
-            Assert.NotNull(data.GenerateAnimal(false, data.HomeLandmark));
+            AnimalPurchaseWholeGameTests.Buy(first, AnimalPurchaseWholeGameTests.OpenPackages(first), PRODUCT_ID_INTERNAL.PACKAGE_MANTA_RAY);
+            Boot.PlayerTaps.CloseEverything(first);
+            first.RunUntilSaved();
         }
+        using GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(dir, clock);
         run.RunUntil(() => DolphinBoidsController.Find() is { ActiveBoids.Count: > 0 } && MantaRayController.Find()?.Agent?.Jump != null, "the pod and the ray never swam");
         DolphinBoid dolphin = DolphinBoidsController.Find()!.ActiveBoids[0];
         MantaRayAgent ray = MantaRayController.Find()!.Agent!;
