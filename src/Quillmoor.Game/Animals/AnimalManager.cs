@@ -371,9 +371,7 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
         {
             if (!data.IsValidFor(sceneName))
                 continue;
-            // unbought baby orcas have no deployment record, yet their promotion comes back at a start
-            bool unboughtBabyOrcas = data.DataType == AnimalType.PACKAGE_BABY_ORCA && data.AnimalCount == 0;
-            if (data.GetDeployableLandmarkList.Count == 0 || data.HomeLandmark == LandmarkType.LANDMARK_SUB_FOG || unboughtBabyOrcas)
+            if (data.GetDeployableLandmarkList.Count == 0 || data.HomeLandmark == LandmarkType.LANDMARK_SUB_FOG || Special.Sea.SeaAnimals.RestoresWithoutRecord(data))
             {
                 data.MakeRetainedAnimals(data.HomeLandmark);
                 continue;

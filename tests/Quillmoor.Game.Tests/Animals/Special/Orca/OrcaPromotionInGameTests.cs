@@ -82,7 +82,8 @@ public sealed class OrcaPromotionInGameTests : IDisposable
         // past the two hours the babies are back with their offer
         using (var later = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips.AddHours(3))))
         {
-            later.RunUntilInitialized();
+            Boot.PlayerTaps.PastTheTitle(later);
+            Boot.PlayerTaps.CloseEverything(later);
             later.RunUntil(() => OrcaController.Find() is { Babies.Count: OrcaController.BABY_AGENT_COUNT } && OrcaAgent_Baby.PromotionButton is { IsVisible: true, promotionProductId: (int)PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA },
                 "the babies' offer never came back: " + string.Join(" | ", later.Errors));
             Assert.DoesNotContain(later.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
