@@ -77,16 +77,18 @@ internal static class BackendOpening
         }
     }
 
-    // waited for; what it threw is thrown here, one begun in another folder or on another clock is closed
+    // waited for; what it threw is thrown here, one begun in another folder or on another clock is let go
+    // (closed, or its failure dropped: it says nothing of this folder) and the caller opens anew
     private static LocalGameBackend? TakeAhead(string folder, Func<DateTime>? clock)
     {
         if (s_ahead is not { } ahead)
             return null;
+        if (ahead.Folder != folder || ahead.Clock != clock)
+        {
+            DropAhead();
+            return null;
+        }
         s_ahead = null;
-        LocalGameBackend opened = ahead.Open.GetAwaiter().GetResult();
-        if (ahead.Folder == folder && ahead.Clock == clock)
-            return opened;
-        opened.Dispose();
-        return null;
+        return ahead.Open.GetAwaiter().GetResult();
     }
 }

@@ -72,6 +72,16 @@ public sealed class BackendOpenAheadTests : IDisposable
         Directory.Delete(DatabaseOf(_first));
         Assert.IsType<LocalGameBackend>(BackendManager.Client);
         Assert.Null(BackendManager.OpenProblem);
+
+        // a failed open begun in a folder left since says nothing of the new one, which opens
+        BackendManager.UseClient(null);
+        Directory.Delete(Path.Combine(_first, BackendManager.BackendFolderName), recursive: true);
+        Directory.CreateDirectory(DatabaseOf(_first));
+        BackendManager.BeginOpeningAhead();
+        AppFolders.UseRoot(_second);
+        var client = Assert.IsType<LocalGameBackend>(BackendManager.Client);
+        Assert.Equal(Path.Combine(_second, BackendManager.BackendFolderName), client.ClientFolder);
+        Assert.Null(BackendManager.OpenProblem);
     }
 
     public void Dispose()
