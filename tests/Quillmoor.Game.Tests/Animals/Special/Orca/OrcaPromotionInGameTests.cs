@@ -8,7 +8,6 @@ using Quillmoor.Game.UI.Windows.PackageInfo;
 using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.Animals.Special.Orca;
 using Quillmoor.Game.Camera;
-using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tests.Shop;
@@ -142,19 +141,22 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void TheBabiesOfferWaitsForEveryBabyToIdleSoOneThatNeverIdlesHoldsItBack()
     {
-        // a baby kept off its idle is nothing a player can cause: the offer and the animator are driven here
-        using var run = new GameRun(Path.Combine(_root, "never-idle"), settle: true);
-        run.RunUntilInitialized();
-        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        ToggleWorldUIVisible.Dispatch(true, false);
-        Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
+        string dir = Path.Combine(_root, "never-idle");
+        Entry.LateIsleTrips.SeedDolphinsInvited(dir);
+        using GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(dir, GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips));
+        // the promotion the start brought, every baby settled: only the held one below can keep the offer back
+        run.RunUntil(() => OrcaController.Find() is { Babies.Count: OrcaController.BABY_AGENT_COUNT } settled && PackageAnimal_AI_Orca.AllPlayIdle(settled.Babies) && OrcaAgent_Baby.PromotionButton is { IsVisible: true },
+            "the babies never settled with their button: " + string.Join(" | ", run.Errors));
         OrcaController pod = OrcaController.Find()!;
-        run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the button never showed: " + string.Join(" | ", run.Errors));
         OrcaAgent_Baby.UpdatePromotionUI(false);
-        OrcaAgent_Baby restless = pod.Babies[2];
 
-        // the offer asked for again while one baby's animator is kept off its idle: no button
+        // a baby kept off its idle is nothing a player can cause: the animator and the offer are driven here.
+        // A play takes at the animator's next pass, after the frame's routines, so the held baby is let swim a frame
+        // before the offer is asked for again; otherwise that frame's check still reads its idle.
+        OrcaAgent_Baby restless = pod.Babies[2];
         restless.Anim!.Play(OrcaAgent.SwimHash, 0, 0f);
+        run.Host.Step();
+        Assert.False(restless.IsPlayingIdleState);
         pod.OrcaHook!.TriggerInitOrcaBabyPromotion();
         for (int i = 0; i < 300; i++)
         {
@@ -162,6 +164,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
             run.Host.Step();
         }
         Assert.False(OrcaAgent_Baby.PromotionButton?.IsVisible ?? false);
+        Assert.True(PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies.Where(b => b != restless).ToArray()), "another baby left its idle, so the hold proves nothing");
 
         // once it plays its idle too, the button shows
         restless.Anim.Play(OrcaAgent.IdleHash, 0, 0f);
