@@ -371,7 +371,7 @@ public sealed partial class AnimalManager : DataAsset, IInitializable, IRemoteIn
         {
             if (!data.IsValidFor(sceneName))
                 continue;
-            if (data.GetDeployableLandmarkList.Count == 0 || data.HomeLandmark == LandmarkType.LANDMARK_SUB_FOG)
+            if (data.GetDeployableLandmarkList.Count == 0 || data.HomeLandmark == LandmarkType.LANDMARK_SUB_FOG || Special.Sea.SeaAnimals.RestoresWithoutRecord(data))
             {
                 data.MakeRetainedAnimals(data.HomeLandmark);
                 continue;

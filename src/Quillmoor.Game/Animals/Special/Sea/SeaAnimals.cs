@@ -59,6 +59,9 @@ public static class SeaAnimals
             OrcaBodies.CreateController();
     }
 
+    /// <summary>Unbought baby orcas have no deployment record, yet their promotion comes back at a start.</summary>
+    public static bool RestoresWithoutRecord(AnimalData data) => data.DataType == AnimalType.PACKAGE_BABY_ORCA && data.AnimalCount == 0;
+
     /// <summary>
     /// The baby orcas at a start: nothing while their package is still locked; placed when bought or
     /// while their promotion may show; otherwise the pod waits for the next promotion.

@@ -8,9 +8,9 @@ using Quillmoor.Game.UI.Windows.PackageInfo;
 using Quillmoor.Game.UI.Windows.Services;
 using Quillmoor.Game.Animals.Special.Orca;
 using Quillmoor.Game.Camera;
-using Quillmoor.Game.Shop;
 using Quillmoor.Game.Shop.Products;
 using Quillmoor.Game.Tests.Save;
+using Quillmoor.Game.Tests.Shop;
 using Xunit;
 
 namespace Quillmoor.Game.Tests.Animals.Special.Orca;
@@ -35,42 +35,58 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void PromotionalBabiesIdleInFormationWithTheButtonAndLeaveWhenItsPageOpens()
     {
-        using var run = new GameRun(Path.Combine(_root, "promotion"), settle: true);
-        Boot.PlayerTaps.PastTheTitle(run);
-        Boot.PlayerTaps.CloseEverything(run);
-        // the dolphins' invitation unlocks the babies' offer, hours of play past a played folder
-        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
-        OrcaController pod = OrcaController.Find()!;
-        Assert.Equal(3, pod.Babies.Count);
-        Assert.All(pod.Babies, b => Assert.Equal(OrcaAgentState.Idle, b.CurState));
-        Assert.Same(pod.Babies[0], OrcaAgent_Baby.PromotionObject);
+        string dir = Path.Combine(_root, "promotion");
+        // the dolphins' invitation puts the babies on sale: their promotion swims up at the next start
+        Entry.LateIsleTrips.SeedDolphinsInvited(dir);
+        using (GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(dir, GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips)))
+        {
+            run.RunUntil(() => OrcaController.Find() is { Babies.Count: OrcaController.BABY_AGENT_COUNT }, "the babies' promotion never came: " + string.Join(" | ", run.Errors));
+            OrcaController pod = OrcaController.Find()!;
+            Assert.Same(pod.Babies[0], OrcaAgent_Baby.PromotionObject);
 
-        run.RunUntil(() => PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies) && OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the babies never settled with their button: " + string.Join(" | ", run.Errors));
-        Assert.Equal((int)PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA, OrcaAgent_Baby.PromotionButton!.promotionProductId);
-        Assert.False(OrcaAgent_Baby.PromotionButton.IsLocked);
-        // they idle on the surface, the first within a unit of the point
-        float water = Quillmoor.Game.Animals.Special.Paths.NodeGroup.WorldWaterHeight();
-        Assert.All(pod.Babies, b => Assert.Equal(water, b.Position.Y, 2));
+            run.RunUntil(() => PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies) && OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the babies never settled with their button: " + string.Join(" | ", run.Errors));
+            Assert.Equal((int)PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA, OrcaAgent_Baby.PromotionButton!.promotionProductId);
+            Assert.False(OrcaAgent_Baby.PromotionButton.IsLocked);
+            // they idle on the surface
+            float water = Quillmoor.Game.Animals.Special.Paths.NodeGroup.WorldWaterHeight();
+            Assert.All(pod.Babies, b => Assert.Equal(water, b.Position.Y, 2));
 
-        // the baby offer's page opens on a tap: the button hides, the babies dive away and the next visit is awaited
-        UIGen_Promotion offer = OrcaAgent_Baby.PromotionButton!;
-        Component face = (Component?)offer.SceneObject.GetComponentInChildren<Button>() ?? offer;
-        Assert.True(Boot.EntryTaps9.PanUntilTappable(run, face), "the babies' offer never came into reach at " + Boot.PlayerTaps.PixelOf(face));
-        Boot.PlayerTaps.Tap(run, face, 2);
-        run.RunUntil(() => Shown<PackagesInfoPopupWindowController>() is { IsVisible: true }, "the babies' page did not open");
-        Assert.False(OrcaAgent_Baby.PromotionButton?.IsVisible ?? false);
-        Boot.PlayerTaps.CloseEverything(run);
-        run.RunUntil(() => !pod.IsBabyAgentsInitialized, "the babies never left: " + string.Join(" | ", run.Errors));
-        Assert.Empty(pod.Babies);
-        Assert.Null(OrcaAgent_Baby.PromotionButton);
-        Assert.True(pod.OrcaHook!.IsWaitingForNextBabyPromotion);
-        // started again while it waits: it is the one wait still
-        pod.OrcaHook.TriggerNextOrcaBabyPromotion();
-        run.Host.Step(2);
-        Assert.True(pod.OrcaHook.IsWaitingForNextBabyPromotion);
-        Assert.Empty(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_ORCA]);
-        Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
+            // the baby offer's page opens on a tap: the button hides, the babies dive away and the next visit is awaited
+            UIGen_Promotion offer = OrcaAgent_Baby.PromotionButton!;
+            Component face = (Component?)offer.SceneObject.GetComponentInChildren<Button>() ?? offer;
+            Assert.True(Boot.EntryTaps9.PanUntilTappable(run, face), "the babies' offer never came into reach at " + Boot.PlayerTaps.PixelOf(face));
+            Boot.PlayerTaps.Tap(run, face, 2);
+            run.RunUntil(() => Shown<PackagesInfoPopupWindowController>() is { IsVisible: true }, "the babies' page did not open");
+            Assert.False(OrcaAgent_Baby.PromotionButton?.IsVisible ?? false);
+            Boot.PlayerTaps.CloseEverything(run);
+            run.RunUntil(() => !pod.IsBabyAgentsInitialized, "the babies never left: " + string.Join(" | ", run.Errors));
+            Assert.Empty(pod.Babies);
+            Assert.Null(OrcaAgent_Baby.PromotionButton);
+            Assert.True(pod.OrcaHook!.IsWaitingForNextBabyPromotion);
+            Assert.DoesNotContain(run.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
+            run.RunUntilSaved();
+        }
+
+        // closed and started again within the offer's two hours: no babies, the one wait again
+        using (var soon = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips.AddMinutes(30))))
+        {
+            soon.RunUntilInitialized();
+            soon.Host.Step(30);
+            OrcaController pod = OrcaController.Find()!;
+            Assert.True(pod.OrcaHook!.IsWaitingForNextBabyPromotion, string.Join(" | ", soon.Errors));
+            Assert.Empty(pod.Babies);
+            Assert.Empty(AnimalManager.Instance!.GetActivatedInfoDict[AnimalType.PACKAGE_BABY_ORCA]);
+        }
+
+        // past the two hours the babies are back with their offer
+        using (var later = new GameRun(dir, settle: true, clock: GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips.AddHours(3))))
+        {
+            Boot.PlayerTaps.PastTheTitle(later);
+            Boot.PlayerTaps.CloseEverything(later);
+            later.RunUntil(() => OrcaController.Find() is { Babies.Count: OrcaController.BABY_AGENT_COUNT } && OrcaAgent_Baby.PromotionButton is { IsVisible: true, promotionProductId: (int)PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA },
+                "the babies' offer never came back: " + string.Join(" | ", later.Errors));
+            Assert.DoesNotContain(later.Errors, e => e.Contains("Orca", StringComparison.OrdinalIgnoreCase));
+        }
     }
     private static T? Shown<T>() where T : Component, IUIScreenController =>
         SceneManager.FindAll<T>(includeInactive: true).FirstOrDefault(w => w.SceneObject.ActiveInHierarchy && w.GetTransitionState != TransitionState.OUT);
@@ -78,23 +94,18 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void ParentsBoughtInsideTheirPageDuringTheActingSetOffOnceThePageAndTheirPopupClose()
     {
-        // the baby orcas are sold only once the dolphins are invited (landmarks one to six at levels 15 to 110), further
-        // than a played folder goes (about 65, 50, 45, 15, 5 to 9 and 1 to 4 at the fog isle's first visit): the entry without tutorials
-        // and the unlock stand in for those hours; the purchases are the player's taps
-        using var run = new GameRun(Path.Combine(_root, "parents"), settle: true, developerEntry: true);
-        run.RunUntilInitialized();
-        Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
-        Boot.PlayerTaps.CloseEverything(run, 12);
-        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        var shopWindow = Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.OpenPackages(run);
-        Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.Buy(run, shopWindow, PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        string dir = Path.Combine(_root, "parents");
+        // the dolphins' invitation puts the babies on sale; bought in the shop, they bring the parents' offer
+        Entry.LateIsleTrips.SeedDolphinsInvited(dir);
+        using GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(dir, GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips));
+        var shopWindow = AnimalPurchaseWholeGameTests.OpenPackages(run);
+        AnimalPurchaseWholeGameTests.Buy(run, shopWindow, PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
         CloseAll(run);
         Assert.True(PackageAnimal_AI_Orca.IsBabyPurchased, string.Join(" | ", run.Errors));
         OrcaController pod = OrcaController.Find()!;
-        // with the babies bought, the wait for their next visit ends as it starts
-        pod.OrcaHook!.TriggerNextOrcaBabyPromotion();
+        // with the babies bought, no wait for their next visit is left running
         run.Host.Step(2);
-        Assert.False(pod.OrcaHook.IsWaitingForNextBabyPromotion);
+        Assert.False(pod.OrcaHook!.IsWaitingForNextBabyPromotion);
 
         // the babies carry the parents' offer; its page plays the acting
         run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true, promotionProductId: (int)PRODUCT_ID_INTERNAL.PACKAGE_ORCA }, "the parents' offer never showed: " + string.Join(" | ", run.Errors));
@@ -130,18 +141,22 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void TheBabiesOfferWaitsForEveryBabyToIdleSoOneThatNeverIdlesHoldsItBack()
     {
-        using var run = new GameRun(Path.Combine(_root, "never-idle"), settle: true);
-        run.RunUntilInitialized();
-        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        ToggleWorldUIVisible.Dispatch(true, false);
-        Assert.NotNull(PackageAnimal_AI_Orca.Generate(false, true));
+        string dir = Path.Combine(_root, "never-idle");
+        Entry.LateIsleTrips.SeedDolphinsInvited(dir);
+        using GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(dir, GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips));
+        // the promotion the start brought, every baby settled: only the held one below can keep the offer back
+        run.RunUntil(() => OrcaController.Find() is { Babies.Count: OrcaController.BABY_AGENT_COUNT } settled && PackageAnimal_AI_Orca.AllPlayIdle(settled.Babies) && OrcaAgent_Baby.PromotionButton is { IsVisible: true },
+            "the babies never settled with their button: " + string.Join(" | ", run.Errors));
         OrcaController pod = OrcaController.Find()!;
-        run.RunUntil(() => OrcaAgent_Baby.PromotionButton is { IsVisible: true }, "the button never showed: " + string.Join(" | ", run.Errors));
         OrcaAgent_Baby.UpdatePromotionUI(false);
-        OrcaAgent_Baby restless = pod.Babies[2];
 
-        // the offer asked for again while one baby's animator is kept off its idle: no button
+        // a baby kept off its idle is nothing a player can cause: the animator and the offer are driven here.
+        // A play takes at the animator's next pass, after the frame's routines, so the held baby is let swim a frame
+        // before the offer is asked for again; otherwise that frame's check still reads its idle.
+        OrcaAgent_Baby restless = pod.Babies[2];
         restless.Anim!.Play(OrcaAgent.SwimHash, 0, 0f);
+        run.Host.Step();
+        Assert.False(restless.IsPlayingIdleState);
         pod.OrcaHook!.TriggerInitOrcaBabyPromotion();
         for (int i = 0; i < 300; i++)
         {
@@ -149,6 +164,7 @@ public sealed class OrcaPromotionInGameTests : IDisposable
             run.Host.Step();
         }
         Assert.False(OrcaAgent_Baby.PromotionButton?.IsVisible ?? false);
+        Assert.True(PackageAnimal_AI_Orca.AllPlayIdle(pod.Babies.Where(b => b != restless).ToArray()), "another baby left its idle, so the hold proves nothing");
 
         // once it plays its idle too, the button shows
         restless.Anim.Play(OrcaAgent.IdleHash, 0, 0f);
@@ -158,19 +174,17 @@ public sealed class OrcaPromotionInGameTests : IDisposable
     [Fact]
     public void WithTwoBabiesLeftTheParentsActingStillPlaysAndTheCameraAimsAtTheirSumOverThree()
     {
-        // the baby orcas are sold only once the dolphins are invited (six landmarks at level 110), further than a played folder goes
-        using var run = new GameRun(Path.Combine(_root, "two-babies"), settle: true, developerEntry: true);
-        run.RunUntilInitialized();
-        Quillmoor.Game.Tests.Shop.PurchaseCrashProbe.TapThroughTitle(run);
-        Boot.PlayerTaps.CloseEverything(run, 12);
-        ShopManager.Instance!.UnlockPackage(PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
-        var shopWindow = Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.OpenPackages(run);
-        Quillmoor.Game.Tests.Shop.AnimalPurchaseWholeGameTests.Buy(run, shopWindow, PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
+        string dir = Path.Combine(_root, "two-babies");
+        Entry.LateIsleTrips.SeedDolphinsInvited(dir);
+        using GameRun run = AnimalPurchaseWholeGameTests.OnTheIsland(dir, GameRun.ClockFrom(Entry.LateIsleTrips.AfterTheTrips));
+        var shopWindow = AnimalPurchaseWholeGameTests.OpenPackages(run);
+        AnimalPurchaseWholeGameTests.Buy(run, shopWindow, PRODUCT_ID_INTERNAL.PACKAGE_BABY_ORCA);
         CloseAll(run);
         OrcaController pod = OrcaController.Find()!;
         Assert.Equal(OrcaController.BABY_AGENT_COUNT, pod.Babies.Count);
         run.RunUntil(() => CameraHandler.Instance is { IsCamActing: false, IsTransitioning: false }, "the camera stayed busy");
 
+        // no play loses a baby: one is taken away here, and the acting started as the parents' page starts it
         pod.Babies[2].DisposeBabyOrca();
         Assert.Equal(2, pod.Babies.Count);
         CameraHandler camera = CameraHandler.Instance!;
