@@ -3,14 +3,18 @@ using System.Text.Json.Nodes;
 
 namespace Quillmoor.Game.Save;
 
-/// <summary>Builds the JSON shapes the tables write: sets and lists as arrays, maps as objects.</summary>
+/// <summary>
+/// Builds the JSON shapes the tables write: sets and lists as arrays, maps as objects. Values go in as
+/// <see cref="JsonValue"/>s made here: the array's generic add would describe their type by reflection,
+/// and that description's first use made the start compile some sixty methods more.
+/// </summary>
 public static class RowWriter
 {
     public static JsonArray Array(IEnumerable<int> values)
     {
         var array = new JsonArray();
         foreach (int v in values)
-            array.Add(v);
+            array.Add(JsonValue.Create(v));
         return array;
     }
 
@@ -18,7 +22,7 @@ public static class RowWriter
     {
         var array = new JsonArray();
         foreach (string v in values)
-            array.Add(v);
+            array.Add(JsonValue.Create(v));
         return array;
     }
 

@@ -190,7 +190,7 @@ public sealed class IdleDataModel : TableModel<IdleDataModel>
         for (int i = 0; i < FlagNames.Length; i++)
         {
             if (flags[i])
-                flagArray.Add(FlagNames[i]);
+                flagArray.Add(JsonValue.Create(FlagNames[i]));
         }
         param[Constant.Column.FLAGS] = flagArray;
         param[Constant.Column.TIMERS] = new JsonObject

@@ -54,7 +54,7 @@ public sealed class RegularAttendanceModel : NestedModel
     {
         var grtd = new JsonArray();
         foreach (bool g in rewardGrantedFlags)
-            grtd.Add(g);
+            grtd.Add(JsonValue.Create(g));
         return new JsonObject
         {
             [AttendanceDataModel.Constant.Key.IDX] = (int)regularAttendanceType,
