@@ -17,7 +17,10 @@ internal sealed unsafe class ParticleStreamBuffer
     private bool _failed;
 
     /// <summary>Draws the stream; false when the buffers could not be made (logged once), so the caller draws it through rlgl.</summary>
-    public bool Draw(ParticleVertexStream stream)
+    public bool Draw(ParticleVertexStream stream) => Draw(stream, new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() });
+
+    /// <summary>The same through <paramref name="shader"/>, a program with raylib's default vertex stage and its uniforms.</summary>
+    public bool Draw(ParticleVertexStream stream, Shader shader)
     {
         ReadOnlySpan<ParticleVertex> vertices = stream.Vertices;
         ReadOnlySpan<ushort> indices = stream.Indices;
@@ -25,8 +28,7 @@ internal sealed unsafe class ParticleStreamBuffer
             return false;
         if (vertices.IsEmpty)
             return true;
-        uint shader = Rlgl.GetShaderIdDefault();
-        int* locs = Rlgl.GetShaderLocsDefault();
+        int* locs = shader.Locs;
         if (_vao == 0)
         {
             _vao = Rlgl.LoadVertexArray();
@@ -39,7 +41,7 @@ internal sealed unsafe class ParticleStreamBuffer
             Rlgl.DisableVertexArray();
             return Fail();
         }
-        Rlgl.EnableShader(shader);
+        Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp],
             Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         var white = new System.Numerics.Vector4(1f);
