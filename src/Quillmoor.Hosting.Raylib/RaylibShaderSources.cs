@@ -45,14 +45,17 @@ internal static class RaylibShaderSources
     // The vignette, here when the world is drawn straight to the window: each pass darkens its own pixels
     // by what the overlay would have, so no full-screen blend runs over the picture. Linear in the colour,
     // so a blended pass over a darkened one comes out as the overlay over both; clamped first, as the
-    // window clamps what the overlay darkens (a sunlit white is brighter than 1). Intensity 0: unchanged.
+    // window clamps what the overlay darkens (a sunlit white is brighter than 1; below 0 both give 0).
+    // Intensity 0: unchanged.
     // joined into the middle of a program, so it starts and ends on lines of its own
     public const string VignetteBlock = "\n" + """
-        uniform vec4 uWorldVignette;   // intensity, smoothness, 1 / width, 1 / height of the window
+        // the overlay's smoothstep over the distance from the middle, its divisions folded into the uniforms:
+        // t = |pixel * scale - centre| + offset, darkened by intensity * smoothstep
+        uniform vec4 uWorldVignette;       // scale xy, centre xy
+        uniform vec2 uWorldVignetteShape;  // offset, intensity (0: off)
         vec3 worldVignette(vec3 col) {
-            vec2 q = gl_FragCoord.xy * uWorldVignette.zw - 0.5;
-            float v = 1.0 - smoothstep(0.8 - uWorldVignette.y, 0.8, length(q) * 1.25);
-            return clamp(col, 0.0, 1.0) * (1.0 - (1.0 - v) * uWorldVignette.x);
+            float t = clamp(length(gl_FragCoord.xy * uWorldVignette.xy - uWorldVignette.zw) + uWorldVignetteShape.x, 0.0, 1.0);
+            return min(col, 1.0) * (1.0 - t * t * (3.0 - 2.0 * t) * uWorldVignetteShape.y);
         }
         """ + "\n";
 
