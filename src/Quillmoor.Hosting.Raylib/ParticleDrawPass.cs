@@ -29,8 +29,6 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
     private readonly uint[] _maskTextureIds = new uint[Enum.GetValues<ParticleSprite>().Length];
     private readonly ParticleVertexStream _stream = new(StreamQuads);
     private readonly ParticleStreamBuffer _buffer = new();
-    // raylib's default stage with the vignette, for the frames the world's shaders darken by it
-    private ShaderProgram? _vignetted;
 
     private ParticleDrawPass()
     {
@@ -64,7 +62,6 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
 
     public void Load()
     {
-        _vignetted ??= new ShaderProgram("particles with the vignette", null, RaylibShaderSources.ParticleFragment);
         foreach (ParticleSprite sprite in ParticleSpriteShapes.Masked)
         {
             ParticleSpriteMask? mask = ParticleSpriteMask.Build(ParticleSpriteShapes.Of(sprite), MaskTexels);
@@ -95,8 +92,6 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
         }
         _buffer.Release();
         _stream.Clear();
-        _vignetted?.Unload();
-        _vignetted = null;
     }
 
     private static Texture2D UploadMask(ParticleSpriteMask mask)
@@ -132,26 +127,9 @@ public sealed unsafe class ParticleDrawPass : IRaylibDrawPass
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Shader shader = VignettedShader();
-        if (!Streamed || !_buffer.Draw(_stream, shader))
-        {
-            RL.BeginShaderMode(shader);
+        if (!Streamed || !_buffer.Draw(_stream))
             DrawThroughRlgl(_stream);
-            RL.EndShaderMode();
-        }
         Rlgl.EnableDepthMask();
-    }
-
-    // the world's shaders darken by the vignette now: the particles too, else raylib's own program as ever
-    private Shader VignettedShader()
-    {
-        if (WeatherUniforms.VignetteOn && _vignetted is { IsValid: true } program)
-        {
-            program.Use();
-            WeatherUniforms.SetVignette(program);
-            return program.Shader;
-        }
-        return new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
     }
 
     /// <summary>

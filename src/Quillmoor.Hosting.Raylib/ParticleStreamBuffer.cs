@@ -17,10 +17,7 @@ internal sealed unsafe class ParticleStreamBuffer
     private bool _failed;
 
     /// <summary>Draws the stream; false when the buffers could not be made (logged once), so the caller draws it through rlgl.</summary>
-    public bool Draw(ParticleVertexStream stream) => Draw(stream, new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() });
-
-    /// <summary>The same through <paramref name="shader"/>, a program with raylib's default vertex stage and its uniforms.</summary>
-    public bool Draw(ParticleVertexStream stream, Shader shader)
+    public bool Draw(ParticleVertexStream stream)
     {
         ReadOnlySpan<ParticleVertex> vertices = stream.Vertices;
         ReadOnlySpan<ushort> indices = stream.Indices;
@@ -28,7 +25,8 @@ internal sealed unsafe class ParticleStreamBuffer
             return false;
         if (vertices.IsEmpty)
             return true;
-        int* locs = shader.Locs;
+        uint shader = Rlgl.GetShaderIdDefault();
+        int* locs = Rlgl.GetShaderLocsDefault();
         if (_vao == 0)
         {
             _vao = Rlgl.LoadVertexArray();
@@ -41,7 +39,7 @@ internal sealed unsafe class ParticleStreamBuffer
             Rlgl.DisableVertexArray();
             return Fail();
         }
-        Rlgl.EnableShader(shader.Id);
+        Rlgl.EnableShader(shader);
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp],
             Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
         var white = new System.Numerics.Vector4(1f);

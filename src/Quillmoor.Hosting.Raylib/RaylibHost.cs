@@ -271,20 +271,15 @@ public sealed class RaylibHost
         bool offscreen = !held && _screenCameras.Count > 0 && FramePasses.Draws(FramePass.PostEffects) && RaylibPostEffects.NeedsSceneTexture(PostEffectSettings.Current, main) && _post.BeginScene(width, height, main);
         (int sceneWidth, int sceneHeight) = offscreen ? _post.SceneSize : (width, height);
         WeatherUniforms.BeginFrame(gradeInWorld: !offscreen);
-        // straight to the window, the world's shaders darken their own pixels by the vignette
-        bool vignetteInWorld = !held && !offscreen && FramePasses.Draws(FramePass.PostEffects) && RaylibPostEffects.VignetteDrawnInWorld(_screenCameras);
-        if (vignetteInWorld)
-            WeatherUniforms.BeginVignette(sceneWidth, sceneHeight);
         for (int i = 0; i < _screenCameras.Count && !held; i++)
             _world.Render(_screenCameras[i], sceneWidth, sceneHeight, worldPasses: _screenCameras[i] == main);
-        WeatherUniforms.EndVignette();
         LongFrames.Mark("world");
         PassSampleCounter.Begin(FramePass.PostEffects);
         if (held)
             _post.DrawHeldPicture(_world);
         else if (offscreen)
             _post.EndScene(_world, main);
-        else if (_screenCameras.Count > 0 && FramePasses.Draws(FramePass.PostEffects) && !vignetteInWorld)
+        else if (_screenCameras.Count > 0 && FramePasses.Draws(FramePass.PostEffects))
             _post.DrawVignette(_world);
         LongFrames.Mark("post effects");
         PassSampleCounter.Begin(FramePass.Ui);

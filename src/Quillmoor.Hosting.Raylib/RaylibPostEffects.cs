@@ -209,26 +209,6 @@ internal sealed class RaylibPostEffects
             new(width, height, s.BlurTint, s.CurrentLook, s.VignetteIntensity, s.VignetteSmoothness);
     }
 
-    /// <summary>Off: the vignette is always laid over the finished world (tests compare the two).</summary>
-    internal static bool VignetteInWorld { get; set; } = true;
-
-    /// <summary>
-    /// Whether the world's shaders can darken their own pixels by the vignette for these window cameras, so
-    /// no overlay needs to run: every pixel of the world then comes from one of them, the first camera's sky
-    /// under the rest. A camera that clears to a plain colour leaves pixels no shader draws: the overlay then.
-    /// </summary>
-    public static bool VignetteDrawnInWorld(IReadOnlyList<Camera> screenCameras)
-    {
-        if (!VignetteInWorld || screenCameras.Count == 0 || screenCameras[0].ClearFlags != CameraClearFlags.Skybox)
-            return false;
-        for (int i = 1; i < screenCameras.Count; i++)
-        {
-            if (screenCameras[i].ClearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.Depth))
-                return false;
-        }
-        return true;
-    }
-
     /// <summary>The cheap path: darkens the corners of what is already in the window.</summary>
     public void DrawVignette(RaylibWorldRenderer world)
     {

@@ -40,23 +40,6 @@ internal static class RaylibShaderSources
             float grey = dot(col, vec3(0.299, 0.587, 0.114));
             return mix(vec3(grey), col, uWorldGrade.z) * uWorldGradeTint;
         }
-        """ + VignetteBlock;
-
-    // The vignette, here when the world is drawn straight to the window: each pass darkens its own pixels
-    // by what the overlay would have, so no full-screen blend runs over the picture. Linear in the colour,
-    // so a blended pass over a darkened one comes out as the overlay over both; clamped first, as the
-    // window clamps what the overlay darkens (a sunlit white is brighter than 1; below 0 both give 0).
-    // Intensity 0: unchanged.
-    // joined into the middle of a program, so it starts and ends on lines of its own
-    public const string VignetteBlock = "\n" + """
-        // the overlay's smoothstep over the distance from the middle, its divisions folded into the uniforms:
-        // t = |pixel * scale - centre| + offset, darkened by intensity * smoothstep
-        uniform vec4 uWorldVignette;       // scale xy, centre xy
-        uniform vec2 uWorldVignetteShape;  // offset, intensity (0: off)
-        vec3 worldVignette(vec3 col) {
-            float t = clamp(length(gl_FragCoord.xy * uWorldVignette.xy - uWorldVignette.zw) + uWorldVignetteShape.x, 0.0, 1.0);
-            return min(col, 1.0) * (1.0 - t * t * (3.0 - 2.0 * t) * uWorldVignetteShape.y);
-        }
         """ + "\n";
 
     // Per-vertex: position and colour. Per-instance: model matrix (4 slots) and tint. The distance fog
@@ -350,16 +333,16 @@ internal static class RaylibShaderSources
             float fog = (1.0 - exp(-d * d)) * uFogParams.z;
         #endif
         #if defined(NO_WORLD_EFFECTS) && defined(WORLD_GRADE)
-            fragColor = vec4(worldVignette(worldGrade(mix(lit, uFogColor, fog))), color.a);
+            fragColor = vec4(worldGrade(mix(lit, uFogColor, fog)), color.a);
         #elif defined(NO_WORLD_EFFECTS)
-            fragColor = vec4(worldVignette(mix(lit, uFogColor, fog)), color.a);
+            fragColor = vec4(mix(lit, uFogColor, fog), color.a);
         #else
             if (uReveal.w > 0.0) {
                 float r = distance(vWorld.xz, uReveal.xz);
                 fog = max(fog, smoothstep(uReveal.w, uReveal.w * 1.2 + 1.0, r));
             }
             lit = applyTextureScan(lit, vWorld, n);
-            fragColor = vec4(worldVignette(worldGrade(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld)))), color.a);
+            fragColor = vec4(worldGrade(weatherFog(mix(lit, uFogColor, fog), distance(uCameraPos, vWorld))), color.a);
         #endif
         }
         """;
@@ -484,7 +467,7 @@ internal static class RaylibShaderSources
             // fog last, over the finished colour
             float fog = fogAmount(vWorld);
             float wf = weatherFogAmount(distance(uCameraPos, vWorld));
-            fragColor = vec4(worldVignette(worldGrade(weatherFog(mix(col, uFogColor, fog), distance(uCameraPos, vWorld)))), mix(mix(alpha, 1.0, fog), 1.0, wf));
+            fragColor = vec4(worldGrade(weatherFog(mix(col, uFogColor, fog), distance(uCameraPos, vWorld))), mix(mix(alpha, 1.0, fog), 1.0, wf));
         }
         """;
 
@@ -531,7 +514,7 @@ internal static class RaylibShaderSources
                 col = mix(col, uCloud, cover * smoothstep(0.02, 0.25, dir.y) * 0.9);
             }
             col = mix(col, uFogColor, 1.0 - smoothstep(-0.05, 0.12, dir.y));
-            fragColor = vec4(worldVignette(worldGrade(weatherFog(col, 1.0e6))), 1.0);
+            fragColor = vec4(worldGrade(weatherFog(col, 1.0e6)), 1.0);
         }
         """;
 
@@ -686,22 +669,6 @@ internal static class RaylibShaderSources
         out vec4 fragColor;
         void main() {
             fragColor = vec4(texture(uSource, vUv).rgb, 1.0);
-        }
-        """;
-
-    // The particles: raylib's default fragment stage (what its batch and the particle stream feed), darkened
-    // by the vignette while the world's shaders are.
-    public const string ParticleFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        """ + VignetteBlock + """
-        out vec4 finalColor;
-        void main() {
-            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            finalColor = vec4(worldVignette(c.rgb), c.a);
         }
         """;
 
