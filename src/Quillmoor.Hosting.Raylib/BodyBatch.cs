@@ -19,13 +19,14 @@ internal sealed unsafe class BodyBatch
     private byte[] _poseHold = Array.Empty<byte>(); // frames left that a member posed far from rest keeps its mesh
     private float[] _rows = Array.Empty<float>();
     private float[] _met = Array.Empty<float>(); // the rows of the bodies seen, in the order they were met
-    // by level: the impostor baked from that level's mesh (none above the impostor levels), and the rows of the
-    // bodies drawn as it, which the impostors of every plan draw from together
+    // by picture (a level's at rest, then a level's in the still pose): the impostor baked from that level's mesh
+    // (none above the impostor levels), and the rows of the bodies drawn as it, which the impostors of every plan draw from together
     private readonly BodyImpostor?[] _impostors;
     private readonly float[][] _impostorRows;
     private readonly int[] _impostorCount;
-    // by level, as bits: the impostors a body seen has been drawn without, and those already baked or tried
+    // by picture, as bits: the impostors a body seen has been drawn without, and those already baked or tried
     private int _bakesWanted, _bakesTried;
+    private readonly PosedPicture _posed = new();
     private int _textureRows;
     private uint _texture;
     private bool _loaded;
@@ -43,20 +44,26 @@ internal sealed unsafe class BodyBatch
             _meshes[i] = new GpuBodyMesh();
         _levelFirst = new int[levels];
         _levelCount = new int[levels];
-        _impostors = new BodyImpostor?[levels];
-        _impostorRows = new float[levels][];
-        for (int i = 0; i < levels; i++)
+        _impostors = new BodyImpostor?[2 * levels];
+        _impostorRows = new float[2 * levels][];
+        for (int i = 0; i < _impostorRows.Length; i++)
             _impostorRows[i] = Array.Empty<float>();
-        _impostorCount = new int[levels];
+        _impostorCount = new int[2 * levels];
     }
 
     public BodyPlan Plan { get; }
 
     /// <summary>
-    /// The impostor baked from <paramref name="level"/>'s mesh, drawn for the bodies that level is chosen for;
+    /// Pictures a body can be drawn as: each level's at rest (picture = level), then each level's in the plan's
+    /// still pose (picture = <see cref="LevelCount"/> + level).
+    /// </summary>
+    public int PictureCount => _impostors.Length;
+
+    /// <summary>
+    /// The impostor baked from a level's mesh, drawn for the bodies that level (and pose) is chosen for;
     /// null above the impostor levels, before its bake and when the bake failed (those bodies keep their mesh).
     /// </summary>
-    public BodyImpostor? ImpostorAt(int level) => _impostors[level];
+    public BodyImpostor? ImpostorAt(int picture) => _impostors[picture];
 
     /// <summary>
     /// Whether a level some body seen was drawn at still waits for its impostor's bake. A level no view has
@@ -71,11 +78,11 @@ internal sealed unsafe class BodyBatch
     /// <summary>Bodies drawn as impostors in the last prepared view.</summary>
     public int ImpostorCount { get; private set; }
 
-    /// <summary>Of those, the ones drawn as <paramref name="level"/>'s impostor, their rows in <see cref="ImpostorRowsAt"/>.</summary>
-    public int ImpostorCountAt(int level) => _impostorCount[level];
+    /// <summary>Of those, the ones drawn as <paramref name="picture"/>, their rows in <see cref="ImpostorRowsAt"/>.</summary>
+    public int ImpostorCountAt(int picture) => _impostorCount[picture];
 
     /// <summary><see cref="ImpostorTexels"/> texels a body.</summary>
-    public float[] ImpostorRowsAt(int level) => _impostorRows[level];
+    public float[] ImpostorRowsAt(int picture) => _impostorRows[picture];
 
     /// <summary>Texels per body: three per part pose, one for the tint.</summary>
     public int RowTexels { get; }
@@ -137,17 +144,23 @@ internal sealed unsafe class BodyBatch
                 continue;
             // a body small on screen is sized, culled and placed from its own pose alone: its parts'
             // transforms are not read, and what is drawn (the quad of the baked sphere) is what is culled
-            if (sizer != null && b.AnyPartShown && !HeldOnMesh(i, b))
+            if (sizer != null && b.AnyPartShown)
             {
+                bool posed = Posed(i, b, frame, out bool inPose);
                 Matrix4x4 m = b.BodyToWorld;
                 float pixels = BodyDetail.ScreenSize(sizer.RestBounds.Transformed(m), viewProjection, pixelsPerUnit);
                 int l = BodyDetail.LevelFor(pixels, levels);
-                if (BodyDetail.DrawsImpostor(pixels, levels) && _impostors[l] is { } impostor)
+                BodyPicture drawn = BodyDetail.PictureFor(pixels, levels, posed, inPose);
+                int picture = drawn == BodyPicture.Posed ? levels + l : l;
+                if (drawn != BodyPicture.Mesh && _impostors[picture] is { } impostor)
                 {
                     if (frustum.Intersects(impostor.Sphere.Placed(m).Box))
-                        WriteImpostor(l, _impostorCount[l]++, m, b.Tint, eye, impostor);
+                        WriteImpostor(picture, _impostorCount[picture]++, m, b.Tint, eye, impostor);
                     continue;
                 }
+                // the still pose's picture is baked once a body in view holds it at that level
+                if (drawn == BodyPicture.Posed)
+                    _bakesWanted |= 1 << picture;
             }
             if (b.TryGetWorldBounds(out MeshBounds box) && frustum.Intersects(box))
             {
@@ -170,8 +183,8 @@ internal sealed unsafe class BodyBatch
             visible += _levelCount[l];
         }
         int impostors = 0;
-        for (int l = 0; l < levels; l++)
-            impostors += _impostorCount[l];
+        for (int p = 0; p < _impostorCount.Length; p++)
+            impostors += _impostorCount[p];
         ImpostorCount = impostors;
         Visible = visible + impostors;
         if (visible == 0)
@@ -193,11 +206,18 @@ internal sealed unsafe class BodyBatch
         Upload(visible);
     }
 
-    private bool HeldOnMesh(int member, InstancedBody b)
+    // whether a part is turned far from rest, or was within the hold; and whether the body then holds the plan's
+    // still pose (only while turned: a body leaving the pose keeps its mesh through the hold, then shows the rest picture)
+    private bool Posed(int member, InstancedBody b, int frame, out bool inPose)
     {
+        inPose = false;
         if (b.PartTurnedBeyond(BodyDetail.ImpostorPoseDegrees))
         {
             _poseHold[member] = BodyDetail.ImpostorPoseHoldFrames;
+            if (_posed.Known)
+                inPose = _posed.Matches(b);
+            else
+                _posed.Offer(member, b, frame);
             return true;
         }
         if (_poseHold[member] == 0)
@@ -206,9 +226,9 @@ internal sealed unsafe class BodyBatch
         return true;
     }
 
-    private void WriteImpostor(int level, int index, in Matrix4x4 m, Vector4 tint, Vector3 eye, BodyImpostor impostor)
+    private void WriteImpostor(int picture, int index, in Matrix4x4 m, Vector4 tint, Vector3 eye, BodyImpostor impostor)
     {
-        float[] rows = _impostorRows[level];
+        float[] rows = _impostorRows[picture];
         int o = index * ImpostorTexels * 4;
         BodyPoseRows.WritePart(rows, o, m);
         BodyPoseRows.WriteTint(rows, o + 12, tint);
@@ -231,15 +251,20 @@ internal sealed unsafe class BodyBatch
         _loaded = true;
     }
 
-    /// <summary>Bakes the impostor of the next level that waits for one, from that level's mesh, the first member's parts at rest.</summary>
+    /// <summary>
+    /// Bakes the next picture that waits for one, from its level's mesh, the first member's parts at rest or in
+    /// the plan's still pose; the pictures at rest first.
+    /// </summary>
     public void BakeImpostor(ShaderProgram program, ImpostorBakeTarget target, ImpostorPages pages)
     {
         if (!WantsImpostor || Members.Count == 0)
             return;
-        int level = BitOperations.TrailingZeroCount(_bakesWanted & ~_bakesTried);
-        _bakesTried |= 1 << level;
+        int picture = BitOperations.TrailingZeroCount(_bakesWanted & ~_bakesTried);
+        _bakesTried |= 1 << picture;
+        int level = picture % _meshes.Length;
         EnsureLoaded();
-        _impostors[level] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, target, pages, BodyImpostor.CellTexelsFor(level));
+        ReadOnlySpan<Quaternion> pose = picture >= _meshes.Length ? _posed.Pose : default;
+        _impostors[picture] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, target, pages, BodyImpostor.CellTexelsFor(level), pose);
         _preparedFrame = -1;
     }
 
@@ -256,10 +281,10 @@ internal sealed unsafe class BodyBatch
             _rows = new float[_textureRows * RowTexels * 4];
             _met = new float[_rows.Length];
         }
-        for (int l = BodyDetail.ImpostorLevel; l < _impostorRows.Length; l++)
+        for (int p = 0; p < _impostorRows.Length; p++)
         {
-            if (_impostorRows[l].Length < _textureRows * ImpostorTexels * 4)
-                _impostorRows[l] = new float[_textureRows * ImpostorTexels * 4];
+            if (p % _meshes.Length >= BodyDetail.ImpostorLevel && _impostorRows[p].Length < _textureRows * ImpostorTexels * 4)
+                _impostorRows[p] = new float[_textureRows * ImpostorTexels * 4];
         }
         fixed (float* p = _rows)
             _texture = Rlgl.LoadTexture(p, RowTexels, _textureRows, PixelFormat.UncompressedR32G32B32A32, 1);

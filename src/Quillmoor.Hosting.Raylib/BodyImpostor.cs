@@ -55,11 +55,12 @@ internal sealed unsafe class BodyImpostor
     public ImpostorSphere Sphere { get; }
 
     /// <summary>
-    /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) with its parts at rest into
-    /// every cell, then onto a shared page; null when the body shows nothing or the GPU gives no target or page.
+    /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) with its parts at rest, or turned
+    /// as <paramref name="pose"/> (a turn a part) when one is given, into every cell, then onto a shared page;
+    /// null when the body shows nothing or the GPU gives no target or page.
     /// </summary>
     public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, ImpostorBakeTarget target,
-        ImpostorPages pages, int cellTexels)
+        ImpostorPages pages, int cellTexels, ReadOnlySpan<Quaternion> pose = default)
     {
         if (!program.IsValid || mesh.ElementCount == 0)
             return null;
@@ -71,7 +72,7 @@ internal sealed unsafe class BodyImpostor
         MeshBounds rest = default;
         for (int p = 0; p < parts && p < body.PartCount; p++)
         {
-            Matrix4x4 toBody = body.PartAtRest(p);
+            Matrix4x4 toBody = ToBody(body, p, pose);
             BodyPoseRows.WritePart(row, p * BodyPoseRows.FloatsPerPart, toBody);
             if (toBody == default || level.Parts[p].VertexCount == 0)
                 continue;
@@ -87,8 +88,8 @@ internal sealed unsafe class BodyImpostor
         float pad = 2f / cellTexels;
         // each cell keeps only where the body's vertices are seen from it, far less than the box round them
         // a bake can come late in play, when a body first shrinks to a level: the vertices go in a pooled array
-        Vector3[] pooled = ArrayPool<Vector3>.Shared.Rent(RestVertexCount(body, level));
-        ReadOnlySpan<Vector3> vertices = RestVertices(body, level, pooled);
+        Vector3[] pooled = ArrayPool<Vector3>.Shared.Rent(VertexCount(body, level));
+        ReadOnlySpan<Vector3> vertices = Vertices(body, level, pose, pooled);
         Span<Vector4> cellRects = stackalloc Vector4[BodyImpostorCells.Count];
         for (int cell = 0; cell < cellRects.Length; cell++)
             cellRects[cell] = BodyImpostorCells.Rect(cell, vertices, sphere, pad);
@@ -171,7 +172,10 @@ internal sealed unsafe class BodyImpostor
         return new BodyImpostor(pages, page, slot, rest, sphere);
     }
 
-    private static int RestVertexCount(InstancedBody body, BodyPlan level)
+    private static Matrix4x4 ToBody(InstancedBody body, int part, ReadOnlySpan<Quaternion> pose) =>
+        part < pose.Length ? body.PartInPose(part, pose[part]) : body.PartAtRest(part);
+
+    private static int VertexCount(InstancedBody body, BodyPlan level)
     {
         int count = 0;
         for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
@@ -179,13 +183,13 @@ internal sealed unsafe class BodyImpostor
         return count;
     }
 
-    // every vertex of the level's parts at rest, in body space, written into vertices
-    private static ReadOnlySpan<Vector3> RestVertices(InstancedBody body, BodyPlan level, Vector3[] vertices)
+    // every vertex of the level's parts in the baked pose, in body space, written into vertices
+    private static ReadOnlySpan<Vector3> Vertices(InstancedBody body, BodyPlan level, ReadOnlySpan<Quaternion> pose, Vector3[] vertices)
     {
         int at = 0;
         for (int p = 0; p < level.PartCount && p < body.PartCount; p++)
         {
-            Matrix4x4 toBody = body.PartAtRest(p);
+            Matrix4x4 toBody = ToBody(body, p, pose);
             if (toBody == default)
                 continue;
             foreach (Vector3 v in level.Parts[p].Positions)

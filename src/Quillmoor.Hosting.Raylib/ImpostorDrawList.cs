@@ -55,12 +55,12 @@ internal sealed unsafe class ImpostorDrawList
                     BodyBatch b = batches[i];
                     if (b.ImpostorCount == 0 || b.Plan.Material != _materials[m])
                         continue;
-                    for (int level = 0; level < b.LevelCount; level++)
+                    for (int picture = 0; picture < b.PictureCount; picture++)
                     {
-                        int count = b.ImpostorCountAt(level);
-                        if (count == 0 || b.ImpostorAt(level) is not { } impostor || impostor.Page != page)
+                        int count = b.ImpostorCountAt(picture);
+                        if (count == 0 || b.ImpostorAt(picture) is not { } impostor || impostor.Page != page)
                             continue;
-                        Array.Copy(b.ImpostorRowsAt(level), 0, _rows, row * FloatsPerRow, count * FloatsPerRow);
+                        Array.Copy(b.ImpostorRowsAt(picture), 0, _rows, row * FloatsPerRow, count * FloatsPerRow);
                         row += count;
                     }
                 }

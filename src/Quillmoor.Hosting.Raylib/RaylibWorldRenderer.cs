@@ -401,8 +401,8 @@ internal sealed unsafe class RaylibWorldRenderer
                 continue;
             visible += batch.Visible;
             impostors += batch.ImpostorCount;
-            for (int level = 0; level < batch.LevelCount; level++)
-                _bodiesAtLevel[Math.Min(level, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(level);
+            for (int picture = 0; picture < batch.PictureCount; picture++)
+                _bodiesAtLevel[Math.Min(picture % batch.LevelCount, _bodiesAtLevel.Length - 1)] += batch.ImpostorCountAt(picture);
             if (batch.Visible == batch.ImpostorCount || !drawn)
                 continue;
             Material m = batch.Plan.Material;

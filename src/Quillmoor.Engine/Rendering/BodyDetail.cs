@@ -34,7 +34,8 @@ public static class BodyDetail
     /// <summary>
     /// An impostor shows the parts at rest. A body with a part turned further than this from its rest
     /// (legs folded under a sleeping body, a wing raised, a head thrown back) is drawn as its mesh at every
-    /// size; a walk swings the legs less than this, a run a little more at the end of its stride.
+    /// size, unless it holds its plan's still pose (<see cref="PosedPicture"/>), which has a picture of its own;
+    /// a walk swings the legs less than this, a run a little more at the end of its stride.
     /// </summary>
     public const float ImpostorPoseDegrees = 60f;
 
@@ -43,6 +44,20 @@ public static class BodyDetail
 
     /// <summary>Whether a body of a plan with <paramref name="levels"/> levels, this many pixels across, is drawn as an impostor.</summary>
     public static bool DrawsImpostor(float pixels, int levels) => levels > ImpostorLevel && LevelFor(pixels, levels) >= ImpostorLevel;
+
+    /// <summary>
+    /// What a body of a plan with <paramref name="levels"/> levels, this many pixels across, is drawn as:
+    /// <paramref name="posed"/> when a part is turned beyond <see cref="ImpostorPoseDegrees"/> or was within the
+    /// last <see cref="ImpostorPoseHoldFrames"/> frames, <paramref name="inPose"/> when it holds its plan's still pose.
+    /// </summary>
+    public static BodyPicture PictureFor(float pixels, int levels, bool posed, bool inPose)
+    {
+        if (!DrawsImpostor(pixels, levels))
+            return BodyPicture.Mesh;
+        if (!posed)
+            return BodyPicture.Rest;
+        return inPose ? BodyPicture.Posed : BodyPicture.Mesh;
+    }
 
     /// <summary>The level to draw for a body this many pixels across, given how many levels its plan has.</summary>
     public static int LevelFor(float pixels, int levels)
@@ -65,4 +80,12 @@ public static class BodyDetail
             return float.MaxValue;
         return 2f * radius * pixelsPerUnit / w;
     }
+}
+
+/// <summary>How a body is drawn: its level's mesh, or a picture of that level baked at rest or in the plan's still pose.</summary>
+public enum BodyPicture
+{
+    Mesh,
+    Rest,
+    Posed,
 }

@@ -45,6 +45,23 @@ public sealed class InstancedBody : Component
         return _parts[part].IsShown ? Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateTranslation(t.LocalPosition) : default;
     }
 
+    /// <summary>
+    /// Part space to body space with the part turned by <paramref name="turn"/> at its place: a still pose
+    /// far from rest that a second picture is baked in; nothing (a zero matrix) while its renderer is off.
+    /// </summary>
+    public Matrix4x4 PartInPose(int part, Quaternion turn)
+    {
+        Transform t = _transforms[part];
+        return _parts[part].IsShown
+            ? Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(t.LocalPosition)
+            : default;
+    }
+
+    /// <summary>The part's own rotation: its turn from rest.</summary>
+    public Quaternion PartTurn(int part) => _transforms[part].LocalRotation;
+
+    public bool PartShown(int part) => _parts[part].IsShown;
+
     /// <summary>Whether a part that shows is turned more than <paramref name="degrees"/> from its rest; reads the parts' own rotations, no world matrix.</summary>
     public bool PartTurnedBeyond(float degrees)
     {

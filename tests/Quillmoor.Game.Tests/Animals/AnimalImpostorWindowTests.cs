@@ -42,6 +42,8 @@ public sealed class AnimalImpostorWindowTests : IDisposable
         public List<(MeshRenderer Renderer, MeshData Full, MeshData Replaced)> Parts = new();
         public List<Transform> Animals = new();
         public byte[]? Mesh, Impostor, TurnedImpostor, TurnedMesh;
+        // the frame the impostors are shot: after every bake they wait for
+        public int ImpostorFrame = 40;
         private int _frames;
 
         private void Wear(bool full)
@@ -55,25 +57,25 @@ public sealed class AnimalImpostorWindowTests : IDisposable
         protected override void OnUpdate()
         {
             _frames++;
-            switch (_frames)
+            if (_frames == 3)
             {
-                case 3:
-                    Mesh = Shot();
-                    Wear(full: true);
-                    break;
-                // one impostor is baked a frame: fifteen species at two levels take thirty frames
-                case 40:
-                    Impostor = Shot();
-                    foreach (Transform t in Animals)
-                        t.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-                    break;
-                case 42:
-                    TurnedImpostor = Shot();
-                    Wear(full: false);
-                    break;
-                case 44:
-                    TurnedMesh = Shot();
-                    break;
+                Mesh = Shot();
+                Wear(full: true);
+            }
+            else if (_frames == ImpostorFrame)
+            {
+                Impostor = Shot();
+                foreach (Transform t in Animals)
+                    t.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            }
+            else if (_frames == ImpostorFrame + 2)
+            {
+                TurnedImpostor = Shot();
+                Wear(full: false);
+            }
+            else if (_frames == ImpostorFrame + 4)
+            {
+                TurnedMesh = Shot();
             }
         }
     }
@@ -85,7 +87,22 @@ public sealed class AnimalImpostorWindowTests : IDisposable
     [UiWindowFact]
     public void Every_main_species_drawn_far_as_its_impostor_covers_the_pixels_of_its_mesh_and_is_lit_where_it_faces() => Check(cell: 64);
 
-    private void Check(int cell)
+    // legs folded under and the head bowed, as a sleeper holds them
+    [UiWindowFact]
+    public void Every_main_species_asleep_drawn_tiny_as_its_posed_impostor_covers_the_pixels_of_its_mesh() => Check(cell: 48, asleep: true);
+
+    private static readonly Dictionary<string, float> SleepTurns = new()
+    {
+        [AnimalPartNames.HEAD] = 30f,
+        [AnimalPartNames.LEG_FRONT_LEFT] = -70f,
+        [AnimalPartNames.LEG_FRONT_RIGHT] = -70f,
+        [AnimalPartNames.LEG_BACK_LEFT] = 70f,
+        [AnimalPartNames.LEG_BACK_RIGHT] = 70f,
+        [AnimalPartNames.LEG_LEFT] = 70f,
+        [AnimalPartNames.LEG_RIGHT] = 70f,
+    };
+
+    private void Check(int cell, bool asleep = false)
     {
         _cell = cell;
         var view = new SpeciesLineupView();
@@ -99,6 +116,9 @@ public sealed class AnimalImpostorWindowTests : IDisposable
         shooter.Cam = cam;
         shooter.Width = Width;
         shooter.Height = Height;
+        // the pictures at rest, then the sleep held still long enough to be kept, then its pictures
+        if (asleep)
+            shooter.ImpostorFrame = 40 + PosedPicture.StillFrames + 40;
         Matrix4x4 projection = cam.Projection((float)Width / Height);
         var report = new List<string>();
         AnimalType[] species = AnimalModelCatalog.MainSpecies;
@@ -121,6 +141,8 @@ public sealed class AnimalImpostorWindowTests : IDisposable
             foreach (Transform part in node.Transform.Children)
             {
                 MeshRenderer r = part.SceneObject.GetComponent<MeshRenderer>()!;
+                if (asleep && SleepTurns.TryGetValue(part.SceneObject.Name, out float degrees))
+                    part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
                 MeshData full = r.Mesh!;
                 MeshData replaced = full;
                 for (int l = 0; l < level; l++)
@@ -129,12 +151,30 @@ public sealed class AnimalImpostorWindowTests : IDisposable
                 shooter.Parts.Add((r, full, replaced));
             }
         }
-        new RaylibHost(new HostOptions { Frames = 46 }).Run();
+        new RaylibHost(new HostOptions { Frames = shooter.ImpostorFrame + 6, WindowWidth = Width, WindowHeight = Height }).Run();
 
         Color32 background = Color32.FromVector(cam.BackgroundColor);
         Compare("", Assert.IsType<byte[]>(shooter.Mesh), Assert.IsType<byte[]>(shooter.Impostor), background, species, report);
         Compare("turned ", Assert.IsType<byte[]>(shooter.TurnedMesh), Assert.IsType<byte[]>(shooter.TurnedImpostor), background, species, report);
+        // a mesh drawn again is the same to the byte: a cell that is, kept its mesh instead of the picture of its pose
+        for (int c = 0; c < species.Length && asleep; c++)
+        {
+            if (SameInCell(shooter.Mesh!, shooter.Impostor!, c))
+                report.Add($"{species[c]}: drawn as its mesh, not as a picture");
+        }
         Assert.True(report.Count == 0, string.Join("\n", report));
+    }
+
+    private bool SameInCell(byte[] a, byte[] b, int cell)
+    {
+        int x0 = cell % Columns * _cell, y0 = cell / Columns * _cell;
+        for (int py = y0; py < y0 + _cell; py++)
+        {
+            int from = (py * Width + x0) * 3;
+            if (!a.AsSpan(from, _cell * 3).SequenceEqual(b.AsSpan(from, _cell * 3)))
+                return false;
+        }
+        return true;
     }
 
     private void Compare(string what, byte[] mesh, byte[] impostor, Color32 background, AnimalType[] species, List<string> report)
