@@ -118,25 +118,31 @@ public sealed class FirstAnimalSessionTests : IDisposable
         run.Host.FrameSeconds = frame;
         Assert.True(walked >= 0.5f, $"the fox stood still ({walked:0.00} in 120 s, state {fox.GetCurrentStateHash}, windows [{string.Join(",", PlayerTaps.Visible().Select(v => v.Id))}], {Walk(fox)}; others: {string.Join("; ", AnimalManager.Instance!.GetActivatedInfoDict.Values.SelectMany(l => l).Select(i => i.inventoryAnimal).OfType<AnimalAI>().Where(a => a != fox).Select(a => a.SceneObject.Name + " state " + a.GetCurrentStateHash + " " + Walk(a)))})");
 
-        // a heart over the fox within the interval, once the rabbit's first heart is there
-        // a heart rises every interval on an animal without one, picked at random: within one interval on
-        // the rabbit or the fox, and on the fox within a few
+        // a heart rises every interval on an animal without one, picked at random: within one interval on the
+        // rabbit or the fox, and on the fox as the player waits on. With two to pick from, the fox is passed
+        // over n intervals running once in 2^n plays: eight failed one run in 256, twenty-four never should.
         float interval = IdleManager.Instance!.heartOutputInterval;
         AnimalAI rabbit = (AnimalAI)animals.GetActivatedInfoDict[AnimalType.RABBIT][0].inventoryAnimal!;
         int frames = 0;
+        int overTheRabbit = 0;
+        bool rabbitHadHeart = rabbit.HasHeart;
+        void Wait()
+        {
+            run.Host.Step();
+            frames++;
+            if (rabbit.HasHeart && !rabbitHadHeart)
+                overTheRabbit++;
+            rabbitHadHeart = rabbit.HasHeart;
+        }
         while (!fox.HasHeart && !rabbit.HasHeart && frames < (int)(60 * (interval + 3)))
-        {
-            run.Host.Step();
-            frames++;
-        }
+            Wait();
         Assert.True(fox.HasHeart || rabbit.HasHeart, $"no heart in {frames / 60f:0} s (interval {interval} s)");
-        while (!fox.HasHeart && frames < (int)(60 * (8 * interval + 3)))
-        {
-            run.Host.Step();
-            frames++;
-        }
-        _log.Add($"heart after {frames / 60f:0.0} s, interval {interval}");
-        Assert.True(fox.HasHeart, $"no heart over the fox in {frames / 60f:0} s (interval {interval} s): " + Why(run) + "; " + HeartCandidates());
+        const int FoxHeartIntervals = 24;
+        while (!fox.HasHeart && frames < (int)(60 * (FoxHeartIntervals * interval + 3)))
+            Wait();
+        _log.Add($"heart after {frames / 60f:0.0} s, interval {interval}, {overTheRabbit} over the rabbit before");
+        Assert.True(fox.HasHeart, $"no heart over the fox in {frames / 60f:0} s (interval {interval} s, {overTheRabbit} over the rabbit): "
+            + Why(run) + "; " + HeartCandidates());
         BigNumber heartsBefore = Hearts.RetainedAmount;
         run.Host.Step(40); // the heart pops in before it takes a tap
         // the fox walks on under its heart: a player waits for it to come clear of the HUD and taps again after a miss
