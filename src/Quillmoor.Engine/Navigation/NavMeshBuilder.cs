@@ -97,7 +97,8 @@ public static class NavMeshBuilder
     private static void AddBorderBands(List<(Vector3 a, Vector3 b, Vector3 c, int area)> kept, NavAgentSettings settings, List<Obstacle> obstacles)
     {
         static (int, int, int) Key(Vector3 v) => ((int)MathF.Round(v.X / WeldTolerance), (int)MathF.Round(v.Y / WeldTolerance), (int)MathF.Round(v.Z / WeldTolerance));
-        var count = new Dictionary<((int, int, int), (int, int, int)), int>();
+        // about one and a half edges a triangle: inner edges are shared by two
+        var count = new Dictionary<((int, int, int), (int, int, int)), int>(kept.Count * 3 / 2 + 3);
         foreach ((Vector3 a, Vector3 b, Vector3 c, _) in kept)
         {
             for (int k = 0; k < 3; k++)

@@ -13,7 +13,10 @@ internal static class NavPolyMerger
     public static void Merge(List<List<int>> polys, List<int> areas, List<Vector3> verts)
     {
         // One table and list for every round: cleared, they keep their room.
-        var edges = new Dictionary<(int, int), int>();
+        int edgeCount = 0;
+        foreach (List<int> poly in polys)
+            edgeCount += poly.Count;
+        var edges = new Dictionary<(int, int), int>(edgeCount);
         var candidates = new List<(float len, int p, int q, int a, int b)>();
         for (int round = 0; round < 16; round++)
         {
