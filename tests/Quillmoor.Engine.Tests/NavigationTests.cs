@@ -303,6 +303,34 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(2 - expectedMissing, data.PolygonCount);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]    // square footprint
+    [InlineData(30f, 0f)]   // turned
+    [InlineData(30f, 25f)]  // tipped too: a six-sided footprint, so the cut piece outgrows its first buffers
+    public void AnObstacleCutsItsFootprintOutOfOneLargeTriangleAndLeavesTheRest(float yawDegrees, float tipDegrees)
+    {
+        var geometry = new NavSourceGeometry();
+        geometry.AddTriangles(new[] { new Vector3(-20, 0, -20), new Vector3(-20, 0, 40), new Vector3(40, 0, -20) }, new[] { 0, 1, 2 });
+        var rotation = Quaternion.CreateFromYawPitchRoll(yawDegrees * MathF.PI / 180f, tipDegrees * MathF.PI / 180f, 0f);
+        var box = new NavObstacleBox(new Vector3(0, 0.5f, 0), new Vector3(3, 1, 2), rotation);
+        geometry.AddObstacle(box);
+        NavAgentSettings settings = NavSettings.GetSettingsByID(0)!;
+        NavMeshData data = NavMeshBuilder.Build(geometry, settings);
+
+        bool OnMesh(Vector3 p) => Enumerable.Range(0, data.PolygonCount).Any(i => data.ContainsXZ(i, p, 0f));
+        Assert.False(OnMesh(Vector3.Zero));
+        for (int c = 0; c < 8; c++)
+        {
+            var local = new Vector3((c & 1) == 0 ? -1.5f : 1.5f, (c & 2) == 0 ? -0.5f : 0.5f, (c & 4) == 0 ? -1f : 1f);
+            Vector3 corner = Vector3.Transform(local * 0.95f, rotation);
+            Assert.False(OnMesh(new Vector3(corner.X, 0, corner.Z)), $"corner {c} is walkable");
+        }
+        // Clear of the grown footprint and of the triangle's own edges, the ground is whole.
+        float clear = 2.5f + settings.Radius + 0.5f;
+        foreach (Vector3 p in new[] { new Vector3(clear, 0, 0), new Vector3(-clear, 0, 0), new Vector3(0, 0, clear), new Vector3(0, 0, -clear), new Vector3(5, 0, 5) })
+            Assert.True(OnMesh(p), $"{p} is not walkable");
+    }
+
     [Fact]
     public void AreasAreBuiltByNameAndMasksKeepPathsOutOfThem()
     {

@@ -58,6 +58,7 @@ public static class NavMeshBuilder
         var work = new List<Vector3[]>();
         var next = new List<Vector3[]>();
         var near = new List<int>();
+        var scratch = new SplitScratch();
         foreach ((Vector3 a, Vector3 b, Vector3 c, int area) in kept)
         {
             work.Clear();
@@ -75,7 +76,7 @@ public static class NavMeshBuilder
                     continue;
                 next.Clear();
                 foreach (Vector3[] piece in work)
-                    Subtract(piece, o, next);
+                    Subtract(piece, o, next, scratch);
                 (work, next) = (next, work);
                 if (work.Count == 0)
                     break;
@@ -96,11 +97,13 @@ public static class NavMeshBuilder
     private static void AddBorderBands(List<(Vector3 a, Vector3 b, Vector3 c, int area)> kept, NavAgentSettings settings, List<Obstacle> obstacles)
     {
         static (int, int, int) Key(Vector3 v) => ((int)MathF.Round(v.X / WeldTolerance), (int)MathF.Round(v.Y / WeldTolerance), (int)MathF.Round(v.Z / WeldTolerance));
-        var count = new Dictionary<((int, int, int), (int, int, int)), int>();
+        // about one and a half edges a triangle: inner edges are shared by two
+        var count = new Dictionary<((int, int, int), (int, int, int)), int>(kept.Count * 3 / 2 + 3);
         foreach ((Vector3 a, Vector3 b, Vector3 c, _) in kept)
         {
-            foreach ((Vector3 p, Vector3 q) in new[] { (a, b), (b, c), (c, a) })
+            for (int k = 0; k < 3; k++)
             {
+                Vector3 p = k == 0 ? a : k == 1 ? b : c, q = k == 0 ? b : k == 1 ? c : a;
                 var kp = Key(p);
                 var kq = Key(q);
                 var key = kp.CompareTo(kq) < 0 ? (kp, kq) : (kq, kp);
@@ -112,8 +115,9 @@ public static class NavMeshBuilder
         var corners = new HashSet<(int, int, int)>();
         foreach ((Vector3 a, Vector3 b, Vector3 c, _) in kept)
         {
-            foreach ((Vector3 p, Vector3 q, Vector3 o) in new[] { (a, b, c), (b, c, a), (c, a, b) })
+            for (int k = 0; k < 3; k++)
             {
+                Vector3 p = k == 0 ? a : k == 1 ? b : c, q = k == 0 ? b : k == 1 ? c : a, o = k == 0 ? c : k == 1 ? a : b;
                 var kp = Key(p);
                 var kq = Key(q);
                 if (count[kp.CompareTo(kq) < 0 ? (kp, kq) : (kq, kp)] != 1)
@@ -132,8 +136,9 @@ public static class NavMeshBuilder
                 float lo = MathF.Min(p.Y, q.Y) - slack, hi = MathF.Max(p.Y, q.Y) + slack;
                 if (hull.Length >= 3)
                     obstacles.Add(new Obstacle(hull, lo, hi, border: true));
-                foreach (Vector3 v in new[] { p, q })
+                for (int end = 0; end < 2; end++)
                 {
+                    Vector3 v = end == 0 ? p : q;
                     if (!corners.Add(Key(v)))
                         continue;
                     Vector3[] square = ConvexHullXZ(new[] { v + new Vector3(-r, 0, -r), v + new Vector3(r, 0, -r), v + new Vector3(r, 0, r), v + new Vector3(-r, 0, r) });
@@ -246,10 +251,19 @@ public static class NavMeshBuilder
         return result;
     }
 
-    /// <summary>Monotone chain hull on the horizontal plane, counter-clockwise.</summary>
+    /// <summary>Monotone chain hull on the horizontal plane, counter-clockwise; sorts the points in place.</summary>
     private static Vector3[] ConvexHullXZ(Vector3[] points)
     {
-        Vector3[] p = points.OrderBy(v => v.X).ThenBy(v => v.Z).ToArray();
+        // By x, then z; a stable insertion sort, as the hulls have a few points.
+        Vector3[] p = points;
+        for (int i = 1; i < p.Length; i++)
+        {
+            Vector3 v = p[i];
+            int j = i - 1;
+            for (; j >= 0 && ComparedXZ(p[j], v) > 0; j--)
+                p[j + 1] = p[j];
+            p[j + 1] = v;
+        }
         var hull = new Vector3[p.Length * 2];
         int k = 0;
         for (int i = 0; i < p.Length; i++)
@@ -264,7 +278,16 @@ public static class NavMeshBuilder
                 k--;
             hull[k++] = p[i];
         }
-        return hull.Take(Math.Max(0, k - 1)).Select(v => new Vector3(v.X, 0f, v.Z)).ToArray();
+        var result = new Vector3[Math.Max(0, k - 1)];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = new Vector3(hull[i].X, 0f, hull[i].Z);
+        return result;
+    }
+
+    private static int ComparedXZ(Vector3 u, Vector3 v)
+    {
+        int x = u.X.CompareTo(v.X);
+        return x != 0 ? x : u.Z.CompareTo(v.Z);
     }
 
     /// <summary>Moves every hull edge outward by r (mitred corners: a slightly larger hole, never a smaller one).</summary>
@@ -292,46 +315,82 @@ public static class NavMeshBuilder
     }
 
     /// <summary>Adds to <paramref name="output"/> the parts of a convex piece outside a convex obstacle.</summary>
-    private static void Subtract(Vector3[] piece, in Obstacle o, List<Vector3[]> output)
+    /// <remarks>The part still inside is cut in scratch buffers: only the parts kept become arrays.</remarks>
+    private static void Subtract(Vector3[] piece, in Obstacle o, List<Vector3[]> output, SplitScratch scratch)
     {
-        Vector3[] inside = piece;
         Vector3[] hull = o.Hull;
+        ReadOnlySpan<Vector3> inside = piece;
+        bool insideIsPiece = true;
         for (int i = 0; i < hull.Length; i++)
         {
             Vector3 a = hull[i], b = hull[(i + 1) % hull.Length];
-            Split(inside, a, b, out Vector3[]? outPart, out Vector3[]? inPart);
-            if (outPart != null && PieceArea(outPart) > MinPieceArea)
-                output.Add(outPart);
-            if (inPart == null)
+            Span<Vector3> right = scratch.Right(inside.Length), left = scratch.Left(inside.Length);
+            Split(inside, a, b, right, left, out int rightCount, out int leftCount);
+            if (rightCount >= 3 && PieceArea(right[..rightCount]) > MinPieceArea)
+            {
+                // Wholly outside this edge: the piece itself, not a copy.
+                bool whole = insideIsPiece && rightCount == piece.Length && right[..rightCount].SequenceEqual(piece);
+                output.Add(whole ? piece : right[..rightCount].ToArray());
+            }
+            if (leftCount < 3)
                 return;
-            inside = inPart;
+            inside = scratch.KeepLeft(leftCount);
+            insideIsPiece = false;
         }
         // What is left lies inside the obstacle and is dropped.
     }
 
-    /// <summary>Splits a convex polygon by the line a-b: the part to its right (outside a CCW hull) and to its left.</summary>
-    private static void Split(Vector3[] poly, Vector3 a, Vector3 b, out Vector3[]? right, out Vector3[]? left)
+    /// <summary>
+    /// Splits a convex polygon by the line a-b into the part to its right (outside a CCW hull) and to its
+    /// left, written to the two spans (each at least twice the polygon's length).
+    /// </summary>
+    private static void Split(ReadOnlySpan<Vector3> poly, Vector3 a, Vector3 b, Span<Vector3> right, Span<Vector3> left, out int rightCount, out int leftCount)
     {
-        var r = new List<Vector3>(poly.Length + 2);
-        var l = new List<Vector3>(poly.Length + 2);
+        int r = 0, l = 0;
         for (int i = 0; i < poly.Length; i++)
         {
             Vector3 p = poly[i], q = poly[(i + 1) % poly.Length];
             float sp = NavGeometry.Cross2(a, b, p), sq = NavGeometry.Cross2(a, b, q);
-            if (sp <= 0f) r.Add(p);
-            if (sp >= 0f) l.Add(p);
+            if (sp <= 0f) right[r++] = p;
+            if (sp >= 0f) left[l++] = p;
             if (sp < 0f && sq > 0f || sp > 0f && sq < 0f)
             {
                 Vector3 x = p + (q - p) * (sp / (sp - sq));
-                r.Add(x);
-                l.Add(x);
+                right[r++] = x;
+                left[l++] = x;
             }
         }
-        right = r.Count >= 3 ? r.ToArray() : null;
-        left = l.Count >= 3 ? l.ToArray() : null;
+        rightCount = r;
+        leftCount = l;
     }
 
-    private static float PieceArea(Vector3[] p)
+    /// <summary>One bake's buffers for cutting pieces: the two sides of a split, and the part still being cut.</summary>
+    private sealed class SplitScratch
+    {
+        private Vector3[] _right = new Vector3[16];
+        private Vector3[] _left = new Vector3[16];
+        private Vector3[] _inside = new Vector3[16];
+
+        public Span<Vector3> Right(int polyLength) => Ensure(ref _right, polyLength * 2);
+
+        public Span<Vector3> Left(int polyLength) => Ensure(ref _left, polyLength * 2);
+
+        /// <summary>Moves the left side of the last split into the inside buffer, which the next split reads.</summary>
+        public ReadOnlySpan<Vector3> KeepLeft(int count)
+        {
+            (_inside, _left) = (_left, _inside);
+            return _inside.AsSpan(0, count);
+        }
+
+        private static Span<Vector3> Ensure(ref Vector3[] buffer, int length)
+        {
+            if (buffer.Length < length)
+                buffer = new Vector3[Math.Max(length, buffer.Length * 2)];
+            return buffer;
+        }
+    }
+
+    private static float PieceArea(ReadOnlySpan<Vector3> p)
     {
         float s = 0f;
         for (int i = 1; i + 1 < p.Length; i++)
@@ -450,7 +509,6 @@ public static class NavMeshBuilder
             perPoly[i] = new List<NavPolyLink>(polys[i].VertCount);
         var edges = new Dictionary<(int, int), (int poly, int edge)>();
         var open = new List<(int poly, int edge)>();
-        var matched = new HashSet<(int, int)>();
         for (int p = 0; p < polys.Length; p++)
         {
             ref NavPoly poly = ref polys[p];
@@ -462,8 +520,6 @@ public static class NavMeshBuilder
                 {
                     perPoly[p].Add(new NavPolyLink { Neighbor = other.poly, Edge = e, A = verts[a], B = verts[b] });
                     perPoly[other.poly].Add(new NavPolyLink { Neighbor = p, Edge = other.edge, A = verts[b], B = verts[a] });
-                    matched.Add((p, e));
-                    matched.Add((other.poly, other.edge));
                 }
                 else
                 {
@@ -471,21 +527,23 @@ public static class NavMeshBuilder
                 }
             }
         }
+        // A matched edge was taken out of the table (and never put in it): what is left is open.
         foreach (var kv in edges)
-        {
-            if (!matched.Contains(kv.Value))
-                open.Add(kv.Value);
-        }
+            open.Add(kv.Value);
         ConnectOverlaps(open, polys, verts, polyVerts, perPoly, stepHeight);
 
-        var links = new List<NavPolyLink>();
-        for (int p = 0; p < polys.Length; p++)
+        int total = 0;
+        foreach (List<NavPolyLink> list in perPoly)
+            total += list.Count;
+        var links = new NavPolyLink[total];
+        for (int p = 0, at = 0; p < polys.Length; p++)
         {
-            polys[p].LinkStart = links.Count;
+            polys[p].LinkStart = at;
             polys[p].LinkCount = perPoly[p].Count;
-            links.AddRange(perPoly[p]);
+            perPoly[p].CopyTo(links, at);
+            at += perPoly[p].Count;
         }
-        return links.ToArray();
+        return links;
     }
 
     /// <summary>
@@ -498,11 +556,13 @@ public static class NavMeshBuilder
             return;
         const float cell = 2f;
         var buckets = new Dictionary<(int, int), List<int>>();
+        var inSeveral = new bool[open.Count];
         for (int i = 0; i < open.Count; i++)
         {
             Edge(open[i], polys, verts, polyVerts, out Vector3 a, out Vector3 b);
             int x0 = (int)MathF.Floor(MathF.Min(a.X, b.X) / cell), x1 = (int)MathF.Floor(MathF.Max(a.X, b.X) / cell);
             int z0 = (int)MathF.Floor(MathF.Min(a.Z, b.Z) / cell), z1 = (int)MathF.Floor(MathF.Max(a.Z, b.Z) / cell);
+            inSeveral[i] = x1 > x0 || z1 > z0;
             for (int x = x0; x <= x1; x++)
             {
                 for (int z = z0; z <= z1; z++)
@@ -521,7 +581,8 @@ public static class NavMeshBuilder
                 for (int j = i + 1; j < list.Count; j++)
                 {
                     int ei = Math.Min(list[i], list[j]), ej = Math.Max(list[i], list[j]);
-                    if (open[ei].poly == open[ej].poly || !done.Add((ei, ej)))
+                    // Only two edges that both lie in several buckets can meet twice.
+                    if (open[ei].poly == open[ej].poly || inSeveral[ei] && inSeveral[ej] && !done.Add((ei, ej)))
                         continue;
                     Edge(open[ei], polys, verts, polyVerts, out Vector3 a0, out Vector3 a1);
                     Edge(open[ej], polys, verts, polyVerts, out Vector3 b0, out Vector3 b1);

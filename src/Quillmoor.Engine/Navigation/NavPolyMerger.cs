@@ -12,9 +12,16 @@ internal static class NavPolyMerger
 
     public static void Merge(List<List<int>> polys, List<int> areas, List<Vector3> verts)
     {
+        // One table and list for every round: cleared, they keep their room.
+        int edgeCount = 0;
+        foreach (List<int> poly in polys)
+            edgeCount += poly.Count;
+        var edges = new Dictionary<(int, int), int>(edgeCount);
+        var candidates = new List<(float len, int p, int q, int a, int b)>();
         for (int round = 0; round < 16; round++)
         {
-            var edges = new Dictionary<(int, int), int>();
+            edges.Clear();
+            candidates.Clear();
             for (int p = 0; p < polys.Count; p++)
             {
                 List<int> poly = polys[p];
@@ -22,7 +29,6 @@ internal static class NavPolyMerger
                     edges[(poly[e], poly[(e + 1) % poly.Count])] = p;
             }
             // Candidates: each shared edge once, longest first.
-            var candidates = new List<(float len, int p, int q, int a, int b)>();
             foreach (var kv in edges)
             {
                 (int a, int b) = kv.Key;
@@ -77,8 +83,11 @@ internal static class NavPolyMerger
             result.Add(p[(ip + k) % p.Count]);
         for (int k = 2; k < q.Count; k++)
             result.Add(q[(iq + k) % q.Count]);
-        if (result.Distinct().Count() != result.Count)
-            return null;
+        for (int i = 1; i < result.Count; i++)
+        {
+            if (result.IndexOf(result[i], 0, i) >= 0)
+                return null;
+        }
         for (int i = 0; i < result.Count; i++)
         {
             Vector3 v0 = verts[result[i]], v1 = verts[result[(i + 1) % result.Count]], v2 = verts[result[(i + 2) % result.Count]];

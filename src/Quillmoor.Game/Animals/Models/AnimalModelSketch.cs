@@ -29,17 +29,24 @@ public sealed class AnimalModelSketch
     // on average over the directions it is seen from (a convex body's mean shadow is a quarter of its surface)
     private const float TinyRoundGrowth = 1.18f;
 
-    private readonly MeshBuilder _builder = new();
+    // A measured model is let go as soon as its height is read: its sketches draw into builders kept
+    // for the next one (cleared, they keep their room), so the start's hundred measured species do not
+    // grow fresh lists shape by shape.
+    [ThreadStatic]
+    private static Stack<MeshBuilder>? _measuring;
+
+    private readonly MeshBuilder _builder;
     private readonly MeshBuilder _coarse = new();
     private readonly MeshBuilder _far = new();
     private readonly MeshBuilder _tiny = new();
     private readonly bool _fullOnly;
 
-    /// <param name="fullOnly">draws the full mesh alone, for a model that is only measured (its height)</param>
+    /// <param name="fullOnly">draws the full mesh alone, for a model that is only measured (its height); such a sketch is built once</param>
     public AnimalModelSketch(Vector3 pivot, bool fullOnly = false)
     {
         Pivot = pivot;
         _fullOnly = fullOnly;
+        _builder = fullOnly && _measuring is { Count: > 0 } kept ? kept.Pop() : new MeshBuilder();
     }
 
     public Vector3 Pivot { get; }
@@ -165,7 +172,12 @@ public sealed class AnimalModelSketch
         string name = modelName + "." + partName;
         MeshData full = _builder.Build(name);
         if (_fullOnly)
+        {
+            // built once: its builder goes back for the next measured sketch
+            _builder.Clear();
+            (_measuring ??= new Stack<MeshBuilder>()).Push(_builder);
             return new AnimalModelPart(partName, full, Pivot);
+        }
         MeshData coarse = _coarse.Build(name + ".coarse");
         MeshData far = _far.Build(name + ".far");
         far.LowDetail = _tiny.Build(name + ".tiny");
