@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Rendering;
 
 namespace Quillmoor.Game.Animals.Models;
@@ -12,6 +13,7 @@ namespace Quillmoor.Game.Animals.Models;
 /// still show: the small ones as a point of six triangles. The tiny mesh keeps the outline and the
 /// patches of colour that still cover a pixel there, each shape with the fewest facets that keep it.
 /// </summary>
+[StaticCache("cleared mesh builders kept for the next measured model")]
 public sealed class AnimalModelSketch
 {
     // half-sizes in model metres under which a shape is left out of the coarse / far mesh
