@@ -185,4 +185,34 @@ public sealed class ParticleTests
         }));
         Assert.True(_emitter.ParticleCount > 0);
     }
+
+    [Fact]
+    public void CopiesOfOneEmitterAliveAtOnceKeepTheirOwnParticles()
+    {
+        _emitter.PlayOnStart = false;
+        _emitter.SimulationSpace = SimulationSpace.World;
+        _emitter.StartSpeed = 0f;
+        _emitter.StartLifetime = 10f;
+        _emitter.Capacity = 8;
+        _emitter.SceneObject.SetActive(false);
+        ParticleEmitter first = SceneObject.Instantiate(_emitter.SceneObject).GetComponent<ParticleEmitter>()!;
+        ParticleEmitter second = SceneObject.Instantiate(_emitter.SceneObject).GetComponent<ParticleEmitter>()!;
+        first.SceneObject.SetActive(true);
+        second.SceneObject.SetActive(true);
+        first.Transform.Position = new Vector3(5f, 0f, 0f);
+        second.Transform.Position = new Vector3(-5f, 0f, 0f);
+
+        first.Emit(3);
+        _host.Step(1);
+        second.Emit(3);
+        _host.Step(1);
+
+        Assert.Equal(3, first.ParticleCount);
+        Assert.Equal(3, second.ParticleCount);
+        foreach (Particle p in first.Particles)
+            Assert.Equal(5f, p.Position.X, 4);
+        foreach (Particle p in second.Particles)
+            Assert.Equal(-5f, p.Position.X, 4);
+        Assert.Equal(0, _emitter.ParticleCount);
+    }
 }

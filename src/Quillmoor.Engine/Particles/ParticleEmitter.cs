@@ -170,6 +170,15 @@ public class ParticleEmitter : Component
         CheckStopped();
     }
 
+    // a copy emits into particles of its own: with the template's array shared, copies alive at once
+    // (pooled splashes) wrote over and moved each other's particles
+    protected internal override void CloneInto(Component copy)
+    {
+        var emitter = (ParticleEmitter)copy;
+        emitter._particles = new Particle[_particles.Length];
+        Array.Copy(_particles, emitter._particles, _count);
+    }
+
     protected internal override void OnEnable() => Live.Add(this);
 
     protected internal override void OnDisable() => Live.Remove(this);

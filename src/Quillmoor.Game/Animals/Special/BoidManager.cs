@@ -90,6 +90,8 @@ public sealed class BoidManager : DataAsset, IInitializable
         var made = new BoidGroup(true, type, flyable.GetWaitTime_Out(), flyable.GetBoidAgentRarity());
         made.Register(flyable);
         boidGroups.Add(made);
+        // room for every flock to be ready at once, made as the flocks come rather than at the rhythm's first such step
+        readyGroups.EnsureCapacity(boidGroups.Count);
         return made;
     }
 

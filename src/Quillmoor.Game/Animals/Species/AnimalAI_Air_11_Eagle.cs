@@ -40,6 +40,9 @@ public class AnimalAI_Air_11_Eagle : AnimalAI_Air
         anim_Legacy ??= GetComponent<AnimationClipPlayer>() ?? SceneObject.AddComponent<AnimationClipPlayer>();
         anim_Legacy.Stop();
         isFlying = false;
+        // the flight's arrival check, made with the eagle rather than at its first flight (a copy makes its own)
+        if (!ReferenceEquals(hasArrivedFlying?.Target, this))
+            hasArrivedFlying = HasArrived_Flying;
         m_AirAnimationInfos = EagleFlights.For(Transform.Position, Transform.Rotation, FLIGHT_NODE);
         // the flight clips join the player at their first flight; their events' receivers are bound now
         foreach (AirAnimationInfo info in m_AirAnimationInfos)

@@ -12,11 +12,21 @@ public sealed class ParticleEnd : Component, IPooledObject<SceneObject>
 
     public event Action? onEnd;
 
+    // the emitter's stop callback: a pooled copy gets its own as the pool makes it, so its first
+    // activation in play makes none
+    private Action? stopped;
+
     protected override void OnCreate()
     {
         ParticleEmitter? emitter = SceneObject.GetComponent<ParticleEmitter>();
         if (emitter != null)
-            emitter.Stopped = OnParticleSystemStopped;
+            emitter.Stopped = stopped ??= OnParticleSystemStopped;
+    }
+
+    protected override void CloneInto(Component copy)
+    {
+        var end = (ParticleEnd)copy;
+        end.stopped = end.OnParticleSystemStopped;
     }
 
     public void OnParticleSystemStopped()

@@ -124,6 +124,38 @@ public class BoidFlockTests : AnimalFixture
     }
 
     [Fact]
+    public void AnotherRhythmsFirstStepWithEveryFlockReadyAllocatesNothing()
+    {
+        AnimalType[] types = { AnimalType.SPARROW, AnimalType.TIT, AnimalType.SEAGULL, AnimalType.PUFFIN, AnimalType.BLUEBIRD, AnimalType.CUCKOO };
+        List<FakeFlyable> Flocks(BoidManager manager)
+        {
+            var birds = new List<FakeFlyable>();
+            foreach (AnimalType type in types)
+            {
+                birds.Add(new FakeFlyable { Type = type });
+                manager.RegisterBird(birds[^1]);
+            }
+            return birds;
+        }
+        BoidManager first = Manager();
+        Flocks(first);
+        for (int i = 0; i < 30; i++)
+            first.UpdateBoidTimer();
+        first.DoReset();
+        var manager = new BoidManager();
+        manager.Initialize();
+        List<FakeFlyable> birds = Flocks(manager);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+            manager.UpdateBoidTimer();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(1, birds.Sum(b => b.FlewOut));
+        manager.DoReset();
+    }
+
+    [Fact]
     public void ABirdJoiningAFlockAwayComesWithItAndTheLastBirdTakesItsFlockAlong()
     {
         BoidManager manager = Manager();

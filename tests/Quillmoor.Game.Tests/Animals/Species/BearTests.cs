@@ -251,4 +251,33 @@ public sealed class BearTests : SpeciesRig
         Assert.Equal(rubbed, calmed);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Another_tree_s_first_calming_and_comb_s_first_reset_allocate_nothing_even_ended_again_at_once()
+    {
+        Ground(20f, Vector3.Zero);
+        void EndedTwice(SpecificBehaviourObject_3_A_ScratchedTree tree, SpecificBehaviourObject_3_B_HoneyComb comb)
+        {
+            tree.OnStartScratching();
+            tree.OnEndScratching();
+            tree.OnEndScratching();
+            comb.OnEndConsuming();
+            Frames(1);
+            comb.OnEndConsuming();
+        }
+        var (firstTree, firstComb, _) = TreeAndComb();
+        EndedTwice(firstTree, firstComb);
+        SceneObject.Destroy(firstTree.SceneObject);
+        Frames(1);
+        var (tree, comb, combAnim) = TreeAndComb();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        EndedTwice(tree, comb);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Host.StepSeconds(SpecificBehaviourObject_3_B_HoneyComb.SHRINK_SECONDS + comb.m_ResetDelay + 1f);
+        Assert.False(tree.IsSwaying);
+        Assert.Equal(Ready, StateOf(combAnim));
+        Assert.Empty(Errors);
+    }
 }

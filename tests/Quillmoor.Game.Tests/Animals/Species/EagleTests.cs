@@ -101,4 +101,22 @@ public sealed class EagleTests : AnimalFixture
         Assert.False(wp.IsTimerReady);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Another_eagle_s_first_flight_allocates_nothing()
+    {
+        AnimalAI_Air_11_Eagle first = Eagle(0);
+        AnimalAI_Air_11_Eagle other = Eagle(1);
+        Assert.True(first.Move(Waypoint(0)));
+        AnimalWaypoint wp = Waypoint(0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool moved = other.Move(wp);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(moved);
+        Assert.Equal(0, bytes);
+        Assert.False(other.HasArrived!());
+        Assert.Empty(Errors);
+    }
 }

@@ -116,4 +116,21 @@ public sealed class SealTests : PlaySpeciesRig
         Assert.Equal(0, AllocationProbe.FewestBytes(splash, rounds: 3));
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Each_seal_s_reserved_splash_splashes_for_the_first_time_without_allocating()
+    {
+        Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");
+        Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");
+        Host.Step(1);
+        AnimalAISequencer_SpecificBehaviour_7_Seal.Splash(new Vector3(1f, 3f, 2f));
+        Host.StepSeconds(1.5f);
+
+        // the one back in the pool and a copy never shown yet, at once
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        AnimalAISequencer_SpecificBehaviour_7_Seal.Splash(new Vector3(2f, 3f, 2f));
+        AnimalAISequencer_SpecificBehaviour_7_Seal.Splash(new Vector3(3f, 3f, 2f));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(Errors);
+    }
 }

@@ -244,6 +244,27 @@ public sealed class TurtleTests : ShellAndApeRig
     }
 
     [Fact]
+    public void Another_exit_s_first_ride_allocates_nothing()
+    {
+        SpecificBehaviourObject_6_B_WhirlpoolExit first = Exit("First"), other = Exit("Other");
+        first.m_Duration = other.m_Duration = 0.5f;
+        Host.Step(1);
+        Transform turtle = new SceneObject("turtle").Transform;
+        int landed = 0;
+        Action<int> then = _ => landed++;
+        Assert.True(first.Play(turtle, then));
+        Host.StepSeconds(first.m_Duration + 0.2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(other.Play(turtle, then));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Host.StepSeconds(other.m_Duration + 0.2f);
+        Assert.Equal(2, landed);
+        Assert.Equal(other.PointAt(1f), turtle.Position);
+    }
+
+    [Fact]
     public void A_busy_whirlpool_refuses_a_second_turtle()
     {
         SpecificBehaviourObject_6_B_Whirlpool pool = Whirlpool();

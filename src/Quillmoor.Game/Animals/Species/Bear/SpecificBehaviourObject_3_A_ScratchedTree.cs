@@ -24,6 +24,9 @@ public sealed class SpecificBehaviourObject_3_A_ScratchedTree : SpecificBehaviou
         anim = GetComponent<Animator>();
         if (anim != null)
             anim.Enabled = false;
+        // made with the tree: its first calming, or a rub ended again before the last calmed, would make them in play
+        (calming ??= new Calming(this)).Aim(m_StopSwayingDelay);
+        lastCalming ??= MakeRoutineAheadWithSpare();
         Subscribe();
         EventManager.RegisterParamEvent(sceneChange ??= _ => StopAllRoutines());
     }

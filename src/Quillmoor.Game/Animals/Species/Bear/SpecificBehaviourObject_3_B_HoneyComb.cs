@@ -70,7 +70,8 @@ public sealed class SpecificBehaviourObject_3_B_HoneyComb : SpecificBehaviourObj
         fall ??= new KeptDelayedCall(Fall);
         lastFall ??= MakeRoutineAhead();
         reset ??= new EatenPropReset(BeginReset, PutBackAfterMeal, ShowAgain);
-        lastReset ??= MakeRoutineAhead();
+        // with its spare: a meal ended again before the last reset is over restarts it in one frame
+        lastReset ??= MakeRoutineAheadWithSpare();
         Subscribe();
         EventManager.RegisterParamEvent(sceneChange ??= _ => StopAllRoutines());
     }
