@@ -374,22 +374,6 @@ void main()
     {
         float max = MathF.Min(r.Width, r.Height) * 0.5f;
         float tl = MathF.Min(radii.X, max), tr = MathF.Min(radii.Y, max), br = MathF.Min(radii.Z, max), bl = MathF.Min(radii.W, max);
-        // The pieces do not overlap, so their order is free: starting with the texture the box before
-        // ended on lets a row of rounded boxes share one draw per pair of boxes, not two draws each.
-        bool cornersFirst = _endedOnCorners;
-        if (cornersFirst)
-            Corners(r, tl, tr, br, bl, color);
-        Fills(r, tl, tr, br, bl, color);
-        if (!cornersFirst)
-            Corners(r, tl, tr, br, bl, color);
-        _endedOnCorners = !cornersFirst;
-    }
-
-    // whether the last rounded box drew its corners last (a hint for the next one's order, nothing more)
-    private bool _endedOnCorners;
-
-    private static void Fills(Rectangle r, float tl, float tr, float br, float bl, Color color)
-    {
         float x = r.X, y = r.Y, w = r.Width, h = r.Height;
         float top = MathF.Max(tl, tr), bottom = MathF.Max(bl, br);
         Fill(x, y + top, w, h - top - bottom, color);
@@ -399,11 +383,6 @@ void main()
         Fill(x + bl, y + h - bottom, w - bl - br, bottom, color);
         Fill(x, y + h - bottom, bl, bottom - bl, color);
         Fill(x + w - br, y + h - bottom, br, bottom - br, color);
-    }
-
-    private void Corners(Rectangle r, float tl, float tr, float br, float bl, Color color)
-    {
-        float x = r.X, y = r.Y, w = r.Width, h = r.Height;
         const float R = CircleRadius;
         Corner(new Rectangle(0, 0, R, R), new Rectangle(x, y, tl, tl), color);
         Corner(new Rectangle(R, 0, R, R), new Rectangle(x + w - tr, y, tr, tr), color);
