@@ -160,9 +160,8 @@ void main()
             ui.LayoutAll();
         }
         RenderModels();
-        // Plain rectangles and the flat parts of rounded ones take raylib's own white texel, not the
-        // circle's solid middle: the same colour, but the software rasteriser samples one unfiltered
-        // texel instead of filtering two mip levels, and those fills are most of the UI's pixels.
+        // Plain rectangles sample the circle's solid middle, so they batch with the rounded corners.
+        Rl.SetShapesTexture(_circle, new Rectangle(CircleRadius - 8, CircleRadius - 8, 16, 16));
         IReadOnlyList<Canvas> canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -170,6 +169,8 @@ void main()
             if (c.IsRoot && c.IsActiveAndEnabled && c.IsVisible && !DrawsIntoTarget(c))
                 DrawCanvas(c);
         }
+        // Other passes draw their shapes with raylib's own white texel.
+        Rl.SetShapesTexture(default, default);
     }
 
     // a camera canvas whose camera has a render target is drawn only into that target
@@ -197,6 +198,7 @@ void main()
         _fonts.Refresh();
         int previous = _screenHeight;
         _screenHeight = targetHeight;
+        Rl.SetShapesTexture(_circle, new Rectangle(CircleRadius - 8, CircleRadius - 8, 16, 16));
         IReadOnlyList<Canvas> canvases = UiSystem.Instance.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -204,6 +206,7 @@ void main()
             if (c.IsRoot && c.IsActiveAndEnabled && c.RenderMode == CanvasRenderMode.ScreenCamera && ReferenceEquals(c.WorldCamera, cameraObject))
                 DrawCanvas(c);
         }
+        Rl.SetShapesTexture(default, default);
         _screenHeight = previous;
     }
 
