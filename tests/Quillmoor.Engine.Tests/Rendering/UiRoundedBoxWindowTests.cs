@@ -12,8 +12,8 @@ public sealed class UiRoundedBoxWindowTests
         EngineRuntime.StartNew();
     }
 
-    // A box's flat parts and its corners come from different textures and are drawn in either order,
-    // box by box: each piece must be drawn once, in the box's own colour.
+    // A rounded box is drawn in pieces, its flat parts and its four corners: over a see-through box
+    // each piece must be drawn once, in the box's own colour.
     [WindowFact]
     public void A_row_of_see_through_rounded_boxes_covers_each_pixel_once_in_its_colour()
     {
