@@ -69,4 +69,32 @@ public sealed class BatchRoomTests
                 Assert.True(bytes == 0, $"regrouping to {shown} members allocated {bytes} B");
         }
     }
+
+    [Fact]
+    public void WhatEachMemberHadInTheShadowMapFollowsItThroughARegroupThatGrowsTheRoom()
+    {
+        List<MeshRenderer> parts = Parts("tail", 5);
+        var set = new RenderBatchSet();
+        RegroupWith(set, parts, 4);
+        RenderBatch batch = set.Batches[0];
+        // three go into the map, the fourth is left out while it moves
+        MeshRenderer moving = batch.Members[3];
+        for (int i = 0; i < 4; i++)
+            batch.Stillness.Moved(i, i == 3 ? 10.0 : 0.0);
+        batch.Stillness.BeginDraw();
+        for (int i = 0; i < 4; i++)
+            Assert.Equal(i != 3, batch.Stillness.Drawn(i, true, 10.2));
+
+        Assert.True(RegroupWith(set, parts, 5) > 0, "five members should not fit the room four made");
+        for (int i = 0; i < batch.Members.Count; i++)
+        {
+            MeshRenderer r = batch.Members[i];
+            bool wasIn = parts.IndexOf(r) < 4 && r != moving;
+            Assert.Equal(wasIn, batch.Stillness.IsInMap(i));
+        }
+        batch.Stillness.CheckSettled(10.2);
+        Assert.False(batch.Stillness.Stale);
+        batch.Stillness.CheckSettled(10.0 + ShadowCasterStillness.SettleSeconds);
+        Assert.True(batch.Stillness.Stale, "the member left out while moving should have kept its moving state");
+    }
 }
