@@ -97,4 +97,20 @@ public sealed class BatchRoomTests
         batch.Stillness.CheckSettled(10.0 + ShadowCasterStillness.SettleSeconds);
         Assert.True(batch.Stillness.Stale, "the member left out while moving should have kept its moving state");
     }
+
+    [Fact]
+    public void ManyCastersLeavingTheMapAtOnceAreListedWithoutAllocating()
+    {
+        List<MeshRenderer> parts = Parts("scale", 40);
+        var set = new RenderBatchSet();
+        RegroupWith(set, parts, 40);
+        RenderBatch batch = set.Batches[0];
+        batch.Stillness.BeginDraw();
+        for (int i = 0; i < 40; i++)
+            Assert.True(batch.Stillness.Drawn(i, true, 1.0));
+
+        long bytes = RegroupWith(set, parts, 1);
+        Assert.Equal(39, set.LeftMapBounds.Count);
+        Assert.True(bytes == 0, $"listing where 39 casters stood allocated {bytes} B");
+    }
 }
