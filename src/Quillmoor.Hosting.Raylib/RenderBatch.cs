@@ -31,11 +31,13 @@ internal sealed class RenderBatch
     private bool _mapDecided;
     private bool _needsUpload;
     // the members a camera sees, when it does not see them all: a copy kept while the same ones stay in view
-    private InstanceBuffer? _inView;
+    private readonly InstanceBuffer _inView = new();
     private int[] _inViewAt = Array.Empty<int>();
     private int[] _seen = Array.Empty<int>();
     private int _inViewCount = -1;
     private bool _inViewStale = true;
+    // how many members every per-member array, list and buffer has room for
+    private int _room;
 
     public RenderBatch(MeshData mesh, Material material)
     {
@@ -87,8 +89,7 @@ internal sealed class RenderBatch
     public void EndRebuild(List<MeshBounds> leftMap)
     {
         int n = Members.Count;
-        if (_was.Length < n)
-            _was = new int[Math.Max(n, _was.Length * 2)];
+        MakeRoom(n);
         _previousAt.Clear();
         for (int i = 0; i < _previous.Count; i++)
             _previousAt[_previous[i]] = i;
@@ -103,28 +104,44 @@ internal sealed class RenderBatch
         CastedWhenBuilt = CastsShadows;
         _previous.Clear();
         _previousAt.Clear();
-        if (_carriedVersions.Length < _versions.Length)
-            _carriedVersions = new int[_versions.Length];
-        Array.Copy(_versions, _carriedVersions, Math.Min(_previousCount, _versions.Length));
+        Array.Copy(_versions, _carriedVersions, _previousCount);
         CarryMapBounds(n, leftMap);
-        if (_versions.Length < n)
-        {
-            _versions = new int[Math.Max(n, _versions.Length * 2)];
-            _tints = new Vector4[_versions.Length];
-            _bounds = new MeshBounds[_versions.Length];
-            var mapBounds = new MeshBounds[_versions.Length];
-            Array.Copy(_mapBounds, mapBounds, Math.Min(_mapBounds.Length, n));
-            _mapBounds = mapBounds;
-        }
-        if (_versionsBefore.Length < _versions.Length)
-            _versionsBefore = new int[_versions.Length];
         for (int i = 0; i < n; i++)
             _versionsBefore[i] = _was[i] >= 0 ? _carriedVersions[_was[i]] : int.MinValue;
         Array.Fill(_versions, int.MinValue, 0, n);
         Stillness.Regroup(_was.AsSpan(0, n));
         OrderedAsTransparent = Material.IsTransparent;
-        Instances.EnsureCapacity(n);
         _needsUpload = true;
+    }
+
+    // Members come and go all through play (a diving animal's parts), so a regroup past the room grows
+    // everything at once to the next power of two: the next new peaks find room instead of growing each
+    // array a step. What a regroup carries over (versions, map bounds) is kept.
+    private void MakeRoom(int n)
+    {
+        if (n <= _room)
+            return;
+        int room = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(n, 4));
+        Array.Resize(ref _was, room);
+        Array.Resize(ref _versions, room);
+        Array.Resize(ref _versionsBefore, room);
+        Array.Resize(ref _carriedVersions, room);
+        Array.Resize(ref _tints, room);
+        Array.Resize(ref _bounds, room);
+        Array.Resize(ref _mapBounds, room);
+        Array.Resize(ref _carriedMapBounds, room);
+        Array.Resize(ref _kept, room);
+        Array.Resize(ref _wasInMap, room);
+        Array.Resize(ref _seen, room);
+        Array.Resize(ref _inViewAt, room);
+        Members.EnsureCapacity(room);
+        _previous.EnsureCapacity(room);
+        _previousAt.EnsureCapacity(room);
+        Stillness.EnsureCapacity(room);
+        Instances.EnsureCapacity(room);
+        _inView.EnsureCapacity(room);
+        _inViewStale = true;
+        _room = room;
     }
 
     // each member keeps where it stood in the map over a regroup; those that left hand theirs on, so the
@@ -132,12 +149,8 @@ internal sealed class RenderBatch
     private void CarryMapBounds(int n, List<MeshBounds> leftMap)
     {
         int old = _previousCount;
-        if (_kept.Length < old)
-            _kept = new bool[Math.Max(old, _kept.Length * 2)];
         Array.Clear(_kept, 0, old);
-        if (_carriedMapBounds.Length < old)
-            _carriedMapBounds = new MeshBounds[Math.Max(old, _carriedMapBounds.Length * 2)];
-        Array.Copy(_mapBounds, _carriedMapBounds, Math.Min(old, _mapBounds.Length));
+        Array.Copy(_mapBounds, _carriedMapBounds, old);
         for (int i = 0; i < n; i++)
         {
             if (_was[i] >= 0)
@@ -148,8 +161,6 @@ internal sealed class RenderBatch
             if (!_kept[i] && Stillness.IsInMap(i))
                 leftMap.Add(_carriedMapBounds[i]);
         }
-        if (_mapBounds.Length < n)
-            _mapBounds = new MeshBounds[Math.Max(n, _mapBounds.Length * 2)];
         for (int i = 0; i < n; i++)
         {
             if (_was[i] >= 0)
@@ -180,8 +191,6 @@ internal sealed class RenderBatch
     {
         Stillness.BeginDraw();
         _mapDecided = true;
-        if (_wasInMap.Length < Members.Count)
-            _wasInMap = new bool[Math.Max(Members.Count, _wasInMap.Length * 2)];
         int taken = 0;
         for (int i = 0; i < Members.Count; i++)
         {
@@ -270,15 +279,6 @@ internal sealed class RenderBatch
     public int InView(Camera camera, in ViewFrustum frustum, bool allLayers, out InstanceBuffer buffer)
     {
         int n = Members.Count;
-        // the in-view lists and buffer take the batch's whole capacity at once: a batch whose members come
-        // and go (a diving animal's parts) would otherwise grow them a step at each new count
-        int capacity = Math.Max(n, Instances.Data.Length / InstanceBuffer.FloatsPerInstance);
-        if (_seen.Length < n || _inViewAt.Length < n)
-        {
-            _seen = new int[capacity];
-            _inViewAt = new int[capacity];
-            _inViewStale = true;
-        }
         int k = 0;
         for (int i = 0; i < n; i++)
         {
@@ -289,10 +289,8 @@ internal sealed class RenderBatch
         buffer = Instances;
         if (k == n || k == 0)
             return k;
-        _inView ??= new InstanceBuffer();
         if (_inViewStale || k != _inViewCount || !_seen.AsSpan(0, k).SequenceEqual(_inViewAt.AsSpan(0, k)))
         {
-            _inView.EnsureCapacity(capacity);
             for (int j = 0; j < k; j++)
                 _inView.CopyInstance(Instances.Data, _seen[j], j);
             _inView.Upload(k);
@@ -308,7 +306,7 @@ internal sealed class RenderBatch
     public void ReleaseBuffers()
     {
         Instances.Release();
-        _inView?.Release();
+        _inView.Release();
         _inViewCount = -1;
         _inViewStale = true;
     }

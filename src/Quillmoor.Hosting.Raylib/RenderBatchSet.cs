@@ -37,7 +37,8 @@ internal sealed class RenderBatchSet
     public int CasterSetVersion { get; private set; }
 
     private const int MaxLeftMap = 512;
-    private readonly List<MeshBounds> _leftMap = new();
+    // room for the bound at once: many casters can leave between two maps at any time in play
+    private readonly List<MeshBounds> _leftMap = new(MaxLeftMap);
 
     /// <summary>Where casters that left their batches since the last shadow map stood in it.</summary>
     public List<MeshBounds> LeftMapBounds => _leftMap;

@@ -25,6 +25,18 @@ public sealed class ShadowCasterStillness
     /// <summary>Something in the map moved, or something left out came to rest, since the map was drawn.</summary>
     public bool Stale { get; private set; }
 
+    /// <summary>Makes room for <paramref name="count"/> members ahead, so a later regroup up to that many allocates nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        if (_movedAt.Length >= count && _carriedMovedAt.Length >= count)
+            return;
+        int size = Math.Max(count, _movedAt.Length);
+        Array.Resize(ref _movedAt, size);
+        Array.Resize(ref _state, size);
+        _carriedMovedAt = new double[size];
+        _carriedState = new byte[size];
+    }
+
     /// <summary>A new set of <paramref name="count"/> members, none moved yet, none in the map.</summary>
     public void Reset(int count)
     {
