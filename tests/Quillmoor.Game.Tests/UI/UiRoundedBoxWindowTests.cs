@@ -3,8 +3,10 @@ using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.UI;
 using Quillmoor.Hosting.Raylib;
 
-namespace Quillmoor.Engine.Tests.Rendering;
+namespace Quillmoor.Game.Tests.UI;
 
+// A snapshot's window asks for multisampling, which raylib keeps for every later window of the process: this
+// test runs beside the showcase's snapshot, not ahead of the engine's window tests that count edge pixels.
 public sealed class UiRoundedBoxWindowTests
 {
     public UiRoundedBoxWindowTests()
@@ -14,7 +16,7 @@ public sealed class UiRoundedBoxWindowTests
 
     // A rounded box is drawn in pieces, its flat parts and its four corners: over a see-through box
     // each piece must be drawn once, in the box's own colour.
-    [WindowFact]
+    [UiWindowFact]
     public void A_row_of_see_through_rounded_boxes_covers_each_pixel_once_in_its_colour()
     {
         RectTransform root = RectTransform.Create("Canvas");
