@@ -183,17 +183,19 @@ internal sealed class NavWorld
     }
 
     /// <summary>
-    /// Moves a point held on polygon <paramref name="poly"/> toward <paramref name="target"/> over the
-    /// surface: it enters nearby polygons the filter allows and slides along the rim where it would leave.
+    /// Moves a point held on polygon <paramref name="poly"/> from <paramref name="from"/> toward
+    /// <paramref name="target"/> over the surface: it enters nearby polygons the filter allows and slides
+    /// along the rim where it would leave.
     /// </summary>
-    public Vector3 MoveAlongSurface(ref int poly, Vector3 target, int areaMask)
+    public Vector3 MoveAlongSurface(ref int poly, Vector3 from, Vector3 target, int areaMask)
     {
         NavMeshData data = DataOf(poly);
         int baseId = poly - LocalOf(poly);
         int local = poly - baseId;
         if (data.ContainsXZ(local, target))
             return new Vector3(target.X, data.HeightAt(local, target), target.Z);
-        // Breadth-first over two rings of neighbours, in a fixed buffer.
+        // Breadth-first in a fixed buffer. Ring 0 is every polygon that also holds the start point: on a
+        // vertex, the whole fan around it, however many portals apart its pieces are.
         int[] queue = _searchBuffer;
         int count = 0, head = 0;
         queue[count++] = local;
@@ -201,15 +203,20 @@ internal sealed class NavWorld
         Vector3 best = data.ClosestPoint(local, target);
         float bestD = NavGeometry.DistanceXZSq(best, target);
         int ringEnd = 1;
-        for (int ring = 0; ring < 2 && head < count; ring++)
+        for (int ring = -1; ring < 2 && head < count; ring++)
         {
-            for (; head < ringEnd; head++)
+            bool underStart = ring < 0;
+            if (underStart)
+                ringEnd = int.MaxValue;
+            for (; head < count && head < ringEnd; head++)
             {
                 ref NavPoly p = ref data.Polys[queue[head]];
                 for (int k = p.LinkStart; k < p.LinkStart + p.LinkCount; k++)
                 {
                     int nb = data.Links[k].Neighbor;
                     if (!NavAreas.Allows(areaMask, data.Polys[nb].Area) || Array.IndexOf(queue, nb, 0, count) >= 0)
+                        continue;
+                    if (underStart && !data.ContainsXZ(nb, from))
                         continue;
                     if (data.ContainsXZ(nb, target))
                     {
@@ -228,6 +235,9 @@ internal sealed class NavWorld
                         queue[count++] = nb;
                 }
             }
+            // The fan is searched; the rings go out from all of it.
+            if (underStart)
+                head = 0;
             ringEnd = count;
         }
         poly = baseId + bestLocal;
