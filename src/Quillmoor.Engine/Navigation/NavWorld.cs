@@ -18,6 +18,7 @@ internal sealed class NavWorld
     private bool _linksDirty;
     private int _nextLinkId;
     private readonly int[] _searchBuffer = new int[48];
+    private readonly int[] _fanBuffer = new int[16];
 
     public NavWorld() => Pathfinder = new NavPathfinder(this);
 
@@ -194,8 +195,7 @@ internal sealed class NavWorld
         int local = poly - baseId;
         if (data.ContainsXZ(local, target))
             return new Vector3(target.X, data.HeightAt(local, target), target.Z);
-        // Breadth-first in a fixed buffer. Ring 0 is every polygon that also holds the start point: on a
-        // vertex, the whole fan around it, however many portals apart its pieces are.
+        // Breadth-first over two rings of neighbours, in a fixed buffer.
         int[] queue = _searchBuffer;
         int count = 0, head = 0;
         queue[count++] = local;
@@ -203,20 +203,15 @@ internal sealed class NavWorld
         Vector3 best = data.ClosestPoint(local, target);
         float bestD = NavGeometry.DistanceXZSq(best, target);
         int ringEnd = 1;
-        for (int ring = -1; ring < 2 && head < count; ring++)
+        for (int ring = 0; ring < 2 && head < count; ring++)
         {
-            bool underStart = ring < 0;
-            if (underStart)
-                ringEnd = int.MaxValue;
-            for (; head < count && head < ringEnd; head++)
+            for (; head < ringEnd; head++)
             {
                 ref NavPoly p = ref data.Polys[queue[head]];
                 for (int k = p.LinkStart; k < p.LinkStart + p.LinkCount; k++)
                 {
                     int nb = data.Links[k].Neighbor;
                     if (!NavAreas.Allows(areaMask, data.Polys[nb].Area) || Array.IndexOf(queue, nb, 0, count) >= 0)
-                        continue;
-                    if (underStart && !data.ContainsXZ(nb, from))
                         continue;
                     if (data.ContainsXZ(nb, target))
                     {
@@ -235,10 +230,37 @@ internal sealed class NavWorld
                         queue[count++] = nb;
                 }
             }
-            // The fan is searched; the rings go out from all of it.
-            if (underStart)
-                head = 0;
             ringEnd = count;
+        }
+        // On a vertex, the polygons round it may be more portals apart than the rings reach, and a step
+        // along the far one's rim would find no way in.
+        int[] fan = _fanBuffer;
+        int fanCount = 0;
+        fan[fanCount++] = local;
+        for (int f = 0; f < fanCount; f++)
+        {
+            ref NavPoly p = ref data.Polys[fan[f]];
+            for (int k = p.LinkStart; k < p.LinkStart + p.LinkCount; k++)
+            {
+                int nb = data.Links[k].Neighbor;
+                if (!NavAreas.Allows(areaMask, data.Polys[nb].Area) || Array.IndexOf(fan, nb, 0, fanCount) >= 0 || !data.ContainsXZ(nb, from))
+                    continue;
+                if (data.ContainsXZ(nb, target))
+                {
+                    poly = baseId + nb;
+                    return new Vector3(target.X, data.HeightAt(nb, target), target.Z);
+                }
+                Vector3 q = data.ClosestPoint(nb, target);
+                float d = NavGeometry.DistanceXZSq(q, target);
+                if (d < bestD)
+                {
+                    bestD = d;
+                    best = q;
+                    bestLocal = nb;
+                }
+                if (fanCount < fan.Length)
+                    fan[fanCount++] = nb;
+            }
         }
         poly = baseId + bestLocal;
         return best;
