@@ -463,6 +463,44 @@ public sealed class NavigationTests : IDisposable
         Assert.True(arrived, $"the walker stays at {walker.NextPosition} heading for {walker.SteeringTarget} at {walker.DesiredVelocity}; the other at {other.NextPosition}");
     }
 
+    // Four pieces meet at a corner of the walkable ground; the first and the last touch only there, three
+    // portals apart. A walker turning at that corner onto the last piece's edge must go on (it once
+    // stood there for good, finding no piece near its next step).
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void AWalkerTurningAtACornerSharedOnlyByTheFanAroundItGoesOn(float frameSeconds)
+    {
+        _host.FrameSeconds = frameSeconds;
+        int thin = NavSettings.CreateSettings("thin", 0f).AgentTypeID;
+        var root = new SceneObject("fan");
+        NavMeshSurface surface = root.AddComponent<NavMeshSurface>();
+        surface.AgentTypeID = thin;
+        // Differing areas keep the pieces from being joined: west square, two triangles north-east, south-east square.
+        Vector3 V(float x, float z) => new(x, 0f, z);
+        void Piece(int area, params Vector3[] corners)
+        {
+            var indices = new List<int>();
+            for (int i = 1; i + 1 < corners.Length; i++)
+                indices.AddRange(new[] { 0, i + 1, i });
+            surface.Geometry.AddTriangles(corners, indices, area);
+        }
+        Piece(2, V(-1, 0), V(0, 0), V(0, 1), V(-1, 1));
+        Piece(3, V(0, 0), V(1, 1), V(0, 1));
+        Piece(4, V(0, 0), V(1, 0), V(1, 1));
+        Piece(2, V(0, -1), V(1, -1), V(1, 0), V(0, 0));
+        Assert.True(surface.BuildNavMesh());
+        Assert.Equal(4, surface.NavMeshData!.PolygonCount);
+
+        NavMeshAgent walker = Animal(new Vector3(-0.5f, 0, 0.5f), thin, 0.2f);
+        _host.Step();
+        Assert.True(walker.SetDestination(new Vector3(0, 0, -0.8f)));
+
+        bool arrived = _host.RunUntil(() => walker.RemainingDistance <= walker.StoppingDistance, (int)(10 / frameSeconds));
+
+        Assert.True(arrived, $"the walker stays at {walker.NextPosition} heading for {walker.SteeringTarget}");
+    }
+
     private static NavMeshAgent Animal(Vector3 at, int agentType, float radius)
     {
         NavMeshAgent agent = Agent(at, stoppingDistance: 0.3f);

@@ -246,7 +246,7 @@ public sealed class NavMeshAgent : Component
     {
         if (!IsOnNavMesh)
             return;
-        _navPos = World.MoveAlongSurface(ref _poly, _navPos + offset, AreaMask);
+        _navPos = World.MoveAlongSurface(ref _poly, _navPos, _navPos + offset, AreaMask);
         ApplyTransform();
     }
 
@@ -519,7 +519,7 @@ public sealed class NavMeshAgent : Component
                 move *= left / moveLen;
         }
         Vector3 before = _navPos;
-        _navPos = World.MoveAlongSurface(ref _poly, _navPos + move, AreaMask);
+        _navPos = World.MoveAlongSurface(ref _poly, _navPos, _navPos + move, AreaMask);
         Vector3 actual = _navPos - before;
         actual.Y = 0f;
         _velocity = actual / dt;

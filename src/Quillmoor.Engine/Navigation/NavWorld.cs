@@ -18,6 +18,7 @@ internal sealed class NavWorld
     private bool _linksDirty;
     private int _nextLinkId;
     private readonly int[] _searchBuffer = new int[48];
+    private readonly int[] _fanBuffer = new int[16];
 
     public NavWorld() => Pathfinder = new NavPathfinder(this);
 
@@ -183,10 +184,11 @@ internal sealed class NavWorld
     }
 
     /// <summary>
-    /// Moves a point held on polygon <paramref name="poly"/> toward <paramref name="target"/> over the
-    /// surface: it enters nearby polygons the filter allows and slides along the rim where it would leave.
+    /// Moves a point held on polygon <paramref name="poly"/> from <paramref name="from"/> toward
+    /// <paramref name="target"/> over the surface: it enters nearby polygons the filter allows and slides
+    /// along the rim where it would leave.
     /// </summary>
-    public Vector3 MoveAlongSurface(ref int poly, Vector3 target, int areaMask)
+    public Vector3 MoveAlongSurface(ref int poly, Vector3 from, Vector3 target, int areaMask)
     {
         NavMeshData data = DataOf(poly);
         int baseId = poly - LocalOf(poly);
@@ -229,6 +231,36 @@ internal sealed class NavWorld
                 }
             }
             ringEnd = count;
+        }
+        // On a vertex, the polygons round it may be more portals apart than the rings reach, and a step
+        // along the far one's rim would find no way in.
+        int[] fan = _fanBuffer;
+        int fanCount = 0;
+        fan[fanCount++] = local;
+        for (int f = 0; f < fanCount; f++)
+        {
+            ref NavPoly p = ref data.Polys[fan[f]];
+            for (int k = p.LinkStart; k < p.LinkStart + p.LinkCount; k++)
+            {
+                int nb = data.Links[k].Neighbor;
+                if (!NavAreas.Allows(areaMask, data.Polys[nb].Area) || Array.IndexOf(fan, nb, 0, fanCount) >= 0 || !data.ContainsXZ(nb, from))
+                    continue;
+                if (data.ContainsXZ(nb, target))
+                {
+                    poly = baseId + nb;
+                    return new Vector3(target.X, data.HeightAt(nb, target), target.Z);
+                }
+                Vector3 q = data.ClosestPoint(nb, target);
+                float d = NavGeometry.DistanceXZSq(q, target);
+                if (d < bestD)
+                {
+                    bestD = d;
+                    best = q;
+                    bestLocal = nb;
+                }
+                if (fanCount < fan.Length)
+                    fan[fanCount++] = nb;
+            }
         }
         poly = baseId + bestLocal;
         return best;
