@@ -213,18 +213,10 @@ internal sealed class NavWorld
                     int nb = data.Links[k].Neighbor;
                     if (!NavAreas.Allows(areaMask, data.Polys[nb].Area) || Array.IndexOf(queue, nb, 0, count) >= 0)
                         continue;
-                    if (data.ContainsXZ(nb, target))
+                    if (StepsInto(data, nb, target, ref bestD, ref best, ref bestLocal))
                     {
                         poly = baseId + nb;
                         return new Vector3(target.X, data.HeightAt(nb, target), target.Z);
-                    }
-                    Vector3 q = data.ClosestPoint(nb, target);
-                    float d = NavGeometry.DistanceXZSq(q, target);
-                    if (d < bestD)
-                    {
-                        bestD = d;
-                        best = q;
-                        bestLocal = nb;
                     }
                     if (count < queue.Length)
                         queue[count++] = nb;
@@ -245,18 +237,10 @@ internal sealed class NavWorld
                 int nb = data.Links[k].Neighbor;
                 if (!NavAreas.Allows(areaMask, data.Polys[nb].Area) || Array.IndexOf(fan, nb, 0, fanCount) >= 0 || !data.ContainsXZ(nb, from))
                     continue;
-                if (data.ContainsXZ(nb, target))
+                if (StepsInto(data, nb, target, ref bestD, ref best, ref bestLocal))
                 {
                     poly = baseId + nb;
                     return new Vector3(target.X, data.HeightAt(nb, target), target.Z);
-                }
-                Vector3 q = data.ClosestPoint(nb, target);
-                float d = NavGeometry.DistanceXZSq(q, target);
-                if (d < bestD)
-                {
-                    bestD = d;
-                    best = q;
-                    bestLocal = nb;
                 }
                 if (fanCount < fan.Length)
                     fan[fanCount++] = nb;
@@ -264,6 +248,22 @@ internal sealed class NavWorld
         }
         poly = baseId + bestLocal;
         return best;
+    }
+
+    // True when the target lies in polygon nb; otherwise keeps nb's rim point when it is the nearest yet.
+    private static bool StepsInto(NavMeshData data, int nb, Vector3 target, ref float bestD, ref Vector3 best, ref int bestLocal)
+    {
+        if (data.ContainsXZ(nb, target))
+            return true;
+        Vector3 q = data.ClosestPoint(nb, target);
+        float d = NavGeometry.DistanceXZSq(q, target);
+        if (d < bestD)
+        {
+            bestD = d;
+            best = q;
+            bestLocal = nb;
+        }
+        return false;
     }
 
     /// <summary>Walks the segment over the surface; true when a border stops it before the target.</summary>
