@@ -23,7 +23,7 @@ internal sealed unsafe class ImpostorPages
     private const int MaxShelves = PageHeight / 2;
     // pages made with the pages, so the bake that first needs another (late in play, a plan first seen
     // small) finds it; past them a page is made when needed
-    private const int PagesMadeAhead = 4;
+    private const int PagesMadeAhead = 16;
 
     private readonly List<Page> _pages = new(PagesMadeAhead);
     private readonly Stack<Page> _sparePages = new(PagesMadeAhead);
