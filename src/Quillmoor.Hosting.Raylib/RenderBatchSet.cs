@@ -12,8 +12,8 @@ internal sealed class RenderBatchSet
     private readonly List<RenderBatch> _ordered = new();
     private readonly List<(MeshData, Material)> _empty = new();
     // Batches whose renderers all left rest here under their key: effects and props come and go all the
-    // time, and the same one coming back finds its arrays sized for it. A new key takes the batch that
-    // has rested longest.
+    // time, and the same one coming back finds its arrays sized for it. A new key takes a batch made
+    // ahead (below), else the one that has rested longest.
     private readonly RestingSet<(MeshData, Material), RenderBatch> _resting = new(32);
     // Keys first seen late in play (a sea animal's part at a depth's shade it had not shown, a prop first
     // shown) find room made ahead: the set's tables keep this many entries free past their count, and this
@@ -317,6 +317,7 @@ internal sealed class RenderBatchSet
         _materialOrder.Clear();
         _materialRanks.Clear();
         _rankedMaterials.Clear();
+        _meshMembers.Clear();
         _leftMap.Clear();
         _builtVersion = int.MinValue;
     }
