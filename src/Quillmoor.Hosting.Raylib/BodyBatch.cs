@@ -22,6 +22,8 @@ internal sealed unsafe class BodyBatch
     // by picture (a level's at rest, then a level's in the still pose): the impostor baked from that level's mesh
     // (none above the impostor levels), and the rows of the bodies drawn as it, which the impostors of every plan draw from together
     private readonly BodyImpostor?[] _impostors;
+    // each picture's impostor object, made with the batch and baked again after a release
+    private readonly BodyImpostor[] _kept;
     private readonly float[][] _impostorRows;
     private readonly int[] _impostorCount;
     // by picture, as bits: the impostors a body seen has been drawn without, and those already baked or tried
@@ -45,6 +47,9 @@ internal sealed unsafe class BodyBatch
         _levelFirst = new int[levels];
         _levelCount = new int[levels];
         _impostors = new BodyImpostor?[2 * levels];
+        _kept = new BodyImpostor[2 * levels];
+        for (int i = 0; i < _kept.Length; i++)
+            _kept[i] = new BodyImpostor();
         _impostorRows = new float[2 * levels][];
         for (int i = 0; i < _impostorRows.Length; i++)
             _impostorRows[i] = Array.Empty<float>();
@@ -108,6 +113,9 @@ internal sealed unsafe class BodyBatch
             _levelOf = new sbyte[Math.Max(Members.Count, _levelOf.Length * 2)];
             _poseHold = new byte[_levelOf.Length];
         }
+        // a plan drawn as pictures watches its bodies for the still pose from the first one posed far from rest
+        if (_meshes.Length > BodyDetail.ImpostorLevel)
+            _posed.MakeRoom(Plan.PartCount, _levelOf.Length);
     }
 
     /// <summary>
@@ -264,7 +272,8 @@ internal sealed unsafe class BodyBatch
         int level = picture % _meshes.Length;
         EnsureLoaded();
         ReadOnlySpan<Quaternion> pose = picture >= _meshes.Length ? _posed.Pose : default;
-        _impostors[picture] = BodyImpostor.Bake(Members[0], Plan.Level(level), _meshes[level], program, target, pages, BodyImpostor.CellTexelsFor(level), pose);
+        BodyImpostor kept = _kept[picture];
+        _impostors[picture] = kept.Bake(Members[0], Plan.Level(level), _meshes[level], program, target, pages, BodyImpostor.CellTexelsFor(level), pose) ? kept : null;
         _preparedFrame = -1;
     }
 

@@ -27,43 +27,38 @@ internal sealed unsafe class BodyImpostor
     private static readonly Color32[] PaletteRow = new Color32[ImpostorPalette.Size];
     private static readonly ImpostorAtlasLayout BakeLayout = new();
 
-    private readonly ImpostorPages _pages;
+    private ImpostorPages? _pages;
 
-    private BodyImpostor(ImpostorPages pages, int page, int slot, MeshBounds rest, ImpostorSphere sphere)
-    {
-        _pages = pages;
-        Page = page;
-        Slot = slot;
-        LiveAtlases++;
-        RestBounds = rest;
-        Sphere = sphere;
-    }
+    /// <summary>Whether it holds a picture: baked and not released.</summary>
+    public bool Baked => Slot >= 0;
 
     /// <summary>
     /// The shared page its picture is on: a texel holds its colour's entry in the slot's palette, the body-space
     /// normal (octahedral, two channels) and coverage.
     /// </summary>
-    public int Page { get; }
+    public int Page { get; private set; } = -1;
 
     /// <summary>Its row in the shared tables: its cells' rects, blocks and squares, its sphere, its palette.</summary>
-    public int Slot { get; private set; }
+    public int Slot { get; private set; } = -1;
 
     /// <summary>A box round the baked pose, in body space: what sizes the body on screen.</summary>
-    public MeshBounds RestBounds { get; }
+    public MeshBounds RestBounds { get; private set; }
 
     /// <summary>The sphere every cell shows, in body space.</summary>
-    public ImpostorSphere Sphere { get; }
+    public ImpostorSphere Sphere { get; private set; }
 
     /// <summary>
     /// Draws <paramref name="mesh"/> (a level of <paramref name="body"/>'s plan) with its parts at rest, or turned
-    /// as <paramref name="pose"/> (a turn a part) when one is given, into every cell, then onto a shared page;
-    /// null when the body shows nothing or the GPU gives no target or page.
+    /// as <paramref name="pose"/> (a turn a part) when one is given, into every cell, then onto a shared page, and
+    /// holds that picture (one held before is given back first); false when the body shows nothing or the GPU
+    /// gives no target or page. The object is kept by its batch and baked again, so a bake allocates nothing.
     /// </summary>
-    public static BodyImpostor? Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, ImpostorBakeTarget target,
+    public bool Bake(InstancedBody body, BodyPlan level, GpuBodyMesh mesh, ShaderProgram program, ImpostorBakeTarget target,
         ImpostorPages pages, int cellTexels, ReadOnlySpan<Quaternion> pose = default)
     {
+        Release();
         if (!program.IsValid || mesh.ElementCount == 0)
-            return null;
+            return false;
         int parts = level.PartCount;
         int texels = BodyPoseRows.TexelsPerBody(parts);
         float[] row = BakeRow;
@@ -81,7 +76,7 @@ internal sealed unsafe class BodyImpostor
             any = true;
         }
         if (!any)
-            return null;
+            return false;
         BodyPoseRows.WriteTint(row, BodyPoseRows.TintTexel(parts) * 4, Vector4.One);
         ImpostorSphere sphere = ImpostorSphere.Round(rest);
         // a texel of padding round each rect, for the bake's rounding
@@ -104,14 +99,14 @@ internal sealed unsafe class BodyImpostor
         if (colours < 0)
         {
             EngineLog.Error($"[Render] no impostor for {level.Name}: more than {ImpostorPalette.Size} colours");
-            return null;
+            return false;
         }
 
         uint atlas = target.Begin(width, height);
         if (atlas == 0)
         {
             EngineLog.Error($"[Render] no impostor for {level.Name}: no target to bake into");
-            return null;
+            return false;
         }
         uint poses, palette;
         fixed (float* r = row)
@@ -167,9 +162,12 @@ internal sealed unsafe class BodyImpostor
         if (!placed)
         {
             EngineLog.Error($"[Render] no impostor for {level.Name}: no page holds its {width}x{height} picture");
-            return null;
+            return false;
         }
-        return new BodyImpostor(pages, page, slot, rest, sphere);
+        _pages = pages;
+        (Page, Slot, RestBounds, Sphere) = (page, slot, rest, sphere);
+        LiveAtlases++;
+        return true;
     }
 
     private static Matrix4x4 ToBody(InstancedBody body, int part, ReadOnlySpan<Quaternion> pose) =>
@@ -215,7 +213,7 @@ internal sealed unsafe class BodyImpostor
     {
         if (Slot < 0)
             return;
-        _pages.Free(Slot);
+        _pages!.Free(Slot);
         LiveAtlases--;
         Slot = -1;
     }

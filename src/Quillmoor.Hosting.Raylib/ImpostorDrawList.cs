@@ -13,8 +13,9 @@ internal sealed unsafe class ImpostorDrawList
 {
     private const int FloatsPerRow = BodyBatch.ImpostorTexels * 4;
 
-    private readonly List<Material> _materials = new();
-    private readonly List<Group> _groups = new();
+    // room for a group of every material on every page made ahead, so a page added late in play adds groups in place
+    private readonly List<Material> _materials = new(32);
+    private readonly List<Group> _groups = new(128);
     private float[] _rows = Array.Empty<float>();
     private uint _texture;
     private int _textureRows;

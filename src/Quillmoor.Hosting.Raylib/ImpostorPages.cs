@@ -19,9 +19,16 @@ internal sealed unsafe class ImpostorPages
     // rows of the rects table a slot: its cells' rects, their blocks, their squares, then its sphere
     public const int RectRows = 4;
 
-    private readonly List<Page> _pages = new();
+    // a page's shelves are at least two texels tall
+    private const int MaxShelves = PageHeight / 2;
+    // pages made with the pages, so the bake that first needs another (late in play, a plan first seen
+    // small) finds it; past them a page is made when needed
+    private const int PagesMadeAhead = 16;
+
+    private readonly List<Page> _pages = new(PagesMadeAhead);
+    private readonly Stack<Page> _sparePages = new(PagesMadeAhead);
     private readonly List<Spot> _free = new();
-    private readonly List<Spot> _taken = new();
+    private readonly List<Spot> _taken = new(BodyImpostorCells.Count);
     private readonly Stack<int> _freeSlots = new();
     // each slot's cells' places, a row a slot sized with the tables, so a bake (even a level's first, late
     // in play) takes no new array; a bake's places are found in _placing before it has a slot
@@ -39,8 +46,8 @@ internal sealed unsafe class ImpostorPages
     private sealed class Page
     {
         public uint Texture;
-        public int Top, Live;
-        public readonly List<Shelf> Shelves = new();
+        public int Top, Live, ShelfCount;
+        public readonly Shelf[] Shelves = new Shelf[MaxShelves];
 
         public void Empty()
         {
@@ -48,17 +55,23 @@ internal sealed unsafe class ImpostorPages
                 Rlgl.UnloadTexture(Texture);
             Texture = 0;
             Top = 0;
-            Shelves.Clear();
+            ShelfCount = 0;
         }
     }
 
     // a row of cells as tall as the first one on it; the next one goes at X
-    private sealed class Shelf
+    private struct Shelf
     {
         public int Y, Height, X;
     }
 
-    private readonly List<int> _shelfX = new();
+    private readonly int[] _shelfX = new int[MaxShelves];
+
+    public ImpostorPages()
+    {
+        for (int i = 0; i < PagesMadeAhead; i++)
+            _sparePages.Push(new Page());
+    }
 
     // a cell's place on a page (the texels it holds there)
     private readonly record struct Spot(int Page, int X, int Y, int Width, int Height);
@@ -104,7 +117,7 @@ internal sealed unsafe class ImpostorPages
         for (int p = 0; p <= _pages.Count && page < 0; p++)
         {
             if (p == _pages.Count)
-                _pages.Add(new Page());
+                _pages.Add(_sparePages.TryPop(out Page? spare) ? spare : new Page());
             if (!EnsurePage(_pages[p]))
                 return false;
             if (TryPlaceAll(p, layout, places))
@@ -149,10 +162,9 @@ internal sealed unsafe class ImpostorPages
     private bool TryPlaceAll(int p, ImpostorAtlasLayout layout, Spot[] places)
     {
         Page page = _pages[p];
-        int top = page.Top, shelves = page.Shelves.Count;
-        _shelfX.Clear();
-        foreach (Shelf sh in page.Shelves)
-            _shelfX.Add(sh.X);
+        int top = page.Top, shelves = page.ShelfCount;
+        for (int i = 0; i < shelves; i++)
+            _shelfX[i] = page.Shelves[i].X;
         _taken.Clear();
         // the tallest first, so a shelf wastes little above its shorter cells
         foreach (int cell in layout.TallestFirstOrder)
@@ -164,7 +176,7 @@ internal sealed unsafe class ImpostorPages
                 continue;
             }
             // not on this page: its shelves and the places taken go back
-            page.Shelves.RemoveRange(shelves, page.Shelves.Count - shelves);
+            page.ShelfCount = shelves;
             for (int i = 0; i < shelves; i++)
                 page.Shelves[i].X = _shelfX[i];
             page.Top = top;
@@ -180,30 +192,31 @@ internal sealed unsafe class ImpostorPages
     // that would leave an eighth of its height empty above the cell takes it only when no new shelf fits.
     private static bool TryShelf(int p, Page page, ImpostorBlock b, out Spot at)
     {
-        Shelf? best = null;
+        int best = -1;
         int bestX = 0, bestY = 0, waste = int.MaxValue;
-        foreach (Shelf sh in page.Shelves)
+        for (int i = 0; i < page.ShelfCount; i++)
         {
+            Shelf sh = page.Shelves[i];
             int x = sh.X + ((sh.X - b.Left) & 1), y = sh.Y + ((sh.Y - b.Bottom) & 1);
             if (x + b.Width > PageWidth || y + b.Height > sh.Y + sh.Height || sh.Height - b.Height >= waste)
                 continue;
-            (best, bestX, bestY, waste) = (sh, x, y, sh.Height - b.Height);
+            (best, bestX, bestY, waste) = (i, x, y, sh.Height - b.Height);
         }
         int top = page.Top + (page.Top & 1);
         // a new shelf on an even row, a texel taller for the parity of the cells that come after
-        if ((best == null || waste * 8 > best.Height) && top + b.Height + 1 <= PageHeight)
+        if ((best < 0 || waste * 8 > page.Shelves[best].Height) && top + b.Height + 1 <= PageHeight && page.ShelfCount < MaxShelves)
         {
-            best = new Shelf { Y = top, Height = b.Height + 1 };
-            page.Shelves.Add(best);
-            page.Top = top + best.Height;
+            best = page.ShelfCount++;
+            page.Shelves[best] = new Shelf { Y = top, Height = b.Height + 1 };
+            page.Top = top + b.Height + 1;
             (bestX, bestY) = (b.Left & 1, top + (b.Bottom & 1));
         }
-        if (best == null)
+        if (best < 0)
         {
             at = default;
             return false;
         }
-        best.X = bestX + b.Width;
+        page.Shelves[best].X = bestX + b.Width;
         at = new Spot(p, bestX, bestY, b.Width, b.Height);
         return true;
     }
@@ -289,6 +302,9 @@ internal sealed unsafe class ImpostorPages
         Array.Resize(ref _places, capacity * BodyImpostorCells.Count);
         Array.Resize(ref _pageOf, capacity);
         Array.Resize(ref _paletteRows, capacity * ImpostorPalette.Size);
+        // every slot's cells can be given back, and every slot
+        _free.EnsureCapacity(capacity * BodyImpostorCells.Count);
+        _freeSlots.EnsureCapacity(capacity);
         if (_rects != 0)
             Rlgl.UnloadTexture(_rects);
         if (_palettes != 0)
@@ -310,7 +326,12 @@ internal sealed unsafe class ImpostorPages
     public void Release()
     {
         foreach (Page p in _pages)
+        {
             p.Empty();
+            p.Live = 0;
+            if (_sparePages.Count < PagesMadeAhead)
+                _sparePages.Push(p);
+        }
         _pages.Clear();
         _free.Clear();
         _freeSlots.Clear();

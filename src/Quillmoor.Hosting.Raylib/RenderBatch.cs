@@ -45,6 +45,14 @@ internal sealed class RenderBatch
         Material = material;
     }
 
+    /// <summary>A batch made ahead with room for <paramref name="room"/> members, for a key that comes later (<see cref="Reuse"/>).</summary>
+    internal static RenderBatch MadeAhead(int room)
+    {
+        var batch = new RenderBatch(null!, null!);
+        batch.MakeRoom(room);
+        return batch;
+    }
+
     public MeshData Mesh { get; private set; }
 
     public Material Material { get; private set; }
@@ -85,11 +93,14 @@ internal sealed class RenderBatch
         Members.Clear();
     }
 
-    /// <summary>Ends a regroup; where members that left stood in the shadow map is added to <paramref name="leftMap"/>.</summary>
-    public void EndRebuild(List<MeshBounds> leftMap)
+    /// <summary>
+    /// Ends a regroup; where members that left stood in the shadow map is added to <paramref name="leftMap"/>. A room
+    /// it grows to holds at least <paramref name="roomFor"/> members.
+    /// </summary>
+    public void EndRebuild(List<MeshBounds> leftMap, int roomFor = 0)
     {
         int n = Members.Count;
-        MakeRoom(n);
+        MakeRoom(Math.Max(n, roomFor));
         _previousAt.Clear();
         for (int i = 0; i < _previous.Count; i++)
             _previousAt[_previous[i]] = i;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Hosting;
 
@@ -11,9 +12,20 @@ internal sealed class RenderBatchSet
     private readonly List<RenderBatch> _ordered = new();
     private readonly List<(MeshData, Material)> _empty = new();
     // Batches whose renderers all left rest here under their key: effects and props come and go all the
-    // time, and the same one coming back finds its arrays sized for it. A new key takes the batch that
-    // has rested longest.
+    // time, and the same one coming back finds its arrays sized for it. A new key takes a batch made
+    // ahead (below), else the one that has rested longest.
     private readonly RestingSet<(MeshData, Material), RenderBatch> _resting = new(32);
+    // Keys first seen late in play (a sea animal's part at a depth's shade it had not shown, a prop first
+    // shown) find room made ahead: the set's tables keep this many entries free past their count, and this
+    // many batches wait for new keys with room for SpareRoom members each. A regroup that had to make
+    // batches anyway (the set's first, a scene's load) makes them up again; a batch the resting set gives
+    // up joins them.
+    private const int Headroom = 32;
+    internal const int SpareRoom = 16;
+    private readonly Stack<RenderBatch> _spare = new(Headroom);
+    // the members of each mesh over all its materials in a regroup: a part can move to another of them (a
+    // sea animal shaded by its depth), so each of the mesh's batches has room for them all, up to SpareRoom
+    private readonly Dictionary<MeshData, int> _meshMembers = new(ReferenceEqualityComparer.Instance);
     // opaque batches of one material draw one after another, so its uniforms and culling are set once;
     // the materials go smallest first (see RankMaterials)
     private readonly Dictionary<Material, int> _materialOrder = new(ReferenceEqualityComparer.Instance);
@@ -24,7 +36,12 @@ internal sealed class RenderBatchSet
     private readonly Comparison<RenderBatch> _drawOrder;
     private int _builtVersion = int.MinValue;
 
-    public RenderBatchSet() => _drawOrder = DrawOrder;
+    public RenderBatchSet()
+    {
+        _drawOrder = DrawOrder;
+        MakeSpares();
+        KeepHeadroom();
+    }
 
     /// <summary>Opaque batches first, then blended ones.</summary>
     public IReadOnlyList<RenderBatch> Batches => _ordered;
@@ -137,7 +154,7 @@ internal sealed class RenderBatchSet
     private void Rebuild()
     {
         _builtVersion = RenderRegistry.RendererSetVersion;
-        bool castersChanged = false;
+        bool castersChanged = false, madeBatches = false;
         foreach (RenderBatch b in _byKey.Values)
             b.BeginRebuild();
         IReadOnlyList<MeshRenderer> all = RenderRegistry.Renderers;
@@ -150,10 +167,21 @@ internal sealed class RenderBatchSet
             var key = (r.Mesh, r.Material);
             if (!_byKey.TryGetValue(key, out RenderBatch? batch))
             {
-                batch = TakeResting(key) ?? new RenderBatch(r.Mesh, r.Material);
+                batch = TakeResting(key);
+                if (batch == null)
+                {
+                    batch = new RenderBatch(r.Mesh, r.Material);
+                    madeBatches = true;
+                }
                 _byKey.Add(key, batch);
             }
             batch.Members.Add(r);
+        }
+        _meshMembers.Clear();
+        foreach (RenderBatch b in _byKey.Values)
+        {
+            if (b.Members.Count > 0)
+                CollectionsMarshal.GetValueRefOrAddDefault(_meshMembers, b.Mesh, out _) += b.Members.Count;
         }
         _ordered.Clear();
         foreach (KeyValuePair<(MeshData, Material), RenderBatch> pair in _byKey)
@@ -165,7 +193,7 @@ internal sealed class RenderBatchSet
                 continue;
             }
             bool casted = pair.Value.CastedWhenBuilt;
-            pair.Value.EndRebuild(_leftMap);
+            pair.Value.EndRebuild(_leftMap, Math.Min(SpareRoom, _meshMembers[pair.Key.Item1]));
             castersChanged |= casted != pair.Value.CastsShadows || (pair.Value.CastsShadows && pair.Value.MembersChanged);
             _ordered.Add(pair.Value);
         }
@@ -175,9 +203,13 @@ internal sealed class RenderBatchSet
             gone.LeaveMap(_leftMap);
             gone.ReleaseBuffers();
             _byKey.Remove(key);
-            _resting.Rest(key, gone);
+            if (_resting.Rest(key, gone) is { } given && _spare.Count < Headroom)
+                _spare.Push(given);
         }
         _empty.Clear();
+        KeepHeadroom();
+        if (madeBatches)
+            MakeSpares();
         RankMaterials();
         _ordered.Sort(_drawOrder);
         int first = _ordered.Count;
@@ -202,10 +234,42 @@ internal sealed class RenderBatchSet
 
     private RenderBatch? TakeResting((MeshData Mesh, Material Material) key)
     {
-        if (!_resting.TryTake(key, out RenderBatch? batch) && !_resting.TryTakeLongestResting(out batch))
+        if (!_resting.TryTake(key, out RenderBatch? batch) && !_spare.TryPop(out batch) && !_resting.TryTakeLongestResting(out batch))
             return null;
         batch.Reuse(key.Mesh, key.Material);
         return batch;
+    }
+
+    private void MakeSpares()
+    {
+        while (_spare.Count < Headroom)
+            _spare.Push(RenderBatch.MadeAhead(SpareRoom));
+    }
+
+    // grown to twice what they need whenever fewer than Headroom entries are free, so the regroups that grow the set
+    // (its first, a scene's load) make the room the later ones use
+    private void KeepHeadroom()
+    {
+        int need = _byKey.Count + Headroom, grown = 2 * need;
+        Grow(_byKey, need, grown);
+        Grow(_meshMembers, need, grown);
+        Grow(_materialOrder, need, grown);
+        Grow(_ordered, need, grown);
+        Grow(_empty, need, grown);
+        Grow(_materialRanks, need, grown);
+        Grow(_rankedMaterials, need, grown);
+    }
+
+    private static void Grow<TKey, TValue>(Dictionary<TKey, TValue> table, int need, int grown) where TKey : notnull
+    {
+        if (table.EnsureCapacity(0) < need)
+            table.EnsureCapacity(grown);
+    }
+
+    private static void Grow<T>(List<T> list, int need, int grown)
+    {
+        if (list.Capacity < need)
+            list.Capacity = grown;
     }
 
     // Each material ranks by the largest mesh it draws, and the smaller go first: what stands on the
@@ -253,6 +317,7 @@ internal sealed class RenderBatchSet
         _materialOrder.Clear();
         _materialRanks.Clear();
         _rankedMaterials.Clear();
+        _meshMembers.Clear();
         _leftMap.Clear();
         _builtVersion = int.MinValue;
     }

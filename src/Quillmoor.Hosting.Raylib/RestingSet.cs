@@ -9,24 +9,29 @@ namespace Quillmoor.Hosting.Raylib;
 internal sealed class RestingSet<TKey, TValue> where TKey : notnull where TValue : class
 {
     private readonly Dictionary<TKey, TValue> _byKey;
-    private readonly List<TKey> _order = new();
+    private readonly List<TKey> _order;
     private readonly int _max;
 
+    // room for the bound at once: sets first fill up late in play
     public RestingSet(int max, IEqualityComparer<TKey>? comparer = null)
     {
         _max = max;
-        _byKey = new Dictionary<TKey, TValue>(comparer);
+        _byKey = new Dictionary<TKey, TValue>(max, comparer);
+        _order = new List<TKey>(max);
     }
 
-    public void Rest(TKey key, TValue value)
+    /// <summary>Rests <paramref name="value"/> under <paramref name="key"/>; returns the longest resting when it had to give it up, else null.</summary>
+    public TValue? Rest(TKey key, TValue value)
     {
+        TValue? given = null;
         if (_order.Count == _max)
         {
-            _byKey.Remove(_order[0]);
+            _byKey.Remove(_order[0], out given);
             _order.RemoveAt(0);
         }
         _byKey.Add(key, value);
         _order.Add(key);
+        return given;
     }
 
     public bool TryTake(TKey key, [NotNullWhen(true)] out TValue? value)

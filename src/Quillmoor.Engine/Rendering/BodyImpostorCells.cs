@@ -13,7 +13,10 @@ public static class BodyImpostorCells
     public const int Yaws = 24;
 
     /// <summary>The heights of the eye above the body's horizon, in degrees: the island's camera looks down at about 30.</summary>
-    public static ReadOnlySpan<float> Elevations => [10f, 20f, 30f, 40f, 50f, 60f, 70f];
+    public static ReadOnlySpan<float> Elevations => ElevationDegrees;
+
+    // one array: a span made from the literal list is a new array at each call in an unoptimised build
+    private static readonly float[] ElevationDegrees = [10f, 20f, 30f, 40f, 50f, 60f, 70f];
 
     public static int Rows => Elevations.Length;
 

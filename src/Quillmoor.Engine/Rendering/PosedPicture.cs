@@ -35,6 +35,39 @@ public sealed class PosedPicture
     public ReadOnlySpan<Quaternion> Pose => Known ? _pose : ReadOnlySpan<Quaternion>.Empty;
 
     /// <summary>
+    /// Makes room to watch <paramref name="members"/> bodies of <paramref name="parts"/> parts and keep their pose,
+    /// so a body first posed far from rest late in play allocates nothing.
+    /// </summary>
+    public void MakeRoom(int parts, int members)
+    {
+        if (Known)
+            return;
+        if (parts != _parts)
+            StartWatch(parts);
+        if (_pose.Length != parts)
+            _pose = new Quaternion[parts];
+        if (members > _lastFrame.Length)
+            GrowWatch(members);
+    }
+
+    private void StartWatch(int parts)
+    {
+        _parts = parts;
+        _last = Array.Empty<Quaternion>();
+        _lastFrame = Array.Empty<int>();
+        _stillFrames = Array.Empty<byte>();
+    }
+
+    private void GrowWatch(int members)
+    {
+        Array.Resize(ref _last, members * _parts);
+        int was = _lastFrame.Length;
+        Array.Resize(ref _lastFrame, members);
+        Array.Fill(_lastFrame, int.MinValue, was, members - was);
+        Array.Resize(ref _stillFrames, members);
+    }
+
+    /// <summary>
     /// Offers <paramref name="body"/>, member <paramref name="member"/> of the plan, posed far from rest in
     /// <paramref name="frame"/>. A member offered frame after frame in the same pose for <see cref="StillFrames"/>
     /// frames has that pose kept; offered again in the same frame (another view) it counts once.
@@ -44,23 +77,11 @@ public sealed class PosedPicture
         if (Known || member < 0)
             return;
         int parts = body.PartCount;
+        // the plan's bodies all have its parts: a count that changes starts the watch over
         if (parts != _parts)
-        {
-            // the plan's bodies all have its parts: a count that changes starts the watch over
-            _parts = parts;
-            _last = Array.Empty<Quaternion>();
-            _lastFrame = Array.Empty<int>();
-            _stillFrames = Array.Empty<byte>();
-        }
+            StartWatch(parts);
         if (member >= _lastFrame.Length)
-        {
-            int members = Math.Max(member + 1, _lastFrame.Length * 2);
-            Array.Resize(ref _last, members * parts);
-            int was = _lastFrame.Length;
-            Array.Resize(ref _lastFrame, members);
-            Array.Fill(_lastFrame, int.MinValue, was, members - was);
-            Array.Resize(ref _stillFrames, members);
-        }
+            GrowWatch(Math.Max(member + 1, _lastFrame.Length * 2));
         if (_lastFrame[member] == frame)
             return;
         Span<Quaternion> last = _last.AsSpan(member * parts, parts);
@@ -75,7 +96,9 @@ public sealed class PosedPicture
         }
         if (++_stillFrames[member] < StillFrames)
             return;
-        _pose = last.ToArray();
+        if (_pose.Length != parts)
+            _pose = new Quaternion[parts];
+        last.CopyTo(_pose);
         Known = true;
         _last = Array.Empty<Quaternion>();
         _lastFrame = Array.Empty<int>();

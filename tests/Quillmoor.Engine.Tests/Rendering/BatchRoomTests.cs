@@ -37,6 +37,23 @@ public sealed class BatchRoomTests
         return parts;
     }
 
+    private static long Regroup(RenderBatchSet set)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        set.RegroupIfChanged();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static int MembersOf(RenderBatchSet set, Material material)
+    {
+        foreach (RenderBatch b in set.Batches)
+        {
+            if (b.Material == material)
+                return b.Members.Count;
+        }
+        return 0;
+    }
+
     private static long RegroupWith(RenderBatchSet set, List<MeshRenderer> parts, int shown)
     {
         for (int i = 0; i < parts.Count; i++)
@@ -73,23 +90,25 @@ public sealed class BatchRoomTests
     [Fact]
     public void WhatEachMemberHadInTheShadowMapFollowsItThroughARegroupThatGrowsTheRoom()
     {
-        List<MeshRenderer> parts = Parts("tail", 5);
+        // a new key's batch is one made ahead with this room: one member more makes it grow
+        int full = RenderBatchSet.SpareRoom;
+        List<MeshRenderer> parts = Parts("tail", full + 1);
         var set = new RenderBatchSet();
-        RegroupWith(set, parts, 4);
+        RegroupWith(set, parts, full);
         RenderBatch batch = set.Batches[0];
-        // three go into the map, the fourth is left out while it moves
-        MeshRenderer moving = batch.Members[3];
-        for (int i = 0; i < 4; i++)
-            batch.Stillness.Moved(i, i == 3 ? 10.0 : 0.0);
+        // all but the last go into the map, the last is left out while it moves
+        MeshRenderer moving = batch.Members[full - 1];
+        for (int i = 0; i < full; i++)
+            batch.Stillness.Moved(i, i == full - 1 ? 10.0 : 0.0);
         batch.Stillness.BeginDraw();
-        for (int i = 0; i < 4; i++)
-            Assert.Equal(i != 3, batch.Stillness.Drawn(i, true, 10.2));
+        for (int i = 0; i < full; i++)
+            Assert.Equal(i != full - 1, batch.Stillness.Drawn(i, true, 10.2));
 
-        Assert.True(RegroupWith(set, parts, 5) > 0, "five members should not fit the room four made");
+        Assert.True(RegroupWith(set, parts, full + 1) > 0, $"{full + 1} members should not fit the room {full} had");
         for (int i = 0; i < batch.Members.Count; i++)
         {
             MeshRenderer r = batch.Members[i];
-            bool wasIn = parts.IndexOf(r) < 4 && r != moving;
+            bool wasIn = parts.IndexOf(r) < full && r != moving;
             Assert.Equal(wasIn, batch.Stillness.IsInMap(i));
         }
         batch.Stillness.CheckSettled(10.2);
@@ -112,5 +131,66 @@ public sealed class BatchRoomTests
         long bytes = RegroupWith(set, parts, 1);
         Assert.Equal(39, set.LeftMapBounds.Count);
         Assert.True(bytes == 0, $"listing where 39 casters stood allocated {bytes} B");
+    }
+
+    [Fact]
+    public void PartsMovingBetweenTheMaterialsOfTheirMeshRegroupWithoutAllocating()
+    {
+        // a sea animal's parts take the shade of their depth: any part of the mesh can come to any of its materials
+        List<MeshRenderer> parts = Parts("flukes", 10);
+        Material[] shades = { _skin, new("shallow"), new("deep") };
+        var set = new RenderBatchSet();
+        void Shade(int deeper, int deepest)
+        {
+            for (int i = 0; i < parts.Count; i++)
+                parts[i].Material = shades[i < deepest ? 2 : i < deepest + deeper ? 1 : 0];
+        }
+        Shade(2, 0);
+        Regroup(set);
+
+        // how many are in the shallow and the deep shade, the deep one first seen late
+        (int Deeper, int Deepest)[] steps = { (3, 0), (5, 0), (10, 0), (0, 0), (4, 6), (0, 10), (7, 1), (2, 0) };
+        foreach ((int deeper, int deepest) in steps)
+        {
+            Shade(deeper, deepest);
+            long bytes = Regroup(set);
+            Assert.Equal((10 - deeper - deepest, deeper, deepest), (MembersOf(set, shades[0]), MembersOf(set, shades[1]), MembersOf(set, shades[2])));
+            Assert.True(bytes == 0, $"regrouping to {deeper} shallow and {deepest} deep allocated {bytes} B");
+        }
+    }
+
+    [Fact]
+    public void KeysFirstSeenLatePastTheRestingBoundRegroupWithoutAllocating()
+    {
+        var groups = new List<List<MeshRenderer>>();
+        for (int i = 0; i < 104; i++)
+            groups.Add(Parts("prop" + i, 2));
+        void Show(int group, bool on)
+        {
+            foreach (MeshRenderer r in groups[group])
+                r.Enabled = on;
+        }
+        // the island as it loads: the first 64 groups
+        for (int i = 64; i < groups.Count; i++)
+            Show(i, false);
+        var set = new RenderBatchSet();
+        Regroup(set);
+
+        // later, one new prop after another, then they go (the resting set fills up for the first time),
+        // then more new ones, which take the batches resting longest
+        var steps = new List<(int Group, bool On)>();
+        for (int i = 64; i < 96; i++)
+            steps.Add((i, true));
+        for (int i = 64; i < 96; i++)
+            steps.Add((i, false));
+        for (int i = 96; i < 104; i++)
+            steps.Add((i, true));
+        foreach ((int group, bool on) in steps)
+        {
+            Show(group, on);
+            long bytes = Regroup(set);
+            Assert.True(bytes == 0, $"group {group} {(on ? "shown" : "gone")}: the regroup allocated {bytes} B");
+        }
+        Assert.Equal(72, set.Batches.Count);
     }
 }

@@ -155,6 +155,9 @@ public sealed class BodyWindowTests : IDisposable
         public Transform? Moved;
         public Vector3 MovedTo;
         public int Before = -1, AfterFirst = -1, AfterMove = -1;
+        // what the frames from the move on allocated (the moved body's level baked among them)
+        public long BytesAfterMove = -1;
+        private long _atMove;
         private int _frames;
 
         protected internal override void OnUpdate()
@@ -166,9 +169,13 @@ public sealed class BodyWindowTests : IDisposable
             {
                 AfterFirst = BodyImpostor.LiveAtlases;
                 Moved!.LocalPosition = MovedTo;
+                _atMove = GC.GetAllocatedBytesForCurrentThread();
             }
             else if (_frames == 24)
+            {
+                BytesAfterMove = GC.GetAllocatedBytesForCurrentThread() - _atMove;
                 AfterMove = BodyImpostor.LiveAtlases;
+            }
         }
     }
 
@@ -189,10 +196,9 @@ public sealed class BodyWindowTests : IDisposable
         return full;
     }
 
-    [WindowFact]
-    public void An_impostor_is_baked_only_for_a_level_some_body_in_view_is_drawn_at()
+    // two bodies of one plan, both tiny on screen; the second is then brought to where it is drawn at the far level
+    private static (InstancedBody First, InstancedBody Second, Vector3 Nearer) TwoFarOff()
     {
-        Camera cam = LookingDownTheRow();
         MeshData trunk = Levels("trunk", new Vector3(1.2f, 0.6f, 0.7f), new Color32(200, 150, 90));
         MeshData head = Levels("head", new Vector3(0.4f, 0.4f, 0.4f), new Color32(230, 220, 200));
         InstancedBody Body(Vector3 at)
@@ -203,9 +209,14 @@ public sealed class BodyWindowTests : IDisposable
             Part(node, head, new Vector3(-0.75f, 1.2f, 0f), Quaternion.Identity, Vector3.One);
             return node.AddComponent<InstancedBody>();
         }
-        // both tiny on screen; the second is then brought to where it is drawn at the far level
-        InstancedBody first = Body(new Vector3(-1.5f, 0f, 24f)), second = Body(new Vector3(1.5f, 0f, 24f));
-        var nearer = new Vector3(0.5f, 0f, 4f);
+        return (Body(new Vector3(-1.5f, 0f, 24f)), Body(new Vector3(1.5f, 0f, 24f)), new Vector3(0.5f, 0f, 4f));
+    }
+
+    [WindowFact]
+    public void An_impostor_is_baked_only_for_a_level_some_body_in_view_is_drawn_at()
+    {
+        Camera cam = LookingDownTheRow();
+        (InstancedBody first, InstancedBody second, Vector3 nearer) = TwoFarOff();
         Assert.Equal(4, first.Plan!.LevelCount);
         Matrix4x4 projection = cam.Projection((float)Width / Height);
         int LevelAt(InstancedBody b, Vector3 at)
@@ -229,6 +240,20 @@ public sealed class BodyWindowTests : IDisposable
         Assert.Equal(new[] { 1, 2 }, new[] { counter.AfterFirst - counter.Before, counter.AfterMove - counter.Before });
         // no effect is on: the programs with the effects were never drawn with, so never linked
         Assert.DoesNotContain(host.World.LinkedLitPrograms(), name => !name.Contains("without effects", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void A_level_s_first_bake_late_in_play_allocates_nothing()
+    {
+        LookingDownTheRow();
+        (InstancedBody _, InstancedBody second, Vector3 nearer) = TwoFarOff();
+        AtlasCounter counter = new SceneObject("counter").AddComponent<AtlasCounter>();
+        counter.Moved = second.Transform;
+        counter.MovedTo = nearer;
+        new RaylibHost(new HostOptions { Frames = 26, WindowWidth = Width, WindowHeight = Height }).Run();
+
+        Assert.True(counter.AfterMove - counter.AfterFirst == 1, "the far level was not baked after the move");
+        Assert.True(counter.BytesAfterMove == 0, $"the frames of the far level's bake allocated {counter.BytesAfterMove} B");
     }
 
     private sealed class DrawCounter : Component

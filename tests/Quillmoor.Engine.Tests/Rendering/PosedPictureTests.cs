@@ -118,4 +118,37 @@ public sealed class PosedPictureTests
         Assert.False(picture.Known, how);
         Assert.False(picture.Matches(body), how);
     }
+
+    [Fact]
+    public void Bodies_watched_in_room_made_ahead_have_their_pose_kept_without_allocating()
+    {
+        EngineRuntime.StartNew();
+        var bodies = new List<(InstancedBody Body, Transform[] Legs, Transform Head)>();
+        for (int i = 0; i < 4; i++)
+            bodies.Add(Body());
+        void Watch(PosedPicture picture)
+        {
+            // the last member folds its legs and holds still; the others keep moving
+            for (int frame = 1; frame <= PosedPicture.StillFrames + 1 && !picture.Known; frame++)
+            {
+                for (int m = 0; m < bodies.Count; m++)
+                {
+                    (InstancedBody body, Transform[] legs, Transform head) = bodies[m];
+                    Fold(legs, head, m == bodies.Count - 1 ? 70f : 65f + frame % 2 * 3f);
+                    picture.Offer(m, body, frame);
+                }
+            }
+        }
+        Watch(new PosedPicture()); // the watch's own code, compiled once
+
+        var watched = new PosedPicture();
+        watched.MakeRoom(6, bodies.Count);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Watch(watched);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(watched.Known);
+        Assert.True(watched.Matches(bodies[^1].Body));
+        Assert.True(bytes == 0, $"watching and keeping the pose allocated {bytes} B");
+    }
 }
