@@ -101,13 +101,22 @@ internal sealed class NavCrowd
     /// A sideways steer across the two agents' relative motion, away from a neighbour they are
     /// closing on, in proportion to how fast they close and how near it is; nothing for one behind
     /// or walking along at the same pace. Steering across the relative motion (not the heading) makes
-    /// two crossing agents part rather than both step into the other's way.
+    /// two crossing agents part rather than both step into the other's way; one already overlapped
+    /// is stepped round across the line to it.
     /// </summary>
     private static Vector3 SideStep(Vector3 heading, float speed, Vector3 away, Vector3 otherVelocity, float gap, float look)
     {
         Vector3 toward = -away;
         if (Vector3.Dot(heading, toward) <= 0f)
             return Vector3.Zero;
+        if (gap < 0f)
+        {
+            // One standing inside this one is stepped round by where it stands, to the right of the line to
+            // it, not by how it moved: its last velocity is last frame's step aside, and two overlapping
+            // walkers answering each other's steps swung together from side to side for good. Both stepping
+            // to the right of the line between them turn round each other, however their headings lie.
+            return new Vector3(toward.Z, 0f, -toward.X) * MathF.Min(Vector3.Dot(heading, toward), 1f);
+        }
         Vector3 relative = heading * speed - new Vector3(otherVelocity.X, 0f, otherVelocity.Z);
         float closing = Vector3.Dot(relative, toward) / speed;
         float relLen = relative.Length();
