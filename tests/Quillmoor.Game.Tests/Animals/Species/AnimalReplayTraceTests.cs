@@ -29,9 +29,9 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    // taken again when walkers on a corner shared by a fan of pieces went on into the far piece
-    private const ulong EXPECTED_FINGERPRINT = 0xE4EC035C47BDE9E9UL;
-    private const long EXPECTED_DRAWS = 11589;
+    // taken again when walkers standing in each other stepped round by where they stand, not by the other's last velocity
+    private const ulong EXPECTED_FINGERPRINT = 0x2B85CD8D0D588345UL;
+    private const long EXPECTED_DRAWS = 11286;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
