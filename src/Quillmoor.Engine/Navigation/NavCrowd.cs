@@ -109,27 +109,28 @@ internal sealed class NavCrowd
         Vector3 toward = -away;
         if (Vector3.Dot(heading, toward) <= 0f)
             return Vector3.Zero;
-        if (gap < 0f)
-        {
-            // One standing inside this one is stepped round by where it stands, to the right of the line to
-            // it, not by how it moved: its last velocity is last frame's step aside, and two overlapping
-            // walkers answering each other's steps swung together from side to side for good. Both stepping
-            // to the right of the line between them turn round each other, however their headings lie.
-            return new Vector3(toward.Z, 0f, -toward.X) * MathF.Min(Vector3.Dot(heading, toward), 1f);
-        }
         Vector3 relative = heading * speed - new Vector3(otherVelocity.X, 0f, otherVelocity.Z);
         float closing = Vector3.Dot(relative, toward) / speed;
         float relLen = relative.Length();
         if (closing <= 0f || relLen < 1e-5f)
             return Vector3.Zero;
-        Vector3 along = relative / relLen;
         float nearness = 1f - Math.Clamp(gap / look, 0f, 1f);
+        float amount = MathF.Min(closing, 1f) * nearness;
+        if (gap < 0f)
+        {
+            // One standing inside this one is stepped round by where it stands, to the right of the line to
+            // it: across the relative motion, which holds the other's last velocity, last frame's step aside,
+            // two overlapping walkers answering each other's steps swung together from side to side for good.
+            // Both stepping to the right of the line between them turn round each other instead.
+            return new Vector3(toward.Z, 0f, -toward.X) * amount;
+        }
+        Vector3 along = relative / relLen;
         // Step to the side the neighbour is not on; one dead ahead is passed on the right, which two
         // agents meeting head on both do, so they part instead of mirroring each other.
         float side = along.X * toward.Z - along.Z * toward.X;
         Vector3 right = new(along.Z, 0f, -along.X);
         Vector3 step = side < -0.05f ? -right : right;
-        return step * (MathF.Min(closing, 1f) * nearness);
+        return step * amount;
     }
 
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);
