@@ -32,7 +32,10 @@ public sealed class SharkRewardBox : Component
     private bool isVisible;
     private float _shown = -1f;
     private bool _floating;
-    private Action? _onClick;
+    // made with the box: its start comes at its first showing, late in play
+    private readonly Action _onClick;
+
+    public SharkRewardBox() => _onClick = OnClickButton;
 
     public bool IsVisible => isVisible;
 
@@ -68,12 +71,12 @@ public sealed class SharkRewardBox : Component
     protected override void OnStart()
     {
         if (worldUI != null)
-            worldUI.OnClickButton += _onClick ??= OnClickButton;
+            worldUI.OnClickButton += _onClick;
     }
 
     protected override void OnDestroy()
     {
-        if (worldUI != null && _onClick != null)
+        if (worldUI != null)
             worldUI.OnClickButton -= _onClick;
     }
 

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.Special.Sea;
 using Quillmoor.Game.Progression;
@@ -54,6 +55,26 @@ public sealed class SharkRewardBoxTests : IDisposable
         Assert.True(box.SceneObject.ActiveInHierarchy);
         // building it took ~100 KB; surfacing the built one is its start hooks only
         Assert.InRange(allocated, 0, 4 * 1024);
+    }
+
+    [Fact]
+    public void Another_box_s_first_showing_allocates_nothing()
+    {
+        EngineRuntime.StartNew();
+        var host = new HeadlessHost();
+        SharkRewardBox first = SharkRewardBox.Build().GetComponent<SharkRewardBox>()!;
+        SharkRewardBox other = SharkRewardBox.Build().GetComponent<SharkRewardBox>()!;
+        first.Show();
+        host.Step(2);
+
+        // the box's start (its button's tap joined) comes at its first showing, late in play
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        other.Show();
+        host.Step(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(other.IsVisible);
+        Assert.Equal(0, bytes);
     }
 
     public void Dispose()

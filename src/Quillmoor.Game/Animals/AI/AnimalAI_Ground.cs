@@ -135,7 +135,7 @@ public partial class AnimalAI_Ground : AnimalAI, IMovable, IStateSequencer
         agent.UpdateRotation = false;
         agent.AutoBraking = false;
         agent.AutoTraverseOffMeshLink = false;
-        agent.AutoRepath = false;
+        agent.AutoRepath = true; // links change in play (a gorilla claims a climb): a walk finds its way again, not gives up
         agent.StoppingDistance = m_Data.m_StoppingDistance;
         agent.Speed = 1f;
         agent.Acceleration = m_Data.m_Acceleration;

@@ -76,6 +76,12 @@ public abstract class PromotionObject : Component
     public const string DATE_FORMAT = "yyyyMMddHHmmss";
 
     private Routine? pendingEventCoroutine;
+    // one kept step a visitor, made with it: a visit ends and the next is timed hours into play
+    private readonly KeptDelayedCall _pendingCall;
+    private Action? _pendingAction;
+    private Routine? _pendingLast;
+
+    protected PromotionObject() => _pendingCall = new KeptDelayedCall(RunPending);
     private Action<PRODUCT_ID_INTERNAL>? _onPurchased;
     private EventDelegate<WillStartSceneChangeEventArgs>? _onSceneChange;
     private Action<WeatherData?, bool>? _onWeather;
@@ -86,6 +92,8 @@ public abstract class PromotionObject : Component
     // a bought package and a scene change reach every visitor; a timed step never outlives its scene
     protected override void OnCreate()
     {
+        // with a spare: a step that times the next one stops and restarts its own routine in one frame
+        _pendingLast = MakeRoutineAheadWithSpare();
         ProductData_Package.CompletePurchaseEvent += _onPurchased ??= OnPurchased;
         EventManager.RegisterParamEvent(_onSceneChange ??= _ => CancelPending());
         if (FollowsWeather)
@@ -136,8 +144,14 @@ public abstract class PromotionObject : Component
     protected void Pending(Action action, float seconds)
     {
         CancelPending();
-        pendingEventCoroutine = StartRoutine(HelperManager.GetInvoker_Delayed(action, seconds));
+        _pendingAction = action;
+        Routine started = RestartRoutine(_pendingLast, _pendingCall.Aim(seconds));
+        if (!ReferenceEquals(started, Routine.Finished))
+            _pendingLast = started;
+        pendingEventCoroutine = started;
     }
+
+    private void RunPending() => _pendingAction?.Invoke();
 
     protected void CancelPending()
     {

@@ -39,10 +39,23 @@ public sealed class PromotionObject_Duckling : PromotionObject
     private SceneObject? _family;
     private Routine? _swim;
     private bool _swimIsShow;
+    // the swim's steps and routine kept: a visit ends hours into play
+    private readonly FamilySwim _swimming;
+    private Routine? _swimLast;
     private Vector3 _far;
     private Vector3 _near;
-    private Action? _endVisit;
-    private Action? _updateStatus;
+    // made with the visitor: a visit ends ten minutes into play
+    private readonly Action _endVisit;
+    private readonly Action _updateStatus;
+
+    public PromotionObject_Duckling()
+    {
+        _endVisit = () => EndVisit(NEXT_ACTIVE_DATE_KEY, nextShowIntervalSec);
+        _updateStatus = UpdateStatus;
+        _swimming = new FamilySwim(this);
+        // with a spare: a swim turned back stops and restarts its routine in one frame
+        _swimLast = MakeRoutineAheadWithSpare();
+    }
 
     /// <summary>Builds the family, hidden, with the bubble over the mother locked until they have swum in.</summary>
     public static PromotionObject_Duckling Create()
@@ -141,20 +154,52 @@ public sealed class PromotionObject_Duckling : PromotionObject
         if (_swim != null)
             StopRoutine(_swim);
         _swimIsShow = show;
-        _swim = StartRoutine(Swimming(show));
+        Routine started = RestartRoutine(_swimLast, _swimming.Aim(show));
+        if (!ReferenceEquals(started, Routine.Finished))
+            _swimLast = started;
+        _swim = started;
     }
 
-    private IEnumerator Swimming(bool show)
+    private void SwimEnded(bool show)
     {
-        for (float t = 0f; t < SWIM_SECONDS; t += Engine.Timing.GameTime.DeltaTime)
-        {
-            float k = Math.Clamp(t / SWIM_SECONDS, 0f, 1f);
-            Place(show ? k : 1f - k, show);
-            yield return null;
-        }
         _swim = null;
         Place(show ? 1f : 0f, show);
         OnSwimEnded(show);
+    }
+
+    // a frame a step, from the far point or back to it, then the end; a stopped routine never steps it again
+    private sealed class FamilySwim(PromotionObject_Duckling ducks) : IEnumerator
+    {
+        private float _t;
+        private bool _show;
+        private bool _begun;
+
+        public object? Current => null;
+
+        public FamilySwim Aim(bool show)
+        {
+            _show = show;
+            _t = 0f;
+            _begun = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_begun)
+                _t += Engine.Timing.GameTime.DeltaTime;
+            _begun = true;
+            if (_t < SWIM_SECONDS)
+            {
+                float k = Math.Clamp(_t / SWIM_SECONDS, 0f, 1f);
+                ducks.Place(_show ? k : 1f - k, _show);
+                return true;
+            }
+            ducks.SwimEnded(_show);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     // k runs from the far point (0) to the near one (1); the family faces the way it swims
@@ -181,7 +226,7 @@ public sealed class PromotionObject_Duckling : PromotionObject
                 promotionButton?.SceneObject.SetActive(false);
             else
                 OfferButton();
-            Pending(_endVisit ??= () => EndVisit(NEXT_ACTIVE_DATE_KEY, nextShowIntervalSec), showDurationSec);
+            Pending(_endVisit, showDurationSec);
             return;
         }
         isVisible = false;
@@ -191,7 +236,7 @@ public sealed class PromotionObject_Duckling : PromotionObject
             Tracker?.Dispose(promotionType);
             return;
         }
-        Pending(_updateStatus ??= UpdateStatus, nextShowIntervalSec);
+        Pending(_updateStatus, nextShowIntervalSec);
     }
 
 

@@ -31,8 +31,15 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
     public Vector3 posOffset = new(2.2f, 0f, 1.6f);
     public UIGen_Promotion? promotionButton;
     private SceneObject? _model;
-    private Action? _endVisit;
-    private Action? _updateStatus;
+    // made with the visitor: a visit ends ten minutes into play
+    private readonly Action _endVisit;
+    private readonly Action _updateStatus;
+
+    public PromotionObject_SpectacledBear()
+    {
+        _endVisit = () => EndVisit(NEXT_ACTIVE_DATE_KEY, nextShowIntervalSec);
+        _updateStatus = UpdateStatus;
+    }
 
     /// <summary>Builds the bear, hidden, with its bubble locked until it shows.</summary>
     public static PromotionObject_SpectacledBear Create()
@@ -95,7 +102,7 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
         isVisible = true;
         _model?.SetActive(true);
         SetButton(true, forceNow: false);
-        Pending(_endVisit ??= () => EndVisit(NEXT_ACTIVE_DATE_KEY, nextShowIntervalSec), showDurationSec);
+        Pending(_endVisit, showDurationSec);
     }
 
 
@@ -109,7 +116,7 @@ public sealed class PromotionObject_SpectacledBear : PromotionObject
             Tracker?.Dispose(promotionType);
             return;
         }
-        Pending(_updateStatus ??= UpdateStatus, nextShowIntervalSec);
+        Pending(_updateStatus, nextShowIntervalSec);
     }
 
     protected override void OnPurchased(PRODUCT_ID_INTERNAL id)
