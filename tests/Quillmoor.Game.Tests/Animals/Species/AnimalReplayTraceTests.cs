@@ -30,8 +30,8 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const float FRAME_SECONDS = 1f / 30f;
 
     // taken again when walkers standing in each other stepped round by where they stand, not by the other's last velocity
-    private const ulong EXPECTED_FINGERPRINT = 0xD22E83629AC88F55UL;
-    private const long EXPECTED_DRAWS = 11402;
+    private const ulong EXPECTED_FINGERPRINT = 0x32D73E2FC7CBBF2EUL;
+    private const long EXPECTED_DRAWS = 11029;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
