@@ -463,6 +463,61 @@ public sealed class NavigationTests : IDisposable
         Assert.True(arrived, $"the walker stays at {walker.NextPosition} heading for {walker.SteeringTarget} at {walker.DesiredVelocity}; the other at {other.NextPosition}");
     }
 
+    // Two walkers standing in each other at a wall's corner, each bound round it to the side the other came
+    // from, or two meeting there from its two sides, on long frames: both must get round. Each stepping
+    // aside from the other's last velocity, which was its last step aside, they once swung together from
+    // side to side for good. The starts are scattered by a seed, since only some spots caught them.
+    [Theory]
+    [InlineData("overlapped")]
+    [InlineData("meeting")]
+    public void TwoWalkersOverlappingAtAWallsCornerBothGetRoundIt(string layout)
+    {
+        var stuck = new List<string>();
+        for (int seed = 0; seed < 120; seed++)
+        {
+            EngineRuntime.StartNew();
+            var host = new HeadlessHost { FrameSeconds = 0.1f };
+            var root = new SceneObject("island");
+            Wall(root, new Vector3(0, 1, 2), new Vector3(1, 2, 8));
+            NavMeshSurface surface = root.AddComponent<NavMeshSurface>();
+            surface.Geometry.AddGrid(Vector3.Zero, 20, 20, 20, 20);
+            Assert.True(surface.BuildNavMesh());
+            var random = new Random(seed);
+            float Jitter(float size) => size * (float)(random.NextDouble() - 0.5);
+            // the walkable ground's corner by the wall's south-west one is at (-1, -2.5): a leaves east along
+            // the wall's south face, b north along its west face
+            Vector3 aStart, aGoal, bStart, bGoal;
+            if (layout == "overlapped")
+            {
+                aStart = new Vector3(-0.8f + Jitter(0.2f), 0, -2.3f + Jitter(0.2f));
+                aGoal = new Vector3(3, 0, -2.5f + Jitter(1f));
+                bStart = aStart + new Vector3(Jitter(0.15f), 0, Jitter(0.15f));
+                bGoal = new Vector3(-1f + Jitter(1f), 0, 3);
+            }
+            else
+            {
+                aStart = new Vector3(-1.5f + Jitter(1f), 0, Jitter(1f));
+                aGoal = new Vector3(3, 0, -3.5f + Jitter(1f));
+                bStart = new Vector3(1.5f + Jitter(1f), 0, -3f + Jitter(1f));
+                bGoal = new Vector3(-3f + Jitter(1f), 0, 1);
+            }
+            NavMeshAgent a = Walker(aStart), b = Walker(bStart);
+            foreach (NavMeshAgent walker in new[] { a, b })
+            {
+                walker.Radius = 0.26f;
+                walker.StoppingDistance = 0.3f;
+            }
+            host.Step();
+            Assert.True(a.SetDestination(aGoal));
+            Assert.True(b.SetDestination(bGoal));
+
+            if (!host.RunUntil(() => a.RemainingDistance <= a.StoppingDistance && b.RemainingDistance <= b.StoppingDistance, 600))
+                stuck.Add($"seed {seed}: a from {aStart} at {a.NextPosition} for {aGoal}, b from {bStart} at {b.NextPosition} for {bGoal}");
+        }
+
+        Assert.True(stuck.Count == 0, string.Join("\n", stuck));
+    }
+
     // Four pieces meet at a corner of the walkable ground; the first and the last touch only there, three
     // portals apart. A walker turning at that corner onto the last piece's edge must go on (it once
     // stood there for good, finding no piece near its next step).

@@ -101,7 +101,8 @@ internal sealed class NavCrowd
     /// A sideways steer across the two agents' relative motion, away from a neighbour they are
     /// closing on, in proportion to how fast they close and how near it is; nothing for one behind
     /// or walking along at the same pace. Steering across the relative motion (not the heading) makes
-    /// two crossing agents part rather than both step into the other's way.
+    /// two crossing agents part rather than both step into the other's way; a walker already overlapped
+    /// is stepped round across the line to it.
     /// </summary>
     private static Vector3 SideStep(Vector3 heading, float speed, Vector3 away, Vector3 otherVelocity, float gap, float look)
     {
@@ -113,14 +114,23 @@ internal sealed class NavCrowd
         float relLen = relative.Length();
         if (closing <= 0f || relLen < 1e-5f)
             return Vector3.Zero;
-        Vector3 along = relative / relLen;
         float nearness = 1f - Math.Clamp(gap / look, 0f, 1f);
+        float amount = MathF.Min(closing, 1f) * nearness;
+        if (gap < 0f && otherVelocity.LengthSquared() > 1e-4f)
+        {
+            // A walker inside this one is stepped round by where it stands, to the right of the line to it:
+            // across the relative motion, which holds the other's last velocity, last frame's step aside,
+            // two overlapping walkers answering each other's steps swung together from side to side for good.
+            // Both stepping to the right of the line between them turn round each other instead.
+            return new Vector3(toward.Z, 0f, -toward.X) * amount;
+        }
+        Vector3 along = relative / relLen;
         // Step to the side the neighbour is not on; one dead ahead is passed on the right, which two
         // agents meeting head on both do, so they part instead of mirroring each other.
         float side = along.X * toward.Z - along.Z * toward.X;
         Vector3 right = new(along.Z, 0f, -along.X);
         Vector3 step = side < -0.05f ? -right : right;
-        return step * (MathF.Min(closing, 1f) * nearness);
+        return step * amount;
     }
 
     private static int Cell(float v) => (int)MathF.Floor(v / CellSize);

@@ -4,6 +4,7 @@ using Quillmoor.Engine.UI;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.Nests;
+using Quillmoor.Game.Camera;
 using Quillmoor.Game.Tests.Boot;
 using Quillmoor.Game.Tests.Save;
 using Quillmoor.Game.Tutorial;
@@ -46,11 +47,16 @@ internal sealed class PatientPlayer : IDisposable
     private int _turns;
     private int _fruitTurns;
 
+    // what the camera reads of the screen: without a window it reads no picture, and the print tutorial, which
+    // waits in camera mode for the photo to print, would hold the player there for good
+    private readonly Func<ScreenPicture?> _screenReader = CameraManager.ScreenReader;
+
     /// <param name="clockStart">The clock at the first start; a fixed day by default, so a run replays alike.</param>
     public PatientPlayer(string dir, DateTime? clockStart = null)
     {
         _dir = dir;
         _clockStart = clockStart ?? FixedStart;
+        CameraManager.ScreenReader = static () => new ScreenPicture(8, 8, new byte[256]);
         Start();
     }
 
@@ -146,6 +152,7 @@ internal sealed class PatientPlayer : IDisposable
 
     public void Dispose()
     {
+        CameraManager.ScreenReader = _screenReader;
         HatchingEgg.EndEggOpenEvent -= OnEggOpened;
         Quillmoor.Game.Camera.CameraManager.StartCameraCaptureEvent -= OnPhotoTaken;
         Run.Dispose();

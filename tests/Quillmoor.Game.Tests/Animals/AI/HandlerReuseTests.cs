@@ -59,12 +59,15 @@ public sealed class HandlerReuseTests : AIRig
     public void A_walk_that_appends_its_waypoints_state_allocates_no_more_than_one_that_does_not()
     {
         Ground(20f, Vector3.Zero);
-        // waypoints 0 always append an idle, waypoints 1 never; two of each, for a warm-up walk and a measured one
-        foreach ((Vector3 at, int idx) in new[] { (new Vector3(4f, 0f, 0f), 0), (new Vector3(-4f, 0f, 0f), 0), (new Vector3(0f, 0f, 4f), 1), (new Vector3(0f, 0f, -4f), 1) })
+        // waypoints 0 always append an idle, waypoints 1 never; four of each, for a warm-up walk and three measured ones
+        foreach (float side in new[] { -1.5f, 1.5f })
         {
-            Quillmoor.Game.Animals.AI.Waypoints.AnimalWaypoint wp = Waypoint(at, idx);
-            wp.m_WaypointState = AnimalAIState.Idle_A;
-            wp.m_WaypointStateChance = idx == 0 ? 1f : -1f;
+            foreach ((Vector3 at, int idx) in new[] { (new Vector3(4f, 0f, side), 0), (new Vector3(-4f, 0f, side), 0), (new Vector3(side, 0f, 4f), 1), (new Vector3(side, 0f, -4f), 1) })
+            {
+                Quillmoor.Game.Animals.AI.Waypoints.AnimalWaypoint wp = Waypoint(at, idx);
+                wp.m_WaypointState = AnimalAIState.Idle_A;
+                wp.m_WaypointStateChance = idx == 0 ? 1f : -1f;
+            }
         }
         string json = $$"""
         {
@@ -92,10 +95,19 @@ public sealed class HandlerReuseTests : AIRig
         FirstWalk(0, new Vector3(2f, 0f, 2f));
         FirstWalk(1, new Vector3(2f, 0f, -2f));
 
-        (long appending, int appendedChain) = FirstWalk(0, new Vector3(-2f, 0f, 2f));
-        (long plain, int plainChain) = FirstWalk(1, new Vector3(-2f, 0f, -2f));
+        // Each kind is measured on three fresh foxes and its least count kept: what a walk allocates itself shows in
+        // every one, while something else counted once in a window cannot decide (a whole shard 13 run counted
+        // 6,896 B on one plain walk that counts 0 alone and in every run since).
+        long appending = long.MaxValue, plain = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            (long a, int appendedChain) = FirstWalk(0, new Vector3(-2f + 1.5f * i, 0f, 1.5f));
+            (long p, int plainChain) = FirstWalk(1, new Vector3(-2f + 1.5f * i, 0f, -1.5f));
+            Assert.Equal((3, 2), (appendedChain, plainChain));
+            appending = Math.Min(appending, a);
+            plain = Math.Min(plain, p);
+        }
 
-        Assert.Equal((3, 2), (appendedChain, plainChain));
         Assert.Equal(plain, appending);
         Assert.Empty(Errors);
     }

@@ -29,9 +29,9 @@ public sealed class AnimalReplayTraceTests : IDisposable
     private const int FRAMES = 5 * 60 * 30;
     private const float FRAME_SECONDS = 1f / 30f;
 
-    // taken again when walkers went on finding their way as a gorilla's climb claim changed the island's links
-    private const ulong EXPECTED_FINGERPRINT = 0x3D163DB807348EE8UL;
-    private const long EXPECTED_DRAWS = 11642;
+    // taken again when walkers standing in each other stepped round by where they stand, not by the other's last velocity
+    private const ulong EXPECTED_FINGERPRINT = 0x32D73E2FC7CBBF2EUL;
+    private const long EXPECTED_DRAWS = 11029;
 
     private static readonly int[] Parameters = typeof(AIConstants)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
