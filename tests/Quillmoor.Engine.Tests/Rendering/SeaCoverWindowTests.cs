@@ -10,9 +10,10 @@ namespace Quillmoor.Engine.Tests.Rendering;
 /// A swimmer deep under the opaque sea is not drawn and the picture is the one without it, while one
 /// under the see-through shallows is drawn and shows through the water.
 /// </summary>
-public sealed class SeaCoverWindowTests
+public sealed class SeaCoverWindowTests : IDisposable
 {
     private const int Width = 64, Height = 48;
+    private readonly WaterSettings _before = WaterSettings.Current;
 
     public SeaCoverWindowTests()
     {
@@ -23,6 +24,9 @@ public sealed class SeaCoverWindowTests
         water.SetSeabed((x, _) => x < 0f ? -1f : -10f, new Vector2(-26f, -26f), new Vector2(26f, 26f), 32);
         WaterSettings.Current = water;
     }
+
+    // the other window tests draw no sea
+    public void Dispose() => WaterSettings.Current = _before;
 
     private sealed class Shooter : Component
     {
