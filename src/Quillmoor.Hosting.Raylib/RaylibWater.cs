@@ -31,10 +31,13 @@ internal sealed unsafe class RaylibWater
         _open = new ShaderProgram("open water", RaylibShaderSources.WaterVertex, RaylibShaderSources.WithDefine(RaylibShaderSources.WaterFragment, "OPEN_SEA"));
     }
 
+    /// <summary>Whether <see cref="Draw"/> draws the sea (it is on and its programs compiled).</summary>
+    public bool WillDraw => WaterSettings.Current.Enabled && _shore.IsValid && _open.IsValid;
+
     public void Draw(GpuMeshCache meshes, in Matrix4x4 viewProjection, Vector3 eye, float time)
     {
         WaterSettings water = WaterSettings.Current;
-        if (!water.Enabled || !_shore.IsValid || !_open.IsValid)
+        if (!WillDraw)
             return;
         SyncSeabed(water);
         // the split follows the seabed under the sea's centre

@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibWorldRenderer
     private readonly BodyBatchSet _bodies = new();
     private readonly RaylibWater _water = new();
     private readonly SunShadowMap _shadows = new();
+    private readonly SeaCover _seaCover = new();
     private readonly LitPrograms _litPrograms = new("lit", RaylibShaderSources.LitVertex, vertexFog: true);
     private readonly LitPrograms _bodyPrograms = new("lit body", RaylibShaderSources.LitBodyVertex, vertexFog: true);
     private readonly LitPrograms _impostorPrograms = new("body impostor", RaylibShaderSources.ImpostorVertex, vertexFog: true, define: "IMPOSTOR");
@@ -195,6 +196,11 @@ internal sealed unsafe class RaylibWorldRenderer
         _batches.SortFrontToBack(eye);
         IReadOnlyList<RenderBatch> batches = _batches.Batches;
         var frustum = new ViewFrustum(viewProjection);
+        // what the sea will paint over is left out; only where the sea is drawn this camera
+        if (_water.WillDraw && FramePasses.Draws(FramePass.Water))
+            _seaCover.Begin(WaterSettings.Current, eye, !camera.Orthographic);
+        else
+            _seaCover.End();
         PassSampleCounter.Begin(FramePass.OpaqueMeshes);
         if (FramePasses.Draws(FramePass.OpaqueMeshes))
             DrawRange(batches, 0, _batches.FirstTransparent, camera, frustum);
@@ -361,7 +367,7 @@ internal sealed unsafe class RaylibWorldRenderer
                     Rlgl.EnableBackfaceCulling();
             }
             // what is out of view, or scaled to nothing, still costs the rasteriser its corners
-            int count = batch.InView(camera, frustum, visible == batch.LayerBits, out InstanceBuffer instances);
+            int count = batch.InView(camera, frustum, visible == batch.LayerBits, _seaCover, out InstanceBuffer instances);
             if (count == 0)
                 continue;
             GpuMesh gpu = _meshes.Get(batch.Mesh);

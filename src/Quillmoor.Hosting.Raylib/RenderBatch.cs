@@ -285,16 +285,17 @@ internal sealed class RenderBatch
     /// <summary>
     /// The instances to draw for a camera: every member, or a copy of those on a layer it sees (unless
     /// <paramref name="allLayers"/>) whose box is in <paramref name="frustum"/> and not shrunk to a point
-    /// (a prop scaled to nothing). The copy is uploaded again only when who is in view or an instance changed.
+    /// (a prop scaled to nothing) or hidden under the sea. The copy is uploaded again only when who is in
+    /// view or an instance changed.
     /// </summary>
-    public int InView(Camera camera, in ViewFrustum frustum, bool allLayers, out InstanceBuffer buffer)
+    public int InView(Camera camera, in ViewFrustum frustum, bool allLayers, SeaCover sea, out InstanceBuffer buffer)
     {
         int n = Members.Count;
         int k = 0;
         for (int i = 0; i < n; i++)
         {
             MeshBounds b = _bounds[i];
-            if (b.Min != b.Max && frustum.Intersects(b) && (allLayers || camera.Sees(Members[i].Layer)))
+            if (b.Min != b.Max && frustum.Intersects(b) && (allLayers || camera.Sees(Members[i].Layer)) && !sea.Hides(b))
                 _seen[k++] = i;
         }
         buffer = Instances;

@@ -381,26 +381,20 @@ public static class MeshShapes
     /// </summary>
     /// <remarks>Triangles wholly below <paramref name="skipBelow"/> are left out (ground hidden under opaque deep water).</remarks>
     public static void AddTerrain(this MeshBuilder b, Func<float, float, float> height, Func<Vector3, Vector3, Color32> colorAt, Vector2 min, Vector2 max, int cellsX, int cellsZ, float skipBelow = float.NegativeInfinity)
+        => b.AddTerrain(new TerrainSurface(height, min, max, cellsX, cellsZ, skipBelow), colorAt);
+
+    /// <summary>The ground of <paramref name="surface"/>, coloured per triangle from its centre and face normal.</summary>
+    public static void AddTerrain(this MeshBuilder b, TerrainSurface surface, Func<Vector3, Vector3, Color32> colorAt)
     {
-        cellsX = Math.Max(1, cellsX);
-        cellsZ = Math.Max(1, cellsZ);
-        var pts = new Vector3[(cellsX + 1) * (cellsZ + 1)];
-        for (int z = 0; z <= cellsZ; z++)
+        float skipBelow = surface.SkipBelow;
+        for (int z = 0; z < surface.CellsZ; z++)
         {
-            for (int x = 0; x <= cellsX; x++)
+            for (int x = 0; x < surface.CellsX; x++)
             {
-                float px = min.X + (max.X - min.X) * x / cellsX, pz = min.Y + (max.Y - min.Y) * z / cellsZ;
-                pts[z * (cellsX + 1) + x] = new Vector3(px, height(px, pz), pz);
-            }
-        }
-        for (int z = 0; z < cellsZ; z++)
-        {
-            for (int x = 0; x < cellsX; x++)
-            {
-                Vector3 p00 = pts[z * (cellsX + 1) + x], p10 = pts[z * (cellsX + 1) + x + 1];
-                Vector3 p01 = pts[(z + 1) * (cellsX + 1) + x], p11 = pts[(z + 1) * (cellsX + 1) + x + 1];
+                Vector3 p00 = surface.Node(x, z), p10 = surface.Node(x + 1, z);
+                Vector3 p01 = surface.Node(x, z + 1), p11 = surface.Node(x + 1, z + 1);
                 // alternate the diagonal so slopes do not all streak one way
-                if (((x + z) & 1) == 0)
+                if (TerrainSurface.MainDiagonal(x, z))
                 {
                     Face(b, p00, p01, p11);
                     Face(b, p00, p11, p10);

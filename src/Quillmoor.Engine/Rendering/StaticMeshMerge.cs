@@ -22,6 +22,16 @@ public sealed class StaticMeshMerge : Component
     /// <summary>Whether an object (and all below it) may be merged; by default only objects that carry nothing but a mesh renderer.</summary>
     public Func<SceneObject, bool>? CanMerge { get; set; }
 
+    /// <summary>
+    /// Whether a triangle (its corners in world space) is one no camera can see, left out of the merged
+    /// meshes (faces under the ground); none is left out without it. The merge is given back when this
+    /// object moves, since what is hidden was judged where it stood.
+    /// </summary>
+    public Func<Vector3, Vector3, Vector3, bool>? Hidden { get; set; }
+
+    private Matrix4x4 _mergedAt;
+    private int _mergedAtVersion;
+
     public bool IsMerged => _merged.Count > 0;
 
     /// <summary>The renderers that draw the merged meshes, children of this object.</summary>
@@ -34,6 +44,8 @@ public sealed class StaticMeshMerge : Component
     public void Merge()
     {
         Release();
+        _mergedAt = Transform.LocalToWorldMatrix;
+        _mergedAtVersion = Transform.Version;
         Matrix4x4.Invert(Transform.LocalToWorldMatrix, out Matrix4x4 toRoot);
         for (int i = 0; i < Transform.ChildCount; i++)
             Collect(Transform.GetChild(i), toRoot);
@@ -92,6 +104,15 @@ public sealed class StaticMeshMerge : Component
     {
         if (_sources.Count == 0)
             return;
+        if (Hidden != null && Transform.Version != _mergedAtVersion)
+        {
+            if (!NearlyEqual(Transform.LocalToWorldMatrix, _mergedAt))
+            {
+                Release();
+                return;
+            }
+            _mergedAtVersion = Transform.Version;
+        }
         Matrix4x4 toRoot = default;
         bool inverted = false;
         for (int i = 0; i < _sources.Count; i++)
@@ -183,15 +204,33 @@ public sealed class StaticMeshMerge : Component
         var positions = new Vector3[vertices];
         var colors = new Color32[vertices];
         int o = 0;
+        Matrix4x4 toWorld = Transform.LocalToWorldMatrix;
         for (int m = start; m < end; m++)
         {
             MergeSource s = _sources[members[m]];
             MeshData mesh = s.Mesh;
-            for (int v = 0; v < mesh.VertexCount; v++, o++)
+            for (int v = 0; v + 2 < mesh.VertexCount; v += 3)
             {
-                positions[o] = Vector3.Transform(mesh.Positions[v], s.ToRoot);
+                Vector3 a = Vector3.Transform(mesh.Positions[v], s.ToRoot);
+                Vector3 b = Vector3.Transform(mesh.Positions[v + 1], s.ToRoot);
+                Vector3 c = Vector3.Transform(mesh.Positions[v + 2], s.ToRoot);
+                if (Hidden != null && Hidden(Vector3.Transform(a, toWorld), Vector3.Transform(b, toWorld), Vector3.Transform(c, toWorld)))
+                    continue;
+                positions[o] = a;
+                positions[o + 1] = b;
+                positions[o + 2] = c;
                 colors[o] = mesh.Colors[v];
+                colors[o + 1] = mesh.Colors[v + 1];
+                colors[o + 2] = mesh.Colors[v + 2];
+                o += 3;
             }
+        }
+        if (o == 0)
+            return;
+        if (o < vertices)
+        {
+            Array.Resize(ref positions, o);
+            Array.Resize(ref colors, o);
         }
         var obj = new SceneObject("Merged_" + material.Name) { Layer = layer };
         obj.Transform.SetParent(Transform, false);

@@ -191,7 +191,7 @@ public static class MainIsleScene
             var ground = new Vector3(site.Position.X, IslandShape.Height(site.Position.X, site.Position.Y), site.Position.Y);
             // the model, then its site, then its points: the first site's build alone is a long part
             yield return null;
-            LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData, site.Radius * LandmarkScale, plan);
+            LandmarkObjectControllerGroup group = LandmarkSiteBuilder.Build(collection, model, ground, site.Yaw, showData, site.Radius * LandmarkScale, plan, ground: IslandMeshes.Ground);
             group.Transform.LocalScale = new Vector3(LandmarkScale);
             yield return null;
             LandmarkWaypoints.Place(group.SceneObject, site.Type, ground, AnimalAISettings.WalkingSpecies, model, site.Yaw, LandmarkScale, plan);

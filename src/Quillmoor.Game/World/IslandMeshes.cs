@@ -6,10 +6,13 @@ namespace Quillmoor.Game.World;
 /// <summary>The main isle's shared low-poly models; each is built once and drawn as many times as placed.</summary>
 public static class IslandMeshes
 {
+    /// <summary>The main isle's ground as <see cref="Terrain"/> draws it.</summary>
+    public static readonly TerrainSurface Ground = new(IslandShape.Height, new Vector2(-26f, -26f), new Vector2(26f, 26f), 72, 72, skipBelow: -2.4f);
+
     public static MeshData Terrain()
     {
         var b = new MeshBuilder();
-        b.AddTerrain(IslandShape.Height, TerrainColor, new Vector2(-26f, -26f), new Vector2(26f, 26f), 72, 72, skipBelow: -2.4f);
+        b.AddTerrain(Ground, TerrainColor);
         return b.Build("IslandTerrain");
     }
 

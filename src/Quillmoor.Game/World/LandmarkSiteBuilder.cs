@@ -21,6 +21,10 @@ public static class LandmarkSiteBuilder
     /// <summary>Ground lower than this is sea or wet sand: no walking patch covers it.</summary>
     public const float NavPatchLowest = 0.15f;
 
+    // how far under the ground a face must lie to be left out: well past the depth buffer's reach at the
+    // nearest a camera comes, so no face that might win a pixel from the ground is taken
+    private const float BuriedDepth = 0.05f;
+
     private static readonly Material Solid = new("Landmark") { RimStrength = 0.2f };
     private static readonly Material Glow = new("LandmarkGlow") { Emission = 0.85f, RimStrength = 0.1f };
 
@@ -32,9 +36,9 @@ public static class LandmarkSiteBuilder
         return root;
     }
 
-    /// <summary>Builds the landmark with walking ground reaching <paramref name="siteRadius"/> plus the free-move room: one per agent type of the plan (the default type without a plan).</summary>
+    /// <summary>Builds the landmark with walking ground reaching <paramref name="siteRadius"/> plus the free-move room: one per agent type of the plan (the default type without a plan); its merged look leaves out the faces buried under <paramref name="ground"/>, the ground it stands on.</summary>
     public static LandmarkObjectControllerGroup Build(SceneObject collection, LandmarkModel model, Vector3 position, float yaw, LandmarkShowDataSet showData,
-        float siteRadius = 1f, LandmarkGroundPlan? plan = null, bool withWalkingGround = true)
+        float siteRadius = 1f, LandmarkGroundPlan? plan = null, bool withWalkingGround = true, TerrainSurface? ground = null)
     {
         var groupObject = new SceneObject("Landmark_" + model.Name);
         groupObject.Transform.SetParent(collection.Transform, false);
@@ -61,7 +65,11 @@ public static class LandmarkSiteBuilder
             : groupObject.AddComponent<LandmarkObjectControllerGroup>();
         group.landmarkType = model.Type;
         group.landmarkObjectControllers = stages.ToArray();
-        group.UseMerge(groupObject.AddComponent<StaticMeshMerge>());
+        StaticMeshMerge merge = groupObject.AddComponent<StaticMeshMerge>();
+        // the faces buried in the ground it stands on are drawn only to be painted over by it
+        if (ground != null)
+            merge.Hidden = (a, b, c) => ground.Covers(a, b, c, BuriedDepth);
+        group.UseMerge(merge);
 
         // a side isle's ground carries its own walking surfaces
         if (!withWalkingGround)

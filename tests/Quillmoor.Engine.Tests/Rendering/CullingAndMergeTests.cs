@@ -167,6 +167,26 @@ public sealed class CullingAndMergeTests
         Assert.All(pieces, p => Assert.True(p.Enabled));
     }
 
+    [Fact]
+    public void FacesNoCameraSeesAreLeftOutOfTheMergedMeshAndAMoveGivesThePiecesBack()
+    {
+        (StaticMeshMerge merge, MeshRenderer[] pieces) = ThreePieces();
+        // judged in world space: the bottom of the largest cube (piece 2, reaching 1.5 down) is hidden
+        merge.Hidden = (a, b, c) => a.Y < -1.2f && b.Y < -1.2f && c.Y < -1.2f;
+        merge.Merge();
+        MeshData merged = merge.MergedRenderers[0].Mesh!;
+        Assert.Equal(36 - 2, merged.TriangleCount);
+        for (int i = 0; i < merged.VertexCount; i += 3)
+            Assert.False(merged.Positions[i].Y < -1.2f && merged.Positions[i + 1].Y < -1.2f && merged.Positions[i + 2].Y < -1.2f, "a hidden face was merged");
+        Assert.All(pieces, p => Assert.False(p.Enabled));
+
+        // what was hidden was judged where the merge stood
+        merge.Transform.LocalPosition = new Vector3(-3f, 1f, 0f);
+        _host.Step();
+        Assert.False(merge.IsMerged);
+        Assert.All(pieces, p => Assert.True(p.Enabled));
+    }
+
     [Theory]
     [InlineData("hidden")]
     [InlineData("recoloured")]
