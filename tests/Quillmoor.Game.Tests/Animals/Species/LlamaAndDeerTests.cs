@@ -76,6 +76,24 @@ public sealed class LlamaAndDeerTests : PlaySpeciesRig
     }
 
     [Fact]
+    public void A_prop_s_first_show_among_many_rabbits_allocates_nothing()
+    {
+        var first = RabbitProp(new Vector3(-1f, 0f, 2f), 1).GetComponent<SpecificBehaviourObject_8_B_InteractionWithRabbit>()!;
+        var prop = RabbitProp(new Vector3(1f, 0f, 2f), 6).GetComponent<SpecificBehaviourObject_8_B_InteractionWithRabbit>()!;
+        Host.Step(1);
+        Animator? shown = null;
+        Action<Animator> picked = a => shown = a;
+        first.ShowRabbit(picked);
+        Host.StepSeconds(SpecificBehaviourObject_8_B_InteractionWithRabbit.SHOW_DELAY + 0.2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        prop.ShowRabbit(picked);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(shown!, SpecificBehaviourObject_8_B_InteractionWithRabbit.InteractableRabbitAnims);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void The_llama_wears_a_flower_only_from_its_flower_behaviour()
     {
         AnimalAI_Ground_8_Llama llama = Llama("AIState_AnimalSpecific_8_A_FlowerOnHead");

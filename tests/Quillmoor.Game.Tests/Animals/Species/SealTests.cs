@@ -62,6 +62,24 @@ public sealed class SealTests : PlaySpeciesRig
     }
 
     [Fact]
+    public void More_seals_than_the_pool_first_held_showing_their_balls_at_once_allocate_nothing()
+    {
+        var seals = new AnimalAI_Ground_7_Seal[4];
+        for (int i = 0; i < seals.Length; i++)
+            seals[i] = Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");
+        Host.Step(1);
+        seals[0].ToggleBlowfish(true);
+        seals[0].ToggleBlowfish(false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (AnimalAI_Ground_7_Seal s in seals)
+            s.ToggleBlowfish(true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(seals.Length, seals.Select(s => s.BlowFishTr).Distinct().Count());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void A_ball_asked_for_twice_is_logged_and_kept_and_a_disabled_seal_drops_it()
     {
         AnimalAI_Ground_7_Seal seal = Seal(AnimalType.SEAL, "AIState_AnimalSpecific_7_A_PlayWithBall");

@@ -181,4 +181,30 @@ public sealed class SheepTests : PlaySpeciesRig
         Assert.InRange(angle, MathF.PI / 4f, MathF.PI / 2f);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Many_sheep_taking_their_first_bush_spots_at_once_take_them_without_allocating()
+    {
+        // more spots than the claims' table ever held in another test, so only the room made as they join can hold them
+        const int spots = 9;
+        for (int i = 0; i < spots; i++)
+            Prop("bushSpot" + i, new Vector3(-4f + i, 0f, 3f), o => o.AddComponent<SpecificBehaviourObject_9_B_BushSpot>());
+        var sheep = new AnimalAI_Ground_9_Sheep[spots];
+        for (int i = 0; i < spots; i++)
+            sheep[i] = Sheep(new Vector3(-4f + i, 0f, -1f), "AIState_AnimalSpecific_9_B_PlayInBush");
+        Host.Step(1);
+        Assert.True(SpecificBehaviourObject_9_B_BushSpot.TryGetEmptyBushSpot(sheep[0], out _));
+        SpecificBehaviourObject_9_B_BushSpot.DisposeBushSpot(sheep[0]);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int taken = 0;
+        foreach (AnimalAI_Ground_9_Sheep s in sheep)
+        {
+            if (SpecificBehaviourObject_9_B_BushSpot.TryGetEmptyBushSpot(s, out _))
+                taken++;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(spots, taken);
+        Assert.Empty(SpecificBehaviourObject_9_B_BushSpot.UnusedSpots);
+    }
 }

@@ -39,6 +39,8 @@ public sealed class SpecificBehaviourObject_8_B_InteractionWithRabbit : Specific
     internal void Join()
     {
         InteractableRabbitAnims.AddRange(SceneObject.GetComponentsInChildren<Animator>(true));
+        // a show picks among them all: its list has room for them before the first show, late in play
+        playable.EnsureCapacity(InteractableRabbitAnims.Count);
         AnimalAI_Ground_8_Llama.OnStartEatingInFrontOfRabbit += showRabbit ??= ShowRabbit;
         AnimalAI_Ground_8_Llama.OnHideRabbit += hideRabbit ??= HideRabbit;
     }

@@ -37,6 +37,9 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
     public AnimalAISequencer_SpecificBehaviour? SbSequencer => sbSequencer;
 
     private bool splashReserved;
+    private string? ballReserved;
+
+    private string BallPool => AnimalType == AnimalType.SEASONAL_S_HAWAIIAN_SEAL ? PlaySpeciesProps.POOL_COCONUT : PlaySpeciesProps.POOL_BLOWFISH;
 
     protected override void OnCreate()
     {
@@ -48,6 +51,8 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
         PlaySpeciesProps.EnsurePools();
         // each seal's splash is in the pool from the start: seals splashing at once late in play would grow it
         splashReserved = ObjectPoolManager.Reserve(PlaySpeciesProps.POOL_SPLASH);
+        // and so is its ball: more seals playing at once than the pool held would grow it in play
+        ballReserved = ObjectPoolManager.Reserve(BallPool) ? BallPool : null;
     }
 
     public void OnStartSpecificBehaviour()
@@ -90,7 +95,7 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
                 Debug.LogError("Blowfish already exists!", SceneObject, AnimalData.TAG);
                 return;
             }
-            string pool = AnimalType == AnimalType.SEASONAL_S_HAWAIIAN_SEAL ? PlaySpeciesProps.POOL_COCONUT : PlaySpeciesProps.POOL_BLOWFISH;
+            string pool = BallPool;
             ObjectPoolManager? pools = ObjectPoolManager.Instance;
             if (pools == null)
                 return;
@@ -147,6 +152,9 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
         if (splashReserved)
             ObjectPoolManager.Unreserve(PlaySpeciesProps.POOL_SPLASH);
         splashReserved = false;
+        if (ballReserved != null)
+            ObjectPoolManager.Unreserve(ballReserved);
+        ballReserved = null;
         OnFailSpecificBehaviour = null;
         GetSpecificBehaviourType = SpecificBehaviourType.NONE;
         sbSequencer = null;
@@ -158,6 +166,7 @@ public class AnimalAI_Ground_7_Seal : AnimalAI_Ground, ISpecificBehaviour
     {
         var copy = (AnimalAI_Ground_7_Seal)base.CreateClone();
         copy.splashReserved = false;
+        copy.ballReserved = null;
         copy.sbSequencer = null;
         copy.blowFishTr = null;
         copy.ballHandle = default;

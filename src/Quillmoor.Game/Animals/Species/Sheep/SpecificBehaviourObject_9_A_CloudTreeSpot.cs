@@ -43,7 +43,7 @@ public sealed class SpecificBehaviourObject_9_A_CloudTreeSpot : SpecificBehaviou
         if (m_IsClimbDownPoint)
             ClimbDownPoint ??= this;
         else
-            UnusedSpots.Add(this);
+            SpotRegistry.Join(UnusedSpots, UsedSpotsDict, this);
     }
 
     protected override void OnDestroy()

@@ -36,7 +36,7 @@ public sealed class SpecificBehaviourObject_9_B_BushSpot : Component
     internal void Join()
     {
         joined = true;
-        UnusedSpots.Add(this);
+        SpotRegistry.Join(UnusedSpots, UsedSpotsDict, this);
     }
 
     protected override void OnDestroy()
