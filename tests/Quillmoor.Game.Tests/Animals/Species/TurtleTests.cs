@@ -246,6 +246,19 @@ public sealed class TurtleTests : ShellAndApeRig
     }
 
     [Fact]
+    public void Picking_among_more_exits_than_any_island_had_before_allocates_nothing()
+    {
+        // the free exits are gathered into one list shared by every island: more than it ever held must find room
+        for (int i = 0; i < 40; i++)
+            Exit("Exit" + i);
+        Host.Step(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(SpecificBehaviourObject_6_B_WhirlpoolExit.TryGetExit(out _));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Another_exit_s_first_ride_allocates_nothing()
     {
         SpecificBehaviourObject_6_B_WhirlpoolExit first = Exit("First"), other = Exit("Other");
