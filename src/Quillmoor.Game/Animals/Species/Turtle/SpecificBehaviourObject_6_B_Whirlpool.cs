@@ -63,7 +63,7 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
         // made with the whirlpool: the first turtle it takes would make them in play
         whirlSteps ??= new WhirlSteps(this);
         lastWhirl ??= MakeRoutineAhead();
-        getWhirlpoolScale ??= () => m_Whirlpool?.LocalScale.X ?? 0f;
+        getWhirlpoolScale ??= WhirlpoolScale;
         setWhirlpoolScale ??= SetWhirlpoolScale;
         switchOff ??= SwitchOff;
         _ = IsInvoking(FIRST_SHOW); // its routine's name, made once
@@ -217,8 +217,10 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
     // only the whirlpool itself is scaled, evenly: its delegates are made once, and its tweens come from the
     // float tweens' pool, which the game fills at its start
     private FloatTween ScaleTween(Transform t, float to, float duration, Ease ease) =>
-        Tweens.To(getWhirlpoolScale ??= () => m_Whirlpool?.LocalScale.X ?? 0f, setWhirlpoolScale ??= SetWhirlpoolScale, to, duration)
+        Tweens.To(getWhirlpoolScale ??= WhirlpoolScale, setWhirlpoolScale ??= SetWhirlpoolScale, to, duration)
             .SetEase(ease).SetTarget(t);
+
+    private float WhirlpoolScale() => m_Whirlpool?.LocalScale.X ?? 0f;
 
     private void SetWhirlpoolScale(float s)
     {
