@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Hosting;
 
@@ -23,9 +22,6 @@ internal sealed class RenderBatchSet
     private const int Headroom = 32;
     internal const int SpareRoom = 16;
     private readonly Stack<RenderBatch> _spare = new(Headroom);
-    // the members of each mesh over all its materials in a regroup: a part can move to another of them (a
-    // sea animal shaded by its depth), so each of the mesh's batches has room for them all, up to SpareRoom
-    private readonly Dictionary<MeshData, int> _meshMembers = new(ReferenceEqualityComparer.Instance);
     // opaque batches of one material draw one after another, so its uniforms and culling are set once;
     // the materials go smallest first (see RankMaterials)
     private readonly Dictionary<Material, int> _materialOrder = new(ReferenceEqualityComparer.Instance);
@@ -177,12 +173,6 @@ internal sealed class RenderBatchSet
             }
             batch.Members.Add(r);
         }
-        _meshMembers.Clear();
-        foreach (RenderBatch b in _byKey.Values)
-        {
-            if (b.Members.Count > 0)
-                CollectionsMarshal.GetValueRefOrAddDefault(_meshMembers, b.Mesh, out _) += b.Members.Count;
-        }
         _ordered.Clear();
         foreach (KeyValuePair<(MeshData, Material), RenderBatch> pair in _byKey)
         {
@@ -193,7 +183,10 @@ internal sealed class RenderBatchSet
                 continue;
             }
             bool casted = pair.Value.CastedWhenBuilt;
-            pair.Value.EndRebuild(_leftMap, Math.Min(SpareRoom, _meshMembers[pair.Key.Item1]));
+            // every batch has the room a made-ahead one has: the count of a prop's or a part's copies moves
+            // all through play (flowers put on animals, a sea animal's parts moving between the shades of
+            // their depth), and a new peak within it finds room instead of growing every array late
+            pair.Value.EndRebuild(_leftMap, SpareRoom);
             castersChanged |= casted != pair.Value.CastsShadows || (pair.Value.CastsShadows && pair.Value.MembersChanged);
             _ordered.Add(pair.Value);
         }
@@ -252,7 +245,6 @@ internal sealed class RenderBatchSet
     {
         int need = _byKey.Count + Headroom, grown = 2 * need;
         Grow(_byKey, need, grown);
-        Grow(_meshMembers, need, grown);
         Grow(_materialOrder, need, grown);
         Grow(_ordered, need, grown);
         Grow(_empty, need, grown);
@@ -317,7 +309,6 @@ internal sealed class RenderBatchSet
         _materialOrder.Clear();
         _materialRanks.Clear();
         _rankedMaterials.Clear();
-        _meshMembers.Clear();
         _leftMap.Clear();
         _builtVersion = int.MinValue;
     }

@@ -159,6 +159,28 @@ public sealed class BatchRoomTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AKeyMadeWithTheIslandTakesNewPeaksUpToTheSpareRoomWithoutAllocating(int atLoad)
+    {
+        // the island as it loads has more keys than batches made ahead, so most of its batches are made for it
+        for (int i = 0; i < 40; i++)
+            Parts("landmark" + i, 1);
+        List<MeshRenderer> flowers = Parts("flower", RenderBatchSet.SpareRoom);
+        var set = new RenderBatchSet();
+        RegroupWith(set, flowers, atLoad);
+
+        // flowers put on animals and taken off again all through play
+        for (int shown = atLoad + 1; shown <= RenderBatchSet.SpareRoom; shown++)
+        {
+            long bytes = RegroupWith(set, flowers, shown);
+            Assert.True(bytes == 0, $"{shown} flowers after {atLoad} at load: the regroup allocated {bytes} B");
+            Assert.True(RegroupWith(set, flowers, atLoad) == 0);
+        }
+    }
+
     [Fact]
     public void KeysFirstSeenLatePastTheRestingBoundRegroupWithoutAllocating()
     {

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Paths;
 using Quillmoor.Engine.Scenes;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Game.Animals;
 using Quillmoor.Game.Animals.AI;
 using Quillmoor.Game.Animals.AI.Handlers;
@@ -10,6 +11,7 @@ using Quillmoor.Game.Animals.AI.Sequencing;
 using Quillmoor.Game.Animals.AI.Waypoints;
 using Quillmoor.Game.Animals.Species;
 using Quillmoor.Game.Boot;
+using Quillmoor.Game.GameFlow;
 using Quillmoor.Game.World;
 using Quillmoor.Game.Tests.Save;
 using Xunit;
@@ -244,6 +246,19 @@ public sealed class TurtleTests : ShellAndApeRig
     }
 
     [Fact]
+    public void Picking_among_more_exits_than_any_island_had_before_allocates_nothing()
+    {
+        // the free exits are gathered into one list shared by every island: more than it ever held must find room
+        for (int i = 0; i < 40; i++)
+            Exit("Exit" + i);
+        Host.Step(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(SpecificBehaviourObject_6_B_WhirlpoolExit.TryGetExit(out _));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Another_exit_s_first_ride_allocates_nothing()
     {
         SpecificBehaviourObject_6_B_WhirlpoolExit first = Exit("First"), other = Exit("Other");
@@ -262,6 +277,41 @@ public sealed class TurtleTests : ShellAndApeRig
         Host.StepSeconds(other.m_Duration + 0.2f);
         Assert.Equal(2, landed);
         Assert.Equal(other.PointAt(1f), turtle.Position);
+    }
+
+    [Fact]
+    public void Another_whirlpool_s_first_whirl_and_a_whirl_cut_into_its_closing_allocate_nothing()
+    {
+        // the tween pools filled as the game fills them at its start; the first whirlpool's whirl makes
+        // what any first whirl makes in this process
+        Tweens.SetCapacity(GameManager.TWEEN_CAPACITY, GameManager.SEQUENCE_CAPACITY);
+        SpecificBehaviourObject_6_B_Whirlpool first = Whirlpool(), pool = Whirlpool();
+        first.m_WhirlDuration = pool.m_WhirlDuration = 1f;
+        first.m_SinkDuration = pool.m_SinkDuration = 0.5f;
+        Host.Step(1);
+        Transform turtle = new SceneObject("turtle").Transform;
+        int whirled = 0;
+        Action whirledDown = () => whirled++;
+        // the whole whirl, or up to its end with the whirlpool still closing when the next turtle comes
+        float whole = 1.25f + pool.m_WhirlDuration + pool.m_SinkDuration + 0.5f, cut = whole - 0.3f;
+        long Whirl(SpecificBehaviourObject_6_B_Whirlpool by, float seconds)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bool accepted = false;
+            turtle.LocalScale = Vector3.One;
+            by.Play(turtle, whirledDown, ref accepted);
+            Host.StepSeconds(seconds);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Whirl(first, cut);
+        Whirl(first, whole);
+
+        Assert.Equal(0, Whirl(pool, cut));
+        Assert.Equal(0, Whirl(pool, whole));
+        Assert.Equal(4, whirled);
+        Assert.False(pool.m_Whirlpool!.SceneObject.ActiveSelf);
+        Assert.Equal(0f, pool.m_Whirlpool.LocalScale.X, 3);
+        Assert.Empty(Errors);
     }
 
     [Fact]

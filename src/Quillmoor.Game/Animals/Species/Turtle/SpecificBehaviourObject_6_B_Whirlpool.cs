@@ -46,8 +46,8 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
     // the last whirl's routine and steps, run again by the next turtle; the whirlpool's scale tweens go through one pair of delegates
     private Routine? lastWhirl;
     private WhirlSteps? whirlSteps;
-    private Func<Vector3>? getWhirlpoolScale;
-    private Action<Vector3>? setWhirlpoolScale;
+    private Func<float>? getWhirlpoolScale;
+    private Action<float>? setWhirlpoolScale;
 
     /// <summary>The scene's whirlpool, while it is alive.</summary>
     public static SpecificBehaviourObject_6_B_Whirlpool? Instance => s_Instance;
@@ -60,6 +60,13 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
         s_Instance = this;
         AnimalAI_Ground_6_Turtle.OnEnterWhirlpool += onEnter ??= Play;
         EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
+        // made with the whirlpool: the first turtle it takes would make them in play
+        whirlSteps ??= new WhirlSteps(this);
+        lastWhirl ??= MakeRoutineAhead();
+        getWhirlpoolScale ??= WhirlpoolScale;
+        setWhirlpoolScale ??= SetWhirlpoolScale;
+        switchOff ??= SwitchOff;
+        _ = IsInvoking(FIRST_SHOW); // its routine's name, made once
         if (m_Whirlpool != null)
             m_Whirlpool.SceneObject.SetActive(false);
     }
@@ -207,15 +214,18 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
     private static void Spin(Transform target, float degrees) =>
         target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f) * target.Rotation;
 
-    // only the whirlpool itself is scaled: its delegates are made once
-    private Vector3Tween ScaleTween(Transform t, float to, float duration, Ease ease) =>
-        Tweens.To(getWhirlpoolScale ??= () => m_Whirlpool?.LocalScale ?? Vector3.Zero, setWhirlpoolScale ??= SetWhirlpoolScale, new Vector3(to), duration)
+    // only the whirlpool itself is scaled, evenly: its delegates are made once, and its tweens come from the
+    // float tweens' pool, which the game fills at its start
+    private FloatTween ScaleTween(Transform t, float to, float duration, Ease ease) =>
+        Tweens.To(getWhirlpoolScale ??= WhirlpoolScale, setWhirlpoolScale ??= SetWhirlpoolScale, to, duration)
             .SetEase(ease).SetTarget(t);
 
-    private void SetWhirlpoolScale(Vector3 v)
+    private float WhirlpoolScale() => m_Whirlpool?.LocalScale.X ?? 0f;
+
+    private void SetWhirlpoolScale(float s)
     {
         if (m_Whirlpool != null)
-            m_Whirlpool.LocalScale = v;
+            m_Whirlpool.LocalScale = new Vector3(s);
     }
 
     private void SwitchOff() => m_Whirlpool?.SceneObject.SetActive(false);
@@ -265,6 +275,7 @@ public sealed class SpecificBehaviourObject_6_B_Whirlpool : SpecificBehaviourObj
         copy.whirlSteps = null;
         copy.getWhirlpoolScale = null;
         copy.setWhirlpoolScale = null;
+        copy.switchOff = null;
         return copy;
     }
 }

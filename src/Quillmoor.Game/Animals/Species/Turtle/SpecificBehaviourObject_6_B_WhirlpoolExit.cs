@@ -40,7 +40,9 @@ public sealed class SpecificBehaviourObject_6_B_WhirlpoolExit : SpecificBehaviou
         _ = s_Reg;
         if (!s_Exits.Contains(this))
             s_Exits.Add(this);
-        // made with the exit: the first turtle it throws out would make them in play
+        // made with the exit: the first turtle it throws out would make them in play, and the first pick of a
+        // free exit the room to list them all
+        s_Free.EnsureCapacity(s_Exits.Count);
         rideSteps ??= new RideSteps(this);
         lastRide ??= MakeRoutineAhead();
         EventManager.RegisterParamEvent(onSceneChange ??= OnWillStartSceneChange);
