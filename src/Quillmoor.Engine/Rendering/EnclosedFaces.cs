@@ -21,10 +21,15 @@ public sealed class EnclosedFaces
 
     private readonly List<Solid> _solids = new();
     private readonly List<Vector4> _planes = new();
-    private readonly Dictionary<(int, int, int), int> _cornerIds = new();
-    private readonly Dictionary<(int, int), int> _edges = new();
+    private readonly Dictionary<long, int> _cornerIds = new();
+    private readonly Dictionary<long, int> _edges = new();
+    private readonly List<Vector3> _pieceCorners = new();
+    private readonly HashSet<int> _seen = new();
     private int[] _parent = Array.Empty<int>();
     private int[] _ids = Array.Empty<int>();
+    private int[] _firstTriangleOf = Array.Empty<int>();
+    private int[] _roots = Array.Empty<int>();
+    private int[] _order = Array.Empty<int>();
 
     /// <summary>How many closed convex pieces were found.</summary>
     public int Count => _solids.Count;
@@ -42,37 +47,47 @@ public sealed class EnclosedFaces
         if (triangles < 4)
             return;
         if (_parent.Length < triangles)
-            _parent = new int[triangles];
+        {
+            _parent = new int[Math.Max(triangles, _parent.Length * 2)];
+            _roots = new int[_parent.Length];
+            _order = new int[_parent.Length];
+        }
         if (_ids.Length < corners.Length)
+        {
             _ids = new int[Math.Max(corners.Length, _ids.Length * 2)];
+            _firstTriangleOf = new int[_ids.Length];
+        }
         _cornerIds.Clear();
-        var firstTriangleOf = new List<int>();
         for (int t = 0; t < triangles; t++)
             _parent[t] = t;
         for (int i = 0; i < triangles * 3; i++)
         {
-            (int, int, int) key = Key(corners[i]);
+            long key = Key(corners[i]);
             if (!_cornerIds.TryGetValue(key, out int id))
             {
                 id = _cornerIds.Count;
                 _cornerIds.Add(key, id);
-                firstTriangleOf.Add(i / 3);
+                _firstTriangleOf[id] = i / 3;
             }
             _ids[i] = id;
-            Union(i / 3, firstTriangleOf[id]);
+            Union(i / 3, _firstTriangleOf[id]);
         }
-        var pieces = new Dictionary<int, List<int>>();
+        // the triangles ordered by piece, each piece a run
         for (int t = 0; t < triangles; t++)
         {
-            int root = Find(t);
-            if (!pieces.TryGetValue(root, out List<int>? members))
-                pieces.Add(root, members = new List<int>());
-            members.Add(t);
+            _roots[t] = Find(t);
+            _order[t] = t;
         }
-        foreach (List<int> piece in pieces.Values)
+        Array.Sort(_roots, _order, 0, triangles);
+        for (int start = 0; start < triangles;)
         {
-            if (piece.Count >= 4 && Closed(piece))
+            int end = start + 1;
+            while (end < triangles && _roots[end] == _roots[start])
+                end++;
+            ReadOnlySpan<int> piece = _order.AsSpan(start, end - start);
+            if (piece.Length >= 4 && Closed(piece))
                 AddIfConvex(piece, corners, layer);
+            start = end;
         }
     }
 
@@ -126,52 +141,65 @@ public sealed class EnclosedFaces
     private static float Distance(Vector4 plane, Vector3 p) => plane.X * p.X + plane.Y * p.Y + plane.Z * p.Z + plane.W;
 
     // every edge met once each way: no hole, no edge shared by three faces, no corner split apart
-    private bool Closed(List<int> piece)
+    private bool Closed(ReadOnlySpan<int> piece)
     {
         _edges.Clear();
         foreach (int t in piece)
         {
             for (int k = 0; k < 3; k++)
             {
-                (int, int) edge = (_ids[t * 3 + k], _ids[t * 3 + (k + 1) % 3]);
-                if (edge.Item1 == edge.Item2)
+                int from = _ids[t * 3 + k], to = _ids[t * 3 + (k + 1) % 3];
+                if (from == to)
                     return false;
+                long edge = (long)from << 32 | (uint)to;
                 _edges[edge] = _edges.GetValueOrDefault(edge) + 1;
             }
         }
-        foreach (KeyValuePair<(int, int), int> edge in _edges)
+        foreach (KeyValuePair<long, int> edge in _edges)
         {
-            if (edge.Value != 1 || _edges.GetValueOrDefault((edge.Key.Item2, edge.Key.Item1)) != 1)
+            long back = edge.Key << 32 | (edge.Key >>> 32);
+            if (edge.Value != 1 || _edges.GetValueOrDefault(back) != 1)
                 return false;
         }
         return true;
     }
 
-    private void AddIfConvex(List<int> piece, ReadOnlySpan<Vector3> corners, int layer)
+    private void AddIfConvex(ReadOnlySpan<int> piece, ReadOnlySpan<Vector3> corners, int layer)
     {
-        int first = _planes.Count;
+        // each corner once: a box's 36 corners are 8
+        _pieceCorners.Clear();
+        _seen.Clear();
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (int t in piece)
         {
+            for (int k = 0; k < 3; k++)
+            {
+                if (!_seen.Add(_ids[t * 3 + k]))
+                    continue;
+                Vector3 p = corners[t * 3 + k];
+                _pieceCorners.Add(p);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        int first = _planes.Count;
+        foreach (int t in piece)
+        {
             Vector3 a = corners[t * 3], b = corners[t * 3 + 1], c = corners[t * 3 + 2];
-            min = Vector3.Min(min, Vector3.Min(a, Vector3.Min(b, c)));
-            max = Vector3.Max(max, Vector3.Max(a, Vector3.Max(b, c)));
             Vector3 n = Vector3.Cross(b - a, c - a);
             float length = n.Length();
             if (length < 1e-12f)
                 continue; // a sliver has no side of its own; its neighbours' sides bound the piece
             n /= length;
             var plane = new Vector4(n, -Vector3.Dot(n, a));
-            foreach (int u in piece)
+            if (HasPlane(first, plane))
+                continue; // the second half of a quad
+            foreach (Vector3 p in _pieceCorners)
             {
-                for (int k = 0; k < 3; k++)
+                if (Distance(plane, p) > Flatness)
                 {
-                    Vector3 p = corners[u * 3 + k];
-                    if (plane.X * p.X + plane.Y * p.Y + plane.Z * p.Z + plane.W > Flatness)
-                    {
-                        _planes.RemoveRange(first, _planes.Count - first);
-                        return;
-                    }
+                    _planes.RemoveRange(first, _planes.Count - first);
+                    return;
                 }
             }
             _planes.Add(plane);
@@ -184,8 +212,20 @@ public sealed class EnclosedFaces
         _solids.Add(new Solid(new MeshBounds(min, max), first, _planes.Count - first, layer));
     }
 
-    private static (int, int, int) Key(Vector3 p) =>
-        ((int)MathF.Round(p.X / Snap), (int)MathF.Round(p.Y / Snap), (int)MathF.Round(p.Z / Snap));
+    private bool HasPlane(int first, Vector4 plane)
+    {
+        for (int i = first; i < _planes.Count; i++)
+        {
+            Vector4 q = _planes[i];
+            if (plane.X * q.X + plane.Y * q.Y + plane.Z * q.Z > 1f - 1e-6f && MathF.Abs(plane.W - q.W) < Flatness)
+                return true;
+        }
+        return false;
+    }
+
+    // 21 bits an axis: 0.1 mm steps over some ±100 m
+    private static long Key(Vector3 p) =>
+        ((long)(int)MathF.Round(p.X / Snap) & 0x1FFFFF) << 42 | ((long)(int)MathF.Round(p.Y / Snap) & 0x1FFFFF) << 21 | ((long)(int)MathF.Round(p.Z / Snap) & 0x1FFFFF);
 
     private int Find(int t)
     {
