@@ -9,7 +9,8 @@ namespace Quillmoor.Engine.Rendering;
 /// are off while the merged copy stands in for them. An object that <see cref="CanMerge"/> refuses
 /// (one that moves by itself) is left drawing as it is, with everything below it. When a merged
 /// piece moves, hides or changes, the originals are given back at once; call <see cref="Merge"/>
-/// again once things are still.
+/// again once things are still. A face wholly inside another opaque closed piece of the look (see
+/// <see cref="EnclosedFaces"/>) is left out of the merged meshes: no camera outside the pieces sees it.
 /// </summary>
 public sealed class StaticMeshMerge : Component
 {
@@ -18,6 +19,7 @@ public sealed class StaticMeshMerge : Component
 
     private readonly List<MergeSource> _sources = new();
     private readonly List<MeshRenderer> _merged = new();
+    private readonly EnclosedFaces _enclosed = new();
 
     /// <summary>Whether an object (and all below it) may be merged; by default only objects that carry nothing but a mesh renderer.</summary>
     public Func<SceneObject, bool>? CanMerge { get; set; }
@@ -40,6 +42,9 @@ public sealed class StaticMeshMerge : Component
     /// <summary>How many original renderers the merged meshes stand in for.</summary>
     public int MergedSourceCount => _sources.Count;
 
+    /// <summary>How many faces of the pieces the last merge left out: inside an opaque piece of the look, or <see cref="Hidden"/>.</summary>
+    public int FacesLeftOut { get; private set; }
+
     /// <summary>Rebuilds the merged meshes from what is active below this object now.</summary>
     public void Merge()
     {
@@ -54,6 +59,7 @@ public sealed class StaticMeshMerge : Component
             _sources.Clear(); // one piece is one draw call either way
             return;
         }
+        FindSolids();
         var groups = new List<(Material Material, Vector4 Tint, int Layer, List<int> Members)>();
         for (int i = 0; i < _sources.Count; i++)
         {
@@ -79,8 +85,29 @@ public sealed class StaticMeshMerge : Component
                 start = end;
             }
         }
+        _enclosed.Clear();
         foreach (MergeSource s in _sources)
             s.Renderer.Enabled = false;
+    }
+
+    // The opaque closed pieces every face is tested against: a face wholly inside one is never seen while
+    // the merge stands, since any change to a piece gives the merge back.
+    private void FindSolids()
+    {
+        _enclosed.Clear();
+        FacesLeftOut = 0;
+        Vector3[] corners = Array.Empty<Vector3>();
+        foreach (MergeSource s in _sources)
+        {
+            if (s.Material.IsTransparent || s.Tint.W < 0.999f)
+                continue;
+            Vector3[] positions = s.Mesh.Positions;
+            if (corners.Length < positions.Length)
+                corners = new Vector3[positions.Length];
+            for (int v = 0; v < positions.Length; v++)
+                corners[v] = Vector3.Transform(positions[v], s.ToRoot);
+            _enclosed.AddPieces(corners.AsSpan(0, positions.Length - positions.Length % 3), s.Layer);
+        }
     }
 
     /// <summary>Turns the original renderers back on and drops the merged meshes.</summary>
@@ -214,8 +241,12 @@ public sealed class StaticMeshMerge : Component
                 Vector3 a = Vector3.Transform(mesh.Positions[v], s.ToRoot);
                 Vector3 b = Vector3.Transform(mesh.Positions[v + 1], s.ToRoot);
                 Vector3 c = Vector3.Transform(mesh.Positions[v + 2], s.ToRoot);
-                if (Hidden != null && Hidden(Vector3.Transform(a, toWorld), Vector3.Transform(b, toWorld), Vector3.Transform(c, toWorld)))
+                if (_enclosed.Encloses(a, b, c, layer)
+                    || Hidden != null && Hidden(Vector3.Transform(a, toWorld), Vector3.Transform(b, toWorld), Vector3.Transform(c, toWorld)))
+                {
+                    FacesLeftOut++;
                     continue;
+                }
                 positions[o] = a;
                 positions[o + 1] = b;
                 positions[o + 2] = c;

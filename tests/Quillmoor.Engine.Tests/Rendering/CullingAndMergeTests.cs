@@ -141,7 +141,8 @@ public sealed class CullingAndMergeTests
         {
             var piece = new SceneObject("piece" + i);
             piece.Transform.SetParent(root.Transform, false);
-            piece.Transform.LocalPosition = new Vector3(i * 2f, 0f, 0f);
+            // apart: a face inside another piece would be left out
+            piece.Transform.LocalPosition = new Vector3(i * 4f, 0f, 0f);
             pieces[i] = piece.AddComponent<MeshRenderer>();
             pieces[i].Mesh = Cube(1f + i);
         }
@@ -240,7 +241,7 @@ public sealed class CullingAndMergeTests
             b.AddBox(Vector3.Zero, new Vector3(size), new Color32(mark, 0, 0));
             var piece = new SceneObject("piece" + mark);
             piece.Transform.SetParent(root.Transform, false);
-            piece.Transform.LocalPosition = new Vector3(mark, 0f, 0f);
+            piece.Transform.LocalPosition = new Vector3(mark * 10f, 0f, 0f); // apart, so no face is inside another piece
             MeshRenderer r = piece.AddComponent<MeshRenderer>();
             r.Mesh = b.Build("piece" + mark);
             bounds.Add(r.Mesh.Bounds.Transformed(piece.Transform.LocalToWorldMatrix));
@@ -258,5 +259,32 @@ public sealed class CullingAndMergeTests
         MeshBounds all = bounds.Aggregate((a, b) => new MeshBounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
         Assert.Equal(all.Min, merged.Bounds.Min);
         Assert.Equal(all.Max, merged.Bounds.Max);
+    }
+
+    [Theory]
+    [InlineData(1f, 12, 12)]
+    [InlineData(0.5f, 24, 0)]
+    public void FacesInsideAnOpaquePieceAreLeftOutOfTheMergeAndShowThroughASeeThroughOne(float outerAlpha, int triangles, int leftOut)
+    {
+        var root = new SceneObject("root");
+        StaticMeshMerge merge = root.AddComponent<StaticMeshMerge>();
+        MeshRenderer Piece(string name, float size, Vector3 at, Material? material = null)
+        {
+            var obj = new SceneObject(name);
+            obj.Transform.SetParent(root.Transform, false);
+            obj.Transform.LocalPosition = at;
+            MeshRenderer r = obj.AddComponent<MeshRenderer>();
+            r.Mesh = Cube(size);
+            if (material != null)
+                r.Material = material;
+            return r;
+        }
+        Piece("walls", 2f, Vector3.Zero, new Material("walls") { Tint = new Vector4(1f, 1f, 1f, outerAlpha) });
+        Piece("crate", 0.5f, new Vector3(0.3f, -0.2f, 0f));
+        merge.Merge();
+
+        Assert.Equal(triangles, merge.MergedRenderers.Sum(r => r.Mesh!.TriangleCount));
+        Assert.Equal(leftOut, merge.FacesLeftOut);
+        Assert.Equal(2, merge.MergedSourceCount);
     }
 }

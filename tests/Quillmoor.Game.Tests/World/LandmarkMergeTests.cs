@@ -105,7 +105,8 @@ public sealed class LandmarkMergeTests : IDisposable
             Assert.Equal(merge.MergedSourceCount, pieces.Count);
             (int pieceTriangles, MeshBounds pieceBounds) = Shape(pieces, group.Transform);
             (int mergedTriangles, MeshBounds mergedBounds) = Shape(merge.MergedRenderers, group.Transform);
-            Assert.Equal(pieceTriangles, mergedTriangles);
+            // less the faces inside other pieces, which no camera sees
+            Assert.Equal(pieceTriangles - merge.FacesLeftOut, mergedTriangles);
             Assert.True(Vector3.Distance(pieceBounds.Min, mergedBounds.Min) < 1e-3f && Vector3.Distance(pieceBounds.Max, mergedBounds.Max) < 1e-3f,
                 $"{order}: bounds {mergedBounds} instead of {pieceBounds}");
             foreach (MeshRenderer r in merge.MergedRenderers)
