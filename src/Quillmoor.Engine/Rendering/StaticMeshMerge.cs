@@ -49,6 +49,7 @@ public sealed class StaticMeshMerge : Component
     public void Merge()
     {
         Release();
+        FacesLeftOut = 0;
         _mergedAt = Transform.LocalToWorldMatrix;
         _mergedAtVersion = Transform.Version;
         Matrix4x4.Invert(Transform.LocalToWorldMatrix, out Matrix4x4 toRoot);
@@ -95,7 +96,6 @@ public sealed class StaticMeshMerge : Component
     private void FindSolids()
     {
         _enclosed.Clear();
-        FacesLeftOut = 0;
         Vector3[] corners = Array.Empty<Vector3>();
         foreach (MergeSource s in _sources)
         {

@@ -280,11 +280,17 @@ public sealed class CullingAndMergeTests
             return r;
         }
         Piece("walls", 2f, Vector3.Zero, new Material("walls") { Tint = new Vector4(1f, 1f, 1f, outerAlpha) });
-        Piece("crate", 0.5f, new Vector3(0.3f, -0.2f, 0f));
+        MeshRenderer crate = Piece("crate", 0.5f, new Vector3(0.3f, -0.2f, 0f));
         merge.Merge();
 
         Assert.Equal(triangles, merge.MergedRenderers.Sum(r => r.Mesh!.TriangleCount));
         Assert.Equal(leftOut, merge.FacesLeftOut);
         Assert.Equal(2, merge.MergedSourceCount);
+
+        // with one piece left nothing is merged, so nothing is left out either
+        crate.SceneObject.SetActive(false);
+        merge.Merge();
+        Assert.Equal(0, merge.MergedSourceCount);
+        Assert.Equal(0, merge.FacesLeftOut);
     }
 }
